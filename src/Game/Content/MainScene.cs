@@ -1,0 +1,12 @@
+using EmberSky.Platform.Core;
+
+namespace EmberSky.Game.Content;
+
+/// <summary>Builds the main scene: the long-lived objects every round and menu runs in.</summary>
+public static class MainScene
+{
+    public static void Build(World world)
+    {
+        world.Build(() => new GameObject("Main Camera") { tag = "MainCamera" });
+    }
+}

@@ -1,0 +1,41 @@
+namespace EmberSky.Platform.Core;
+
+/// <summary>A part attached to one <see cref="GameObject"/>.</summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? owner;
+
+    public GameObject gameObject => owner ?? throw new InvalidOperationException("The component is not attached.");
+
+    public Transform transform => gameObject.transform;
+
+    public string tag
+    {
+        get => gameObject.tag;
+        set => gameObject.tag = value;
+    }
+
+    public bool CompareTag(string value) => gameObject.tag == value;
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        name = go.name;
+    }
+
+    /// <summary>Called when the owning object's activity in the hierarchy changes (colliders, sources and renderers listen).</summary>
+    internal virtual void OnActivityChanged(bool active)
+    {
+    }
+
+    /// <summary>Called once when the removal takes effect.</summary>
+    internal virtual void OnRemoved()
+    {
+    }
+}

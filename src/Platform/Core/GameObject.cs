@@ -1,0 +1,175 @@
+using EmberSky.Platform.Scenes;
+
+namespace EmberSky.Platform.Core;
+
+/// <summary>A scene object: a name, a tag, a layer, a place in the hierarchy and its components.</summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelfValue = true;
+    private string tagValue = "Untagged";
+
+    public GameObject(string objectName = "GameObject")
+    {
+        name = objectName;
+        var world = World.Current;
+        transform = new Transform();
+        transform.Attach(this);
+        components.Add(transform);
+        scene = world.SceneForNewObjects;
+        world.Register(this);
+    }
+
+    public Transform transform { get; }
+
+    public Scene scene { get; internal set; }
+
+    public string tag
+    {
+        get => tagValue;
+        set
+        {
+            if (tagValue == value)
+            {
+                return;
+            }
+            var old = tagValue;
+            tagValue = value;
+            World.Current.OnTagChanged(this, old);
+        }
+    }
+
+    /// <summary>0 to 31; cameras cull by it.</summary>
+    public int layer { get; set; }
+
+    public bool activeSelf => activeSelfValue;
+
+    public bool activeInHierarchy => activeSelfValue && !IsDestroyed && (transform.parent?.gameObject.activeInHierarchy ?? true);
+
+    internal IReadOnlyList<Component> Components => components;
+
+    internal bool PendingDestroy { get; set; }
+
+    public bool CompareTag(string value) => tagValue == value;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfValue == value)
+        {
+            return;
+        }
+        var before = activeInHierarchy;
+        activeSelfValue = value;
+        var after = activeInHierarchy;
+        if (before != after)
+        {
+            World.Current.PropagateActivity(this, after);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        components.Add(component);
+        World.Current.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return null;
+        }
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list.ToArray();
+    }
+
+    /// <summary>The first active object with that name, in creation order.</summary>
+    public static GameObject? Find(string objectName) => World.Current.FindByName(objectName);
+
+    public static GameObject? FindWithTag(string tagName) => World.Current.FindByTag(tagName);
+
+    public static GameObject[] FindGameObjectsWithTag(string tagName) => World.Current.FindAllByTag(tagName);
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal void OnParentChanged()
+    {
+        var rootScene = transform.root.gameObject.scene;
+        SetSceneRecursive(rootScene);
+    }
+
+    private void SetSceneRecursive(Scene value)
+    {
+        scene = value;
+        foreach (var child in transform.Children)
+        {
+            child.gameObject.SetSceneRecursive(value);
+        }
+    }
+
+    private static void Collect<T>(GameObject go, List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !go.activeInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in go.components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+        foreach (var child in go.transform.Children)
+        {
+            Collect(child.gameObject, list, includeInactive);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace EmberSky.Platform.Core;
+
+/// <summary>Position, rotation and scale of an object relative to its parent.</summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Transform? parentTransform;
+
+    public Vector3 localPosition { get; set; }
+
+    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 localScale { get; set; } = Vector3.One;
+
+    public Transform? parent
+    {
+        get => parentTransform;
+        set => SetParent(value, true);
+    }
+
+    public int childCount => children.Count;
+
+    public Transform root => parentTransform == null ? this : parentTransform.root;
+
+    public Vector3 position
+    {
+        get => parentTransform == null ? localPosition : parentTransform.TransformPoint(localPosition);
+        set => localPosition = parentTransform == null ? value : parentTransform.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentTransform == null ? localRotation : Quaternion.Normalize(parentTransform.rotation * localRotation);
+        set => localRotation = parentTransform == null ? value : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * value);
+    }
+
+    /// <summary>The world scale, ignoring any skew from rotated parents.</summary>
+    public Vector3 lossyScale => parentTransform == null ? localScale : parentTransform.lossyScale * localScale;
+
+    /// <summary>Rotation in degrees about X, Y and Z (applied Z, then X, then Y).</summary>
+    public Vector3 eulerAngles
+    {
+        get => Rotations.ToEuler(rotation);
+        set => rotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Rotations.ToEuler(localRotation);
+        set => localRotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>The direct child with that name, or null.</summary>
+    public Transform? Find(string childName)
+    {
+        foreach (var child in children)
+        {
+            if (child.gameObject.name == childName && !child.IsDestroyed)
+            {
+                return child;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Moves this object under <paramref name="newParent"/> (null: to the top of its scene).</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(newParent, parentTransform))
+        {
+            return;
+        }
+        for (var t = newParent; t != null; t = t.parentTransform)
+        {
+            if (ReferenceEquals(t, this))
+            {
+                throw new InvalidOperationException($"'{gameObject.name}' cannot become its own descendant.");
+            }
+        }
+        var worldPosition = position;
+        var worldRotation = rotation;
+        var worldScale = lossyScale;
+        var wasActive = gameObject.activeInHierarchy;
+
+        parentTransform?.children.Remove(this);
+        parentTransform = newParent;
+        newParent?.children.Add(this);
+        gameObject.OnParentChanged();
+
+        if (worldPositionStays)
+        {
+            position = worldPosition;
+            rotation = worldRotation;
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
+        }
+        if (wasActive != gameObject.activeInHierarchy)
+        {
+            World.Current.PropagateActivity(gameObject, gameObject.activeInHierarchy);
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var inParent = localPosition + Vector3.Transform(local * localScale, localRotation);
+        return parentTransform == null ? inParent : parentTransform.TransformPoint(inParent);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = parentTransform == null ? world : parentTransform.InverseTransformPoint(world);
+        var unrotated = Vector3.Transform(inParent - localPosition, Quaternion.Inverse(localRotation));
+        return new Vector3(
+            localScale.X == 0 ? 0 : unrotated.X / localScale.X,
+            localScale.Y == 0 ? 0 : unrotated.Y / localScale.Y,
+            localScale.Z == 0 ? 0 : unrotated.Z / localScale.Z);
+    }
+
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
+
+    public void Translate(Vector3 offset, bool relativeToSelf = true) =>
+        localPosition += relativeToSelf ? Vector3.Transform(offset, localRotation) : offset;
+
+    /// <summary>Turns by Euler degrees about the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * Rotations.FromEuler(eulerDegrees));
+
+    /// <summary>Turns about the world Z axis, the usual turn of the flat playfield.</summary>
+    public void RotateZ(float degrees) => rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f) * rotation);
+
+    /// <summary>Local-to-world matrix, for the renderer.</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            return parentTransform == null ? local : local * parentTransform.localToWorldMatrix;
+        }
+    }
+
+    internal List<Transform> Children => children;
+
+    internal void DetachForRemoval()
+    {
+        parentTransform?.children.Remove(this);
+        parentTransform = null;
+    }
+}

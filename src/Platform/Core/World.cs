@@ -1,0 +1,576 @@
+using System.Numerics;
+using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Physics;
+using EmberSky.Platform.Routines;
+using EmberSky.Platform.Scenes;
+
+namespace EmberSky.Platform.Core;
+
+/// <summary>
+/// The running game: every object, the frame loop and the services behaviours reach through static facades.
+/// One world runs at a time; creating a world makes it current and resets the clock.
+/// Frame order: input snapshot, physics steps, Start of new behaviours, Update, routines, tweens, removals.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Component> pendingActivation = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject Target, float At)> timedDestroys = new();
+    private readonly Dictionary<string, List<GameObject>> byTag = new();
+    private readonly List<Rendering.TrailRenderer> trails = new();
+    private readonly List<Rendering.ParticleEffect> effects = new();
+    private int buildDepth;
+    private bool removedSinceCompaction;
+
+    public World()
+    {
+        current = this;
+        Time.Reset();
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Routines = new RoutineScheduler();
+        Tweens = new Tweening.TweenScheduler();
+        Audio = new Audio.AudioSystem();
+        SceneForNewObjects = Scenes.MainScene;
+        Input.Input.Reset();
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public static bool HasCurrent => current != null;
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public Tweening.TweenScheduler Tweens { get; }
+
+    public Audio.AudioSystem Audio { get; }
+
+    /// <summary>Exceptions thrown by behaviours and caught by the frame loop.</summary>
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>Objects not yet removed, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public int LiveObjectCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var o in objects)
+            {
+                if (!o.IsDestroyed)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    internal Scene SceneForNewObjects { get; set; }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time with the devices' state of this frame.</summary>
+    public void Frame(float realSeconds, Input.InputSnapshot? input = null)
+    {
+        Time.Advance(realSeconds);
+        if (input != null)
+        {
+            Input.Input.BeginFrame(input);
+        }
+        Physics.Advance(Time.deltaTime);
+        RunStarts();
+        RunUpdates();
+        Routines.Tick();
+        Tweens.Tick(Time.unscaledDeltaTime);
+        Scenes.Tick();
+        AdvanceEffects();
+        Audio.Tick(this, Time.unscaledDeltaTime);
+        RunTimedDestroys();
+        FlushDestroys();
+    }
+
+    /// <summary>Tells every active behaviour that the window gained or lost the focus.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        Services.Application.SetFocus(focused);
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.isActiveAndEnabled)
+            {
+                Guard(b, nameof(Behaviour.OnApplicationFocus), () => b.OnApplicationFocus(focused));
+            }
+        }
+    }
+
+    private void AdvanceEffects()
+    {
+        foreach (var t in trails)
+        {
+            if (!t.IsDestroyed)
+            {
+                t.Sample();
+            }
+        }
+        foreach (var e in effects)
+        {
+            if (!e.IsDestroyed && e.gameObject.activeInHierarchy)
+            {
+                e.Advance(Time.deltaTime);
+            }
+        }
+    }
+
+    /// <summary>Calls a behaviour's hook, logging and counting an exception instead of ending the game.</summary>
+    public void Guard(Behaviour behaviour, string hook, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            ReportException(behaviour, hook, e);
+        }
+    }
+
+    internal void ReportException(Behaviour behaviour, string hook, Exception e)
+    {
+        ExceptionCount++;
+        var objectName = behaviour.IsDestroyed ? behaviour.name : behaviour.gameObject.name;
+        Log.Error($"{behaviour.GetType().Name}.{hook} on '{objectName}' threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        buildDepth++;
+        GameObject root;
+        try
+        {
+            root = template.Build();
+            if (parent != null)
+            {
+                root.transform.SetParent(parent, false);
+            }
+            root.transform.position = position;
+            root.transform.rotation = rotation;
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth == 0)
+        {
+            FlushPendingAwake();
+        }
+        return root;
+    }
+
+    /// <summary>Builds objects directly (a scene's content) with the same held-back Awake as a template.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        buildDepth++;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth == 0)
+        {
+            FlushPendingAwake();
+        }
+        return result;
+    }
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    internal void OnTagChanged(GameObject go, string oldTag)
+    {
+        if (byTag.TryGetValue(oldTag, out var list))
+        {
+            list.Remove(go);
+        }
+        if (!byTag.TryGetValue(go.tag, out var target))
+        {
+            target = new List<GameObject>();
+            byTag[go.tag] = target;
+        }
+        target.Add(go);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            behaviours.Add(b);
+            if (buildDepth > 0)
+            {
+                pendingActivation.Add(b);
+            }
+            else if (b.gameObject.activeInHierarchy)
+            {
+                Wake(b);
+            }
+        }
+        else
+        {
+            if (component is Rendering.TrailRenderer trail)
+            {
+                trails.Add(trail);
+            }
+            else if (component is Rendering.ParticleEffect effect)
+            {
+                effects.Add(effect);
+            }
+            if (buildDepth > 0)
+            {
+                pendingActivation.Add(component);
+            }
+            else if (component.gameObject.activeInHierarchy)
+            {
+                component.OnActivityChanged(true);
+            }
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (!b.awoken || b.IsDestroyed)
+        {
+            return;
+        }
+        var shouldBe = b.enabled && b.gameObject.activeInHierarchy;
+        if (shouldBe && !b.enabledActive)
+        {
+            b.enabledActive = true;
+            Guard(b, nameof(Behaviour.OnEnable), b.OnEnable);
+        }
+        else if (!shouldBe && b.enabledActive)
+        {
+            b.enabledActive = false;
+            Guard(b, nameof(Behaviour.OnDisable), b.OnDisable);
+        }
+    }
+
+    internal void PropagateActivity(GameObject root, bool active)
+    {
+        if (buildDepth > 0 && active)
+        {
+            // Everything waits for the end of the build, when the tree is placed.
+            pendingActivation.AddRange(root.Components);
+        }
+        else
+        {
+            foreach (var c in root.Components)
+            {
+                if (c is Behaviour b)
+                {
+                    if (active && !b.awoken)
+                    {
+                        Wake(b);
+                    }
+                    else
+                    {
+                        RefreshEnabled(b);
+                    }
+                }
+                else
+                {
+                    c.OnActivityChanged(active);
+                }
+            }
+            if (!active)
+            {
+                Routines.StopAllOn(root);
+            }
+        }
+        foreach (var child in root.transform.Children.ToArray())
+        {
+            if (child.gameObject.activeSelf)
+            {
+                PropagateActivity(child.gameObject, active);
+            }
+        }
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (b.awoken || b.IsDestroyed)
+        {
+            return;
+        }
+        b.awoken = true;
+        Guard(b, nameof(Behaviour.Awake), b.Awake);
+        RefreshEnabled(b);
+    }
+
+    private void FlushPendingAwake()
+    {
+        // Awake may build more objects; those append to the list and are handled in the same pass.
+        for (var i = 0; i < pendingActivation.Count; i++)
+        {
+            var c = pendingActivation[i];
+            if (c.IsDestroyed || !c.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            if (c is Behaviour b)
+            {
+                Wake(b);
+            }
+            else
+            {
+                c.OnActivityChanged(true);
+            }
+        }
+        pendingActivation.Clear();
+    }
+
+    private void RunStarts()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.started && b.awoken && b.isActiveAndEnabled)
+            {
+                b.started = true;
+                Guard(b, nameof(Behaviour.Start), b.Start);
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        // Behaviours created during this phase wait for a later frame.
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.started && b.isActiveAndEnabled)
+            {
+                try
+                {
+                    b.Update();
+                }
+                catch (Exception e)
+                {
+                    ReportException(b, nameof(Behaviour.Update), e);
+                }
+            }
+        }
+    }
+
+    internal void QueueDestroy(EngineObject? target, float delay)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+        if (delay > 0)
+        {
+            timedDestroys.Add((target, Time.time + delay));
+            return;
+        }
+        if (target is GameObject go)
+        {
+            if (go.PendingDestroy)
+            {
+                return;
+            }
+            go.PendingDestroy = true;
+        }
+        destroyQueue.Add(target);
+    }
+
+    private void RunTimedDestroys()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].At <= Time.time)
+            {
+                QueueDestroy(timedDestroys[i].Target, 0f);
+                timedDestroys.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Makes queued removals take effect; also called when a world is torn down.</summary>
+    public void FlushDestroys()
+    {
+        // OnDestroy may queue more removals; keep going until the queue is empty.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case GameObject go:
+                    RemoveTree(go);
+                    break;
+                case Transform:
+                    break;
+                case Component c:
+                    RemoveComponent(c);
+                    break;
+            }
+        }
+        destroyQueue.Clear();
+        if (removedSinceCompaction)
+        {
+            objects.RemoveAll(o => o.IsDestroyed);
+            behaviours.RemoveAll(b => b.IsDestroyed);
+            trails.RemoveAll(t => t.IsDestroyed);
+            effects.RemoveAll(e => e.IsDestroyed);
+            removedSinceCompaction = false;
+        }
+    }
+
+    /// <summary>Removes every object at once, as at the end of a program.</summary>
+    public void DestroyAll()
+    {
+        foreach (var o in objects.ToArray())
+        {
+            if (o.transform.parent == null)
+            {
+                QueueDestroy(o, 0);
+            }
+        }
+        FlushDestroys();
+    }
+
+    private void RemoveTree(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        if (go.activeInHierarchy)
+        {
+            // Removal counts as deactivation first: colliders report their exits, behaviours their OnDisable.
+            PropagateActivity(go, false);
+        }
+        RemoveSubtree(go);
+        go.transform.DetachForRemoval();
+    }
+
+    private void RemoveSubtree(GameObject go)
+    {
+        foreach (var child in go.transform.Children.ToArray())
+        {
+            RemoveSubtree(child.gameObject);
+        }
+        Routines.StopAllOn(go);
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is Behaviour b && b.awoken)
+            {
+                Guard(b, nameof(Behaviour.OnDestroy), b.OnDestroy);
+            }
+            c.OnRemoved();
+            c.IsDestroyed = true;
+        }
+        go.IsDestroyed = true;
+        if (byTag.TryGetValue(go.tag, out var list))
+        {
+            list.Remove(go);
+        }
+        removedSinceCompaction = true;
+    }
+
+    private void RemoveComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (c is Behaviour b)
+        {
+            if (b.enabledActive)
+            {
+                b.enabledActive = false;
+                Guard(b, nameof(Behaviour.OnDisable), b.OnDisable);
+            }
+            Routines.StopAll(b);
+            if (b.awoken)
+            {
+                Guard(b, nameof(Behaviour.OnDestroy), b.OnDestroy);
+            }
+        }
+        else
+        {
+            c.OnActivityChanged(false);
+        }
+        c.OnRemoved();
+        c.IsDestroyed = true;
+        c.gameObject.RemoveComponent(c);
+        removedSinceCompaction = true;
+    }
+
+    internal GameObject? FindByName(string objectName)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.name == objectName && o.activeInHierarchy)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tagName)
+    {
+        if (byTag.TryGetValue(tagName, out var list))
+        {
+            foreach (var o in list)
+            {
+                if (o.activeInHierarchy)
+                {
+                    return o;
+                }
+            }
+        }
+        return null;
+    }
+
+    internal GameObject[] FindAllByTag(string tagName)
+    {
+        if (!byTag.TryGetValue(tagName, out var list))
+        {
+            return Array.Empty<GameObject>();
+        }
+        return list.Where(o => o.activeInHierarchy).ToArray();
+    }
+
+    /// <summary>Every live component of a type, in creation order of their objects (renderers, cameras, sources).</summary>
+    public void CollectComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed)
+            {
+                continue;
+            }
+            foreach (var c in o.Components)
+            {
+                if (c is T t)
+                {
+                    into.Add(t);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace EmberSky.Platform.Diagnostics;
+
+/// <summary>The game's one log: every line goes to stderr and, once a data folder is known, to log.txt.</summary>
+public static class Log
+{
+    private static StreamWriter? file;
+    private static readonly object Gate = new();
+
+    /// <summary>Lines written since start-up, kept for tests and the crash report.</summary>
+    public static int LineCount { get; private set; }
+
+    /// <summary>When false, lines go only to the file (tests keep their output quiet this way).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    public static event Action<string>? LineWritten;
+
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    public static void Info(string line) => Write(line);
+
+    public static void Warning(string line) => Write("warning: " + line);
+
+    public static void Error(string line) => Write("error: " + line);
+
+    private static void Write(string line)
+    {
+        lock (Gate)
+        {
+            LineCount++;
+            if (EchoToConsole)
+            {
+                Console.Error.WriteLine(line);
+            }
+            try
+            {
+                file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full disk must not take the game down with it; stderr still has the line.
+            }
+        }
+        LineWritten?.Invoke(line);
+    }
+}

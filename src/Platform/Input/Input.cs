@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace EmberSky.Platform.Input;
+
+/// <summary>
+/// What the devices said at the start of this frame. "Down" and "Up" are true for the one frame in which a
+/// button, key or finger changed.
+/// </summary>
+public static class Input
+{
+    private static InputSnapshot current = new();
+    private static InputSnapshot previous = new();
+    private static readonly List<Touch> touchList = new();
+
+    /// <summary>The state behaviours read this frame (tests and hosts fill it through <see cref="BeginFrame"/>).</summary>
+    public static InputSnapshot Current => current;
+
+    public static Vector3 mousePosition => new(current.pointer, 0);
+
+    public static Vector2 mouseScrollDelta => new(0, current.scroll);
+
+    public static bool gamepadConnected => current.gamepadConnected;
+
+    public static int touchCount => touchList.Count;
+
+    public static bool anyKeyDown
+    {
+        get
+        {
+            foreach (var k in current.keys)
+            {
+                if (!previous.keys.Contains(k))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    public static Touch GetTouch(int index) => touchList[index];
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && current.mouseButtons[button];
+
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && current.mouseButtons[button] && !previous.mouseButtons[button];
+
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !current.mouseButtons[button] && previous.mouseButtons[button];
+
+    public static bool GetKey(KeyCode key) => current.keys.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) => current.keys.Contains(key) && !previous.keys.Contains(key);
+
+    public static bool GetKeyUp(KeyCode key) => !current.keys.Contains(key) && previous.keys.Contains(key);
+
+    public static bool GetButton(string name) => InputMap.IsHeld(current, name);
+
+    public static bool GetButtonDown(string name) => InputMap.IsHeld(current, name) && !InputMap.IsHeld(previous, name);
+
+    public static bool GetButtonUp(string name) => !InputMap.IsHeld(current, name) && InputMap.IsHeld(previous, name);
+
+    /// <summary>A named axis from −1 to 1 (the mouse axes may go beyond).</summary>
+    public static float GetAxis(string name) => InputMap.AxisValue(current, name);
+
+    public static float GetAxisRaw(string name) => InputMap.AxisValue(current, name);
+
+    /// <summary>Takes the devices' state for a new frame and works out the touch phases.</summary>
+    public static void BeginFrame(InputSnapshot snapshot)
+    {
+        (previous, current) = (current, previous);
+        current.CopyFrom(snapshot);
+        touchList.Clear();
+        foreach (var (id, pos) in current.touches)
+        {
+            var before = Find(previous, id);
+            if (before is null)
+            {
+                touchList.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+            }
+            else
+            {
+                var delta = pos - before.Value;
+                touchList.Add(new Touch(id, pos, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+        }
+        foreach (var (id, pos) in previous.touches)
+        {
+            if (Find(current, id) is null)
+            {
+                touchList.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended));
+            }
+        }
+    }
+
+    /// <summary>Forgets all state (a new world starts with nothing held).</summary>
+    public static void Reset()
+    {
+        current = new InputSnapshot();
+        previous = new InputSnapshot();
+        touchList.Clear();
+    }
+
+    private static Vector2? Find(InputSnapshot s, int id)
+    {
+        foreach (var (tid, pos) in s.touches)
+        {
+            if (tid == id)
+            {
+                return pos;
+            }
+        }
+        return null;
+    }
+}

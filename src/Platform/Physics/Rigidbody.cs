@@ -1,0 +1,32 @@
+using System.Numerics;
+using EmberSky.Platform.Core;
+
+namespace EmberSky.Platform.Physics;
+
+/// <summary>Moves its object by velocity, gravity and forces in each physics step.</summary>
+public sealed class Rigidbody : Component
+{
+    public Vector3 velocity { get; set; }
+
+    public float mass { get; set; } = 1f;
+
+    public bool useGravity { get; set; }
+
+    /// <summary>A kinematic body is moved by code only; it still makes contacts.</summary>
+    public bool isKinematic { get; set; } = true;
+
+    /// <summary>Share of velocity lost per second.</summary>
+    public float drag { get; set; }
+
+    internal Vector3 pendingForce;
+
+    /// <summary>Adds a force (mass × acceleration) applied over the next physics step.</summary>
+    public void AddForce(Vector3 force) => pendingForce += force;
+
+    /// <summary>Changes the velocity at once, as a kick.</summary>
+    public void AddImpulse(Vector3 impulse) => velocity += impulse / Math.Max(1e-6f, mass);
+
+    internal override void OnActivityChanged(bool active) => World.Current.Physics.OnBodyActivity(this, active);
+
+    internal override void OnRemoved() => World.Current.Physics.OnBodyActivity(this, false);
+}

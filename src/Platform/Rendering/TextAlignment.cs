@@ -1,0 +1,8 @@
+namespace EmberSky.Platform.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using EmberSky.Platform.Core;
+
+namespace EmberSky.Platform.Rendering;
+
+/// <summary>
+/// A fading ribbon behind a moving object. Points older than <see cref="time"/> seconds of game time drop off,
+/// so a trail detached from its owner fades away by itself.
+/// </summary>
+public sealed class TrailRenderer : Renderer
+{
+    private const int Capacity = 256;
+    private readonly Vector3[] points = new Vector3[Capacity];
+    private readonly float[] stamps = new float[Capacity];
+    private int first;
+    private int count;
+
+    public float time { get; set; } = 0.5f;
+
+    public float startWidth { get; set; } = 0.08f;
+
+    public float endWidth { get; set; }
+
+    public Color startColor { get; set; } = Color.white;
+
+    public Color endColor { get; set; } = Color.white.WithAlpha(0);
+
+    public bool emitting { get; set; } = true;
+
+    /// <summary>A new point is kept only once the object has moved this far.</summary>
+    public float minVertexDistance { get; set; } = 0.02f;
+
+    public int positionCount => count;
+
+    /// <summary>Point <paramref name="index"/>, oldest first.</summary>
+    public Vector3 GetPosition(int index) => points[(first + index) % Capacity];
+
+    /// <summary>Age of point <paramref name="index"/> as a share of <see cref="time"/>: 0 new, 1 about to drop.</summary>
+    public float GetAge(int index) => time <= 0 ? 1f : Math.Clamp((Time.time - stamps[(first + index) % Capacity]) / time, 0f, 1f);
+
+    public void Clear()
+    {
+        first = 0;
+        count = 0;
+    }
+
+    /// <summary>Ages the trail and records where its object is now; the engine calls it once a frame.</summary>
+    internal void Sample()
+    {
+        var now = Time.time;
+        while (count > 0 && now - stamps[first] > time)
+        {
+            first = (first + 1) % Capacity;
+            count--;
+        }
+        if (!emitting || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        var here = transform.position;
+        if (count > 0)
+        {
+            var lastIndex = (first + count - 1) % Capacity;
+            if (Vector3.DistanceSquared(points[lastIndex], here) < minVertexDistance * minVertexDistance)
+            {
+                // Keep the newest point on the object so the ribbon reaches it.
+                points[lastIndex] = here;
+                stamps[lastIndex] = count > 1 ? stamps[lastIndex] : now;
+                return;
+            }
+        }
+        if (count == Capacity)
+        {
+            first = (first + 1) % Capacity;
+            count--;
+        }
+        var index = (first + count) % Capacity;
+        points[index] = here;
+        stamps[index] = now;
+        count++;
+    }
+}
