@@ -7,6 +7,13 @@ public static class MainScene
 {
     public static void Build(World world)
     {
-        world.Build(() => new GameObject("Main Camera") { tag = "MainCamera" });
+        world.Build(() =>
+        {
+            CameraRig.Build();
+            PlayfieldScenery.Build();
+            AudioRig.Build();
+            GameplayRig.Build();
+            return 0;
+        });
     }
 }

@@ -1,0 +1,30 @@
+namespace EmberSky.Desktop;
+
+/// <summary>How the program was asked to run, from the command line.</summary>
+public sealed record HostOptions
+{
+    public string DataDirectory { get; init; } = "";
+
+    public bool Headless { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Quit after this many frames; 0 runs until the player quits.</summary>
+    public int MaxFrames { get; init; }
+
+    public int Seed { get; init; }
+
+    public string? InputScript { get; init; }
+
+    public string? RecordScript { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public int ScreenshotFrame { get; init; } = 1;
+
+    public string? ReportFile { get; init; }
+}

@@ -1,0 +1,7 @@
+namespace EmberSky.Tests.Support;
+
+/// <summary>Tests that run a world share the engine's static state, so they never run in parallel.</summary>
+[CollectionDefinition("World", DisableParallelization = true)]
+public sealed class WorldCollection
+{
+}
