@@ -15,7 +15,7 @@ public static class RecordFields
         public int Bits
         {
             get => Real ? BitConverter.SingleToInt32Bits((float)Info.GetValue(null)!) : (int)Info.GetValue(null)!;
-            set => Info.SetValue(null, Real ? BitConverter.Int32BitsToSingle(value) : value);
+            set => Info.SetValue(null, Real ? (object)BitConverter.Int32BitsToSingle(value) : value);
         }
 
         public int StartBits => Real ? BitConverter.SingleToInt32Bits(StartReal) : StartInt;
