@@ -182,7 +182,7 @@ internal static class SoundEffects
     /// <summary>A heavy crumble: a deep thud, then debris falling thinner and thinner over a rumble.</summary>
     public static float[] LoseCity()
     {
-        var x = Buffer(2.3f);
+        var x = Buffer(1.95f);
         var noise = new SynthNoise(606);
         var rumbleFilter = new StateVariableFilter(SampleRate, 160f, 0.7f);
         var phase = 0f;
@@ -190,16 +190,16 @@ internal static class SoundEffects
         {
             var t = i * Dt;
             var thud = Sine(Step(ref phase, Glide(t, 75f, 33f, 0.35f))) * Attack(t, 0.004f) * Decay(t, 0.45f);
-            var rumble = rumbleFilter.LowPass(noise.Next()) * 2.2f * Attack(t, 0.05f) * Decay(t, 0.8f);
+            var rumble = rumbleFilter.LowPass(noise.Next()) * 2.2f * Attack(t, 0.05f) * Decay(t, 0.6f);
             x[i] = 0.9f * thud + rumble;
         }
         // Debris: grains that come thick at first and thin out as the rubble settles.
         for (var g = 0; g < 70; g++)
         {
             var u = noise.Unit();
-            var at = 1.9f * u * u;
-            var amp = (0.35f + 0.65f * noise.Unit()) * MathF.Max(0.12f, 1f - at / 1.9f);
-            var cutoff = 300f + 1500f * noise.Unit() * (1f - 0.5f * at / 1.9f);
+            var at = 1.55f * u * u;
+            var amp = (0.35f + 0.65f * noise.Unit()) * MathF.Max(0.12f, 1f - at / 1.55f);
+            var cutoff = 300f + 1500f * noise.Unit() * (1f - 0.5f * at / 1.55f);
             Grain(x, ref noise, at, 0.015f + 0.05f * noise.Unit(), cutoff, amp * 0.9f);
         }
         return Finish(x, 0.002f, 0.1f, 0.92f);
