@@ -59,15 +59,16 @@ public sealed class SoundContentTests : IClassFixture<SoundContentTests.Export>
     {
         var wav = export.Read(name);
         Assert.InRange(wav.Seconds, shortest, longest);
-        var steps = new int[wav.Samples.Length - 1];
-        for (var i = 1; i < wav.Samples.Length; i++)
+        // Around the seam the music is whatever the loop plays there; a click is a step larger than any near it.
+        var x = wav.Samples;
+        var nearby = 0;
+        for (var i = 1; i < 200; i++)
         {
-            steps[i - 1] = Math.Abs(wav.Samples[i] - wav.Samples[i - 1]);
+            nearby = Math.Max(nearby, Math.Abs(x[i] - x[i - 1]));
+            nearby = Math.Max(nearby, Math.Abs(x[^i] - x[^(i + 1)]));
         }
-        Array.Sort(steps);
-        var typical = steps[(int)(steps.Length * 0.99)];
-        var seam = Math.Abs(wav.Samples[0] - wav.Samples[^1]);
-        Assert.True(seam <= typical, $"the seam jumps {seam}, neighbouring samples at most {typical} in 99 of 100");
+        var seam = Math.Abs(x[0] - x[^1]);
+        Assert.True(seam <= nearby, $"the seam jumps {seam}, the steps near it at most {nearby}");
     }
 
     [Fact]
