@@ -77,7 +77,7 @@ internal static class Themes
         (7, 0, 12, 80), (7, 12, 4, 83),
     };
 
-    /// <summary>The round's theme: a four-on-the-floor pulse, a driving eighth-note bass, a lead from the ninth bar.</summary>
+    /// <summary>The round's theme: a four-on-the-floor pulse, a driving eighth-note bass and a pulse lead; snare from the ninth bar, arpeggios from the seventeenth.</summary>
     public static float[] Game()
     {
         const int bars = 32;
@@ -116,7 +116,7 @@ internal static class Themes
                 {
                     for (var eighth = 0; eighth < 8; eighth++)
                     {
-                        bass.Bass(bar * 16 + eighth * 2, 1.6f, GameRoots[bar] - 12 + pattern[eighth], 0.5f);
+                        bass.Bass(bar * 16 + eighth * 2, 1.6f, GameRoots[bar] + pattern[eighth], 0.5f);
                     }
                 }
             },
@@ -134,9 +134,15 @@ internal static class Themes
             },
             () =>
             {
+                PlayTune(GameTuneA, firstBar: 0, (step, length, note) => lead.Lead(step, length - 0.3f, note, 0.22f));
                 PlayTune(GameTuneA, firstBar: 8, (step, length, note) => lead.Lead(step, length - 0.3f, note, 0.3f));
                 PlayTune(GameTuneB, firstBar: 16, (step, length, note) => lead.Lead(step, length - 0.3f, note, 0.3f));
-                PlayTune(GameTuneA, firstBar: 24, (step, length, note) => lead.Lead(step, length - 0.3f, note + 12, 0.22f));
+                PlayTune(GameTuneA, firstBar: 24, (step, length, note) =>
+                {
+                    // The last time round a bell doubles the tune an octave up.
+                    lead.Lead(step, length - 0.3f, note, 0.3f);
+                    lead.Bell(step, note + 12, 0.25f, 0.12f);
+                });
             });
         return ThemeSequencer.Combine(0.8f, drums, bass, arpeggio, lead);
     }
