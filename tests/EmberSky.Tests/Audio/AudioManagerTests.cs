@@ -116,6 +116,25 @@ public sealed class AudioManagerTests
         Assert.Equal(0f, oldest.time);
     }
 
+    [Fact]
+    public void A_chain_of_twenty_blasts_in_a_second_lets_each_ring_most_of_its_length()
+    {
+        using var world = StartedWorld();
+        var manager = AudioManager.Instance!;
+        var startedAt = new Dictionary<AudioSource, float>();
+        for (var blast = 0; blast < 20; blast++)
+        {
+            var next = manager.EnemyExplodePlayer[(manager.enemyExplodeRandom + 1) % manager.EnemyExplodePlayer.Count];
+            if (next.isPlaying && startedAt.TryGetValue(next, out var at))
+            {
+                Assert.True(EmberSky.Platform.Core.Time.time - at >= 0.75f, $"blast {blast} cuts one that rang only {EmberSky.Platform.Core.Time.time - at:F2} s");
+            }
+            manager.PlayEnemyExplode();
+            startedAt[next] = EmberSky.Platform.Core.Time.time;
+            world.Frames(3);
+        }
+    }
+
     public static TheoryData<string> EveryOperation()
     {
         var data = new TheoryData<string>();
