@@ -22,8 +22,13 @@ public sealed class AudioMixer
 
     public int SampleRate { get; }
 
-    /// <summary>How far the mixer's own position may drift from a source's position before it jumps to it.</summary>
+    /// <summary>
+    /// How far the mixer's own position may drift from a source's position before it jumps to it. A device that
+    /// asks for long blocks hears every sound up to a block late, so the allowance grows to two blocks.
+    /// </summary>
     public float ResyncSeconds { get; set; } = 0.05f;
+
+    private double allowedDrift;
 
     /// <summary>Fills <paramref name="stereo"/> (left, right, left, …) with the next stretch of the mix.</summary>
     public void Render(AudioSystem system, Span<float> stereo)
@@ -35,6 +40,7 @@ public sealed class AudioMixer
             return;
         }
         stamp++;
+        allowedDrift = Math.Max(ResyncSeconds, 2.0 * frames / SampleRate);
         var targetMaster = Math.Clamp(system.masterVolume, 0f, 1f);
         var masterFrom = masterVolume < 0 ? targetMaster : masterVolume;
         masterVolume = targetMaster;
@@ -73,7 +79,7 @@ public sealed class AudioMixer
             {
                 // A fresh play starts at the top; a sound that was already running when the mixer
                 // first met it joins where the game says it is.
-                var from = firstSeen && source.time > ResyncSeconds ? source.time * clip!.frequency : 0;
+                var from = firstSeen && source.time > allowedDrift ? source.time * clip!.frequency : 0;
                 voice.Restart(clip!, from, source.volume, voice.TargetPitch);
             }
             return;
@@ -102,7 +108,7 @@ public sealed class AudioMixer
             var length = clip.length;
             drift -= Math.Round(drift / length) * length;
         }
-        if (Math.Abs(drift) > ResyncSeconds)
+        if (Math.Abs(drift) > allowedDrift)
         {
             voice.Restart(clip, source.time * clip.frequency, voice.Volume, voice.Pitch);
         }

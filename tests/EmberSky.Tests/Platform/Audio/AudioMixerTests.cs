@@ -153,6 +153,23 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void With_long_device_blocks_a_sound_played_between_two_blocks_still_starts_at_its_beginning()
+    {
+        using var world = new TestWorld(mainScene: false);
+        var source = Source(Ramp(4f));
+        var mixer = new AudioMixer(Rate);
+        Tick(world);
+        Render(mixer, world, 4096);
+        source.Play();
+        world.World.Frame(0.08f);
+        var first = Left(Render(mixer, world, 4096));
+        Assert.Equal(RampAt(0f, 4f), first[0], 4);
+        world.World.Frame(4096f / Rate);
+        var second = Left(Render(mixer, world, 4096));
+        Assert.Equal(RampAt(4096f / Rate, 4f), second[0], 4);
+    }
+
+    [Fact]
     public void A_pile_of_loud_sounds_is_rounded_off_below_full_scale()
     {
         using var world = new TestWorld(mainScene: false);
