@@ -14,6 +14,7 @@ public sealed class AudioMixer
     private readonly List<AudioSource> stale = new();
     private float masterVolume = -1f;
     private int stamp;
+    private double allowedDrift;
 
     public AudioMixer(int sampleRate)
     {
@@ -27,8 +28,6 @@ public sealed class AudioMixer
     /// asks for long blocks hears every sound up to a block late, so the allowance grows to two blocks.
     /// </summary>
     public float ResyncSeconds { get; set; } = 0.05f;
-
-    private double allowedDrift;
 
     /// <summary>Fills <paramref name="stereo"/> (left, right, left, …) with the next stretch of the mix.</summary>
     public void Render(AudioSystem system, Span<float> stereo)

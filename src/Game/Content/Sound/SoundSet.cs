@@ -36,7 +36,4 @@ public sealed class SoundSet
     public AudioClip planeDropBombSplit => byName[nameof(planeDropBombSplit)];
     public AudioClip musicGame => byName[nameof(musicGame)];
     public AudioClip musicShort => byName[nameof(musicShort)];
-
-    /// <summary>True for the two themes, which loop; every other clip is a one-shot effect.</summary>
-    public static bool IsTheme(AudioClip clip) => clip.name is nameof(musicGame) or nameof(musicShort);
 }
