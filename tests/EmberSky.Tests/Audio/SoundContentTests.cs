@@ -38,7 +38,7 @@ public sealed class SoundContentTests : IClassFixture<SoundContentTests.Export>
         var peak = wav.Samples.Max(s => Math.Abs((int)s)) / 32767.0;
         var rms = Math.Sqrt(wav.Samples.Average(s => (double)s * s)) / 32767.0;
         Assert.InRange(20 * Math.Log10(rms), -30, -3);
-        Assert.InRange(20 * Math.Log10(peak), -6, -0.3);
+        Assert.InRange(20 * Math.Log10(peak), -12, -0.3);
     }
 
     [Theory]

@@ -73,7 +73,7 @@ internal static class SoundEffects
         var x = Buffer(0.34f);
         Buzz(x, 0f, 0.13f, 123f);
         Buzz(x, 0.18f, 0.14f, 98f);
-        return Finish(x, 0.002f, 0.01f, 0.75f);
+        return Finish(x, 0.002f, 0.01f, 0.6f);
     }
 
     /// <summary>One short dull buzz.</summary>
@@ -81,7 +81,7 @@ internal static class SoundEffects
     {
         var x = Buffer(0.2f);
         Buzz(x, 0f, 0.17f, 92f);
-        return Finish(x, 0.002f, 0.01f, 0.75f);
+        return Finish(x, 0.002f, 0.01f, 0.6f);
     }
 
     /// <summary>A rising minor call, A to the A above, the top note held: to arms.</summary>
@@ -245,7 +245,7 @@ internal static class SoundEffects
         {
             var f = n % 2 == 0 ? Midi(83) : Midi(78);
             var start = (int)(n * 0.23f * SampleRate);
-            var filter = new StateVariableFilter(SampleRate, 2600f, 0.8f);
+            var filter = new StateVariableFilter(SampleRate, 1800f, 0.8f);
             var phase = 0f;
             var length = (int)(0.2f * SampleRate);
             for (var i = 0; i < length && start + i < x.Length; i++)
@@ -255,7 +255,8 @@ internal static class SoundEffects
                 x[start + i] += filter.LowPass(Pulse(Step(ref phase, f), f, 0.5f)) * env;
             }
         }
-        return Finish(x, 0.001f, 0.01f, 0.75f);
+        // It repeats every two seconds while the bomb is in play, so it sits a little lower than the rest.
+        return Finish(x, 0.001f, 0.01f, 0.5f);
     }
 
     /// <summary>A small pop and a short falling whistle: something let go from above.</summary>
