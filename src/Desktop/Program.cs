@@ -24,7 +24,10 @@ public static class Program
         Log.OpenFile(Path.Combine(DataDirectory.Root, "log.txt"));
         Preferences.Load(Path.Combine(DataDirectory.Root, "preferences.json"));
 
-        //MERGE-AUDIO
+        if (extras.ExportAudioDirectory != null)
+        {
+            return Game.Content.Sound.SoundExport.ExportAll(extras.ExportAudioDirectory);
+        }
         //MERGE-BENCH
 
         InputScript? script = null;
