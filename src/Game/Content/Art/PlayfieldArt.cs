@@ -36,13 +36,13 @@ public static class PlayfieldArt
                 break;
             case SkylineStyle.Frost:
                 var noise = new ArtNoise(77);
-                for (var x = -W; x < W; x += 0.18f)
+                for (var x = -W; x < W; x += 0.1f)
                 {
                     var y = 1.1f + 0.7f * MathF.Sin(x * 0.45f) + 0.3f * MathF.Sin(x * 1.3f + 1f);
-                    var a = 0.09f + 0.09f * MathF.Max(0, MathF.Sin(x * 0.8f + 0.5f)) + noise.Range(0, 0.04f);
+                    var a = 0.05f + 0.06f * MathF.Max(0, MathF.Sin(x * 0.8f + 0.5f)) + noise.Range(0, 0.04f);
                     var tall = noise.Range(1.0f, 1.8f);
-                    parts.Add(Gradient(x, y + tall / 2, 0.2f, tall, c.WithAlpha(0), c.WithAlpha(a), additive: true));
-                    parts.Add(Gradient(x, y - 0.1f, 0.2f, 0.2f, c.WithAlpha(a), c.WithAlpha(0), additive: true));
+                    parts.Add(Gradient(x, y + tall / 2, 0.12f, tall, c.WithAlpha(0), c.WithAlpha(a), additive: true));
+                    parts.Add(Gradient(x, y - 0.1f, 0.12f, 0.2f, c.WithAlpha(a), c.WithAlpha(0), additive: true));
                 }
                 for (var x = -W; x < W; x += 0.3f)
                 {
@@ -53,21 +53,11 @@ public static class PlayfieldArt
             case SkylineStyle.Adobe:
                 parts.Add(Glow(-2.8f, -2.6f, 7f, c.WithAlpha(0.22f)));
                 parts.Add(Glow(-2.8f, -2.6f, 3f, c.WithAlpha(0.35f)));
-                parts.Add(Circle(-2.8f, -2.6f, 2.1f, Color.Lerp(c, Color.Hex("#FFE08A"), 0.35f)));
-                for (var i = 0; i < 4; i++)
-                {
-                    parts.Add(Rect(-2.8f, -2.5f - i * 0.16f, 2.2f, 0.035f + i * 0.012f, p.skyBottom.WithAlpha(0.9f)));
-                }
+                Sun(parts, -2.8f, -2.6f, 1.05f, Color.Hex("#FFE08A"), c, -2.3f, 0.15f);
                 break;
             case SkylineStyle.Neon:
-                parts.Add(Glow(0, -2.3f, 7f, c.WithAlpha(0.2f)));
-                parts.Add(Circle(0, -2.3f, 3f, c));
-                parts.Add(Circle(0, -1.55f, 1.9f, Color.Lerp(c, Color.Hex("#FFD24A"), 0.6f)));
-                parts.Add(Circle(0, -1.2f, 1.1f, Color.Hex("#FFE07A")));
-                for (var i = 0; i < 7; i++)
-                {
-                    parts.Add(Rect(0, -1.75f - i * 0.2f, 3.2f, 0.03f + i * 0.018f, p.skyBottom));
-                }
+                parts.Add(Glow(0, -2.2f, 7f, c.WithAlpha(0.22f)));
+                Sun(parts, 0, -2.0f, 1.5f, Color.Hex("#FFE27A"), c, -1.3f, 0.2f);
                 break;
             case SkylineStyle.Reef:
                 for (var i = 0; i < 7; i++)
@@ -132,13 +122,16 @@ public static class PlayfieldArt
         Ridge(parts, ridge, p.hillsFar, 0.12f);
         if (p.skyline == SkylineStyle.Frost)
         {
-            for (var x = -W; x < W; x += 0.12f)
+            // Snow on the upper slopes, deepest on the peaks.
+            const float snowLine = -2.2f;
+            var snow = Color.Lerp(p.stars, p.hillsFar, 0.55f);
+            for (var x = -W; x < W; x += 0.06f)
             {
                 var y0 = ridge(x);
-                var y1 = ridge(x + 0.12f);
-                if (y0 > -2.0f && y1 > -2.0f)
+                var y1 = ridge(x + 0.06f);
+                if (y0 > snowLine && y1 > snowLine)
                 {
-                    parts.Add(Poly(Shade(p.stars, -0.25f).WithAlpha(0.5f), P(x, y0 - 0.12f), P(x + 0.12f, y1 - 0.12f), P(x + 0.12f, y1), P(x, y0)));
+                    parts.Add(Poly(snow, P(x, y0 - (y0 - snowLine) * 0.55f), P(x + 0.06f, y1 - (y1 - snowLine) * 0.55f), P(x + 0.06f, y1), P(x, y0)));
                 }
             }
         }
@@ -155,14 +148,14 @@ public static class PlayfieldArt
             var noise = new ArtNoise(404);
             for (var x = -W; x < W;)
             {
-                var w = noise.Range(0.12f, 0.35f);
-                var h = noise.Range(0.12f, 0.55f) * (0.6f + 0.4f * MathF.Abs(MathF.Sin(x * 0.3f)));
-                parts.Add(Box(x, Ground - 0.05f, w, h + 0.05f, p.hillsNear));
+                var w = noise.Range(0.08f, 0.22f);
+                var h = noise.Range(0.06f, 0.3f) * (0.5f + 0.5f * MathF.Abs(MathF.Sin(x * 0.3f)));
+                parts.Add(Box(x, Ground - 0.05f, w, h + 0.05f, Color.Lerp(p.hillsNear, p.hillsFar, 0.6f)));
                 for (var k = 0; k < 3; k++)
                 {
                     if (noise.Chance(0.5f))
                     {
-                        parts.Add(Circle(x + noise.Range(0.03f, w - 0.03f), Ground + noise.Range(0.05f, h), 0.014f, p.cityLights.WithAlpha(0.35f)));
+                        parts.Add(Circle(x + noise.Range(0.03f, w - 0.03f), Ground + noise.Range(0.05f, h), 0.01f, p.cityLights.WithAlpha(0.22f)));
                     }
                 }
                 x += w + noise.Range(-0.04f, 0.06f);
@@ -255,6 +248,24 @@ public static class PlayfieldArt
     /// <summary>Embers glowing in the ruins; meant to flicker. ±0.38 × 0.2.</summary>
     public static Sprite CityRuinsEmbers(ThemePalette p, int cityNumber = 1) =>
         SiloArt.Embers(p.skyline + "CityEmbers", p.enemyBlast, 12, 0.38f, 0.2f, cityNumber * 17 + 3);
+
+    /// <summary>
+    /// A sun made of horizontal bands from <paramref name="top"/> colour to <paramref name="bottom"/> colour; below
+    /// <paramref name="slitsFrom"/> the bands open into slits (from <paramref name="slit"/> of a band) that widen downwards.
+    /// </summary>
+    private static void Sun(List<ShapePart> parts, float x, float y, float radius, Color top, Color bottom, float slitsFrom, float slit)
+    {
+        const int bands = 44;
+        var h = 2 * radius / bands;
+        for (var i = 0; i < bands; i++)
+        {
+            var by = y + radius - (i + 0.5f) * h;
+            var dy = MathF.Abs(by - y);
+            var chord = 2 * MathF.Sqrt(MathF.Max(0, radius * radius - dy * dy));
+            var gap = by < slitsFrom ? h * MathF.Min(0.8f, slit + (slitsFrom - by) / radius) : 0f;
+            parts.Add(Rect(x, by + gap / 2, chord, h - gap + 0.004f, Color.Lerp(top, bottom, (float)i / (bands - 1))));
+        }
+    }
 
     private static void Ridge(List<ShapePart> parts, Func<float, float> height, Color c, float step)
     {
