@@ -122,9 +122,9 @@ internal sealed class SkylineBuilder
                 break;
             case SkylineStyle.Frost:
                 var peak = MathF.Min(w * 0.7f, Top - h - 0.02f);
-                body.Add(Poly(roofColor, P(x - 0.006f, h), P(x + w + 0.006f, h), P(cx, h + peak)));
+                body.Add(Poly(roofColor, P(x - 0.004f, h), P(x + w + 0.004f, h), P(cx, h + peak)));
                 body.Add(Poly(Shade(p.cityLights, 0.5f).WithAlpha(0.9f), P(cx - w * 0.18f, h + peak * 0.64f), P(cx + w * 0.18f, h + peak * 0.64f), P(cx, h + peak)));
-                body.Add(Line(Shade(p.cityLights, 0.3f).WithAlpha(0.6f), 0.006f, P(x - 0.006f, h), P(x + w + 0.006f, h)));
+                body.Add(Line(Shade(p.cityLights, 0.3f).WithAlpha(0.6f), 0.006f, P(x - 0.002f, h), P(x + w + 0.002f, h)));
                 break;
             case SkylineStyle.Adobe:
                 for (var bx = x; bx < x + w - 0.012f; bx += 0.03f)
