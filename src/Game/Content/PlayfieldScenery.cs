@@ -26,6 +26,10 @@ public static class PlayfieldScenery
 
         var sky = Sprite(r, "Sky", PlayfieldArt.Sky(p), ArtLayers.Background, ArtLayers.Sky);
         var feature = Sprite(r, "SkyFeature", PlayfieldArt.SkyFeature(p), ArtLayers.Background, ArtLayers.SkyFeature);
+        var breath = feature.gameObject.AddComponent<AmbientFlicker>();
+        breath.target = feature;
+        breath.speed = 0.07f;
+        breath.depth = SceneryTheme.BreathDepth(p.skyline);
 
         var starsRoot = Empty(r, "Stars");
         var starSprites = PlayfieldArt.Stars(p);
@@ -35,6 +39,10 @@ public static class PlayfieldScenery
             groups[i] = Sprite(starsRoot.transform, "Stars" + i, starSprites[i], ArtLayers.Background, ArtLayers.Stars, additive: true);
         }
         starsRoot.AddComponent<StarTwinkle>().groups = groups;
+        var streak = Sprite(starsRoot.transform, "ShootingStar", PlayfieldArt.ShootingStar(p), ArtLayers.Background, ArtLayers.Stars + 1, additive: true);
+        var shooting = starsRoot.AddComponent<AmbientShootingStar>();
+        shooting.streak = streak;
+        shooting.enabled = p.skyline != SkylineStyle.Reef;
 
         var far = Sprite(r, "HillsFar", PlayfieldArt.HillsFar(p), ArtLayers.Background, ArtLayers.HillsFar);
         var near = Sprite(r, "HillsNear", PlayfieldArt.HillsNear(p), ArtLayers.Background, ArtLayers.HillsNear);
@@ -51,7 +59,9 @@ public static class PlayfieldScenery
         var theme = root.AddComponent<SceneryTheme>();
         theme.sky = sky;
         theme.skyFeature = feature;
+        theme.skyFeatureBreath = breath;
         theme.stars = groups;
+        theme.shootingStar = shooting;
         theme.hillsFar = far;
         theme.hillsNear = near;
         theme.ground = ground;

@@ -20,13 +20,13 @@ public static class PanelArt
         var plate = Color.Lerp(p.skyTop, p.cityBody, 0.5f);
         var parts = new List<ShapePart>
         {
-            Rect(s * WallWidth / 2, 0, WallWidth, WallHeight, dark),
+            Gradient(s * WallWidth / 2, 0, WallWidth, WallHeight, Color.Lerp(dark, plate, 0.35f), dark),
             Rect(s * 0.35f, 0, 0.7f, WallHeight, plate),
         };
         // Panel seams and rivets, so the moving wall reads as a heavy door.
         for (var y = -4.5f; y <= 4.5f; y += 1.5f)
         {
-            parts.Add(Rect(s * WallWidth / 2, y, WallWidth, 0.02f, Shade(plate, 0.12f)));
+            parts.Add(Rect(s * WallWidth / 2, y, WallWidth, 0.014f, plate.WithAlpha(0.6f)));
             parts.Add(Circle(s * 0.55f, y + 0.75f, 0.06f, Shade(plate, 0.3f)));
         }
         for (var i = 0; i < 12; i++)

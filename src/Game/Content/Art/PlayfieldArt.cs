@@ -109,6 +109,20 @@ public static class PlayfieldArt
         return sprites;
     }
 
+    /// <summary>A shooting star flying along +x: a bright head at the origin and a tail 1.1 long behind it.</summary>
+    public static Sprite ShootingStar(ThemePalette p)
+    {
+        var parts = new List<ShapePart> { Glow(0, 0, 0.25f, p.stars.WithAlpha(0.6f)) };
+        const int segments = 8;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = 1f - (float)i / segments;
+            parts.Add(AddLine(p.stars.WithAlpha(0.8f * a * a), 0.02f * a + 0.004f, P(-i * 0.14f, 0), P(-(i + 1) * 0.14f, 0)));
+        }
+        parts.Add(Circle(0, 0, 0.035f, Color.white));
+        return new Sprite(p.skyline + "ShootingStar", parts.ToArray());
+    }
+
     /// <summary>The far ridge: mountains, mesas or hills depending on the theme, ±12 wide, up to y −1.6.</summary>
     public static Sprite HillsFar(ThemePalette p)
     {
@@ -220,17 +234,24 @@ public static class PlayfieldArt
     /// <summary>City 1 to 6 in the theme's style; see <see cref="CityArt"/>. Footprint ±0.42 × 0.8 above the ground line.</summary>
     public static CityArt City(ThemePalette p, int cityNumber) => SkylineBuilder.Build(p, cityNumber);
 
-    /// <summary>A flattened city: broken towers, rubble and a low fire glow. ±0.42 × 0.4.</summary>
+    /// <summary>A flattened city: broken towers, rubble, smoke and a low fire glow. ±0.42 × 0.52.</summary>
     public static Sprite CityRuins(ThemePalette p, int cityNumber = 1)
     {
         var noise = new ArtNoise(cityNumber * 53 + 9);
         var c = Shade(p.cityBody, -0.3f);
-        var parts = new List<ShapePart> { Glow(0, 0.05f, 1.2f, p.enemyBlast.WithAlpha(0.2f)) };
+        var smoke = Color.Lerp(p.skyBottom, Color.black, 0.45f);
+        var parts = new List<ShapePart>
+        {
+            Glow(0, 0.05f, 1.2f, p.enemyBlast.WithAlpha(0.22f)),
+            Circle(-0.12f, 0.34f, 0.22f, smoke.WithAlpha(0.35f)),
+            Circle(0.05f, 0.42f, 0.18f, smoke.WithAlpha(0.25f)),
+            Circle(0.14f, 0.3f, 0.2f, smoke.WithAlpha(0.4f)),
+        };
         for (var x = -0.4f; x < 0.36f;)
         {
             var w = noise.Range(0.06f, 0.13f);
             w = MathF.Min(w, 0.4f - x);
-            var h = noise.Range(0.04f, 0.3f);
+            var h = noise.Range(0.06f, 0.3f);
             var cut = noise.Range(0.3f, 0.9f);
             // A broken top: one corner snapped lower than the other.
             parts.Add(Poly(c, P(x, -0.05f), P(x + w, -0.05f), P(x + w, h * cut), P(x + w * 0.55f, h * 0.8f), P(x, h)));

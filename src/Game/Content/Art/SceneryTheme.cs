@@ -1,3 +1,4 @@
+using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -11,7 +12,11 @@ public sealed class SceneryTheme : Behaviour
 {
     public SpriteRenderer? sky;
     public SpriteRenderer? skyFeature;
+
+    /// <summary>The slow breathing of the aurora and the light shafts; the moon and suns hold still.</summary>
+    public AmbientFlicker? skyFeatureBreath;
     public SpriteRenderer[] stars = Array.Empty<SpriteRenderer>();
+    public AmbientShootingStar? shootingStar;
     public SpriteRenderer? hillsFar;
     public SpriteRenderer? hillsNear;
     public SpriteRenderer? ground;
@@ -40,6 +45,11 @@ public sealed class SceneryTheme : Behaviour
         if (skyFeature != null)
         {
             skyFeature.sprite = PlayfieldArt.SkyFeature(p);
+            skyFeature.color = Color.white;
+        }
+        if (skyFeatureBreath != null)
+        {
+            skyFeatureBreath.depth = BreathDepth(p.skyline);
         }
         var starSprites = PlayfieldArt.Stars(p, Math.Max(1, stars.Length));
         for (var i = 0; i < stars.Length; i++)
@@ -47,6 +57,15 @@ public sealed class SceneryTheme : Behaviour
             if (stars[i] != null)
             {
                 stars[i].sprite = starSprites[i];
+            }
+        }
+        if (shootingStar != null)
+        {
+            // Under the sea there are no shooting stars.
+            shootingStar.enabled = p.skyline != SkylineStyle.Reef;
+            if (shootingStar.streak != null)
+            {
+                shootingStar.streak.sprite = PlayfieldArt.ShootingStar(p);
             }
         }
         if (hillsFar != null)
@@ -63,6 +82,14 @@ public sealed class SceneryTheme : Behaviour
         }
         RebuildSkyline();
     }
+
+    /// <summary>How far the sky feature of a style dims as it breathes.</summary>
+    public static float BreathDepth(SkylineStyle style) => style switch
+    {
+        SkylineStyle.Frost => 0.5f,
+        SkylineStyle.Reef => 0.45f,
+        _ => 0f,
+    };
 
     private void RebuildSkyline()
     {

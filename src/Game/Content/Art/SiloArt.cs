@@ -87,12 +87,13 @@ public static class SiloArt
     {
         var scorch = Shade(p.ground, -0.4f);
         var rubble = Shade(p.silo, -0.35f);
-        var smoke = Color.Lerp(p.skyBottom, Color.grey, 0.35f);
+        var smoke = Color.Lerp(p.skyBottom, Color.black, 0.45f);
         return new Sprite(
             p.skyline + "SiloDestroyed",
-            Circle(-0.08f, 0.32f, 0.2f, smoke.WithAlpha(0.22f)),
-            Circle(0.06f, 0.42f, 0.16f, smoke.WithAlpha(0.16f)),
-            Circle(0.1f, 0.24f, 0.24f, smoke.WithAlpha(0.25f)),
+            Circle(-0.08f, 0.3f, 0.2f, smoke.WithAlpha(0.45f)),
+            Circle(0.06f, 0.4f, 0.16f, smoke.WithAlpha(0.3f)),
+            Circle(0.1f, 0.22f, 0.24f, smoke.WithAlpha(0.5f)),
+            Circle(-0.02f, 0.14f, 0.2f, smoke.WithAlpha(0.55f)),
             Poly(scorch, P(-0.45f, 0), P(0.45f, 0), P(0.34f, 0.03f), P(-0.34f, 0.03f)),
             Poly(rubble, P(-0.36f, 0), P(-0.2f, 0), P(-0.22f, 0.08f), P(-0.3f, 0.11f)),
             Poly(rubble, P(-0.14f, 0), P(0.16f, 0), P(0.1f, 0.06f), P(-0.02f, 0.14f), P(-0.1f, 0.07f)),

@@ -114,4 +114,44 @@ public class PlayfieldSceneryTests
         }
         Assert.Contains(seen, x => MathF.Abs(x[0] - x[1]) > 0.1f);
     }
+
+    [Fact]
+    public void A_shooting_star_crosses_the_sky_now_and_then_and_burns_out()
+    {
+        using var world = new TestWorld();
+        var shooting = GameObject.Find("Stars")!.GetComponent<AmbientShootingStar>()!;
+        var streak = shooting.streak!;
+        var flights = 0;
+        var wasFlying = false;
+        var start = Vector3.Zero;
+        var travelled = 0f;
+        for (var i = 0; i < 60 * 40; i++)
+        {
+            world.Frame();
+            if (shooting.inFlight && !wasFlying)
+            {
+                flights++;
+                start = streak.transform.position;
+            }
+            if (shooting.inFlight)
+            {
+                travelled = Vector3.Distance(start, streak.transform.position);
+            }
+            Assert.Equal(shooting.inFlight, streak.gameObject.activeSelf);
+            wasFlying = shooting.inFlight;
+        }
+        Assert.InRange(flights, 2, 40f / shooting.minInterval + 1);
+        Assert.True(travelled > 1f, "the star should move visibly during a flight");
+    }
+
+    [Fact]
+    public void Under_the_sea_there_are_no_shooting_stars()
+    {
+        using var world = new TestWorld(mainScene: false);
+        SaveManager.currentPlayer = 5;
+        EmberSky.Game.Content.MainScene.Build(world.World);
+        var shooting = GameObject.Find("Stars")!.GetComponent<AmbientShootingStar>()!;
+        world.Seconds(30);
+        Assert.False(shooting.streak!.gameObject.activeSelf);
+    }
 }
