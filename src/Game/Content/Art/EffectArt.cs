@@ -44,6 +44,12 @@ public static class EffectArt
     /// <summary>An enemy's blast: warmer, same unit diameter and halo as the interceptor's.</summary>
     public static Sprite EnemyExplosion(ThemePalette p) => Blast(p.skyline + "EnemyBlast", p.enemyBlast, Color.Lerp(p.enemyHead, Color.white, 0.5f));
 
+    /// <summary>A thin ring of unit diameter that a blast sends outwards as it flares; scale it up while it fades.</summary>
+    public static Sprite BlastRipple(ThemePalette p) => new(
+        p.skyline + "BlastRipple",
+        Ring(0, 0, 1f, 0.03f, Color.white.WithAlpha(0.7f)),
+        Ring(0, 0, 1f, 0.09f, p.playerBlast.WithAlpha(0.25f)));
+
     /// <summary>Where an enemy will come in: a double chevron pointing down, 0.3 × 0.24, tip at y −0.12.</summary>
     public static Sprite EntryIndicator(ThemePalette p)
     {
