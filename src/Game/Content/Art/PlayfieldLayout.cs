@@ -25,10 +25,10 @@ public static class PlayfieldLayout
     public const float FootingDepth = 0.08f;
 
     /// <summary>World x of cities 1 to 6, left to right; index 0 is unused.</summary>
-    public static readonly float[] CityX = { 0f, -3.375f, -2.25f, -1.125f, 1.125f, 2.25f, 3.375f };
+    public static readonly IReadOnlyList<float> CityX = Array.AsReadOnly(new[] { 0f, -3.375f, -2.25f, -1.125f, 1.125f, 2.25f, 3.375f });
 
     /// <summary>World x of silos 7 (left), 8 (centre) and 9 (right); indexes 0 to 6 are unused.</summary>
-    public static readonly float[] SiloX = { 0f, 0f, 0f, 0f, 0f, 0f, 0f, -4.5f, 0f, 4.5f };
+    public static readonly IReadOnlyList<float> SiloX = Array.AsReadOnly(new[] { 0f, 0f, 0f, 0f, 0f, 0f, 0f, -4.5f, 0f, 4.5f });
 
     /// <summary>World x of target 1 to 9.</summary>
     public static float TargetX(int targetNumber) => targetNumber switch
