@@ -79,8 +79,7 @@ public static class SiloArt
     public static Sprite GaugeFill(ThemePalette p) => new(
         p.skyline + "SiloGaugeFill",
         Box(-0.025f, 0, 0.05f, GaugeHeight, Color.Lerp(p.siloLight, Color.white, 0.2f)),
-        Box(-0.025f, GaugeHeight - 0.012f, 0.05f, 0.012f, Color.white),
-        Rect(0, GaugeHeight / 2, 0.12f, GaugeHeight, p.siloLight.WithAlpha(0.18f)) with { additive = true });
+        Box(-0.025f, GaugeHeight - 0.012f, 0.05f, 0.012f, Color.white));
 
     /// <summary>What is left of a silo: a scorched crater, twisted rails and smoke. 0.9 × 0.5.</summary>
     public static Sprite Destroyed(ThemePalette p)
