@@ -64,7 +64,15 @@ public static class PlayfieldArt
                 {
                     var x = -7f + i * 2.3f;
                     var lean = 1.4f;
-                    parts.Add(Poly(c.WithAlpha(0.045f + 0.02f * (i % 3)), P(x - 0.3f, SkyTop), P(x + 0.4f, SkyTop), P(x + 0.9f + lean, Ground + 0.6f), P(x - 0.5f + lean, Ground + 0.6f)) with { additive = true });
+                    var a = (0.045f + 0.02f * (i % 3)) / 3f;
+                    // Three nested shafts, so each is brightest along its middle and soft at its edges.
+                    foreach (var k in new[] { 1f, 0.65f, 0.3f })
+                    {
+                        var mid = x + 0.05f;
+                        var top = 0.35f * k;
+                        var bottom = 0.7f * k;
+                        parts.Add(Poly(c.WithAlpha(a), P(mid - top, SkyTop), P(mid + top, SkyTop), P(mid + lean + 0.2f + bottom, Ground + 0.6f), P(mid + lean + 0.2f - bottom, Ground + 0.6f)) with { additive = true });
+                    }
                 }
                 parts.Add(Gradient(0, SkyTop - 0.6f, 2 * W, 1.2f, c.WithAlpha(0.18f), c.WithAlpha(0), additive: true));
                 break;
@@ -276,7 +284,7 @@ public static class PlayfieldArt
     /// </summary>
     private static void Sun(List<ShapePart> parts, float x, float y, float radius, Color top, Color bottom, float slitsFrom, float slit)
     {
-        const int bands = 44;
+        const int bands = 72;
         var h = 2 * radius / bands;
         for (var i = 0; i < bands; i++)
         {
