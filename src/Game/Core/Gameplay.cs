@@ -1,4 +1,5 @@
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Core;
 
@@ -60,6 +61,83 @@ public sealed class Gameplay : Behaviour
     public static bool gamePause = false;
     public static bool gameUnPause = false;
     public static bool pauseInsta = false;
+
+    public TextLabel? playerScoreText;
+    public TextLabel? playerScoreTextFlash;
+    public TextLabel? playerLastRoundText;
+    public TextLabel? topScore01;
+    public float enemySpawnTimeTimer;
+    public float enemySpawnTimeFrequency;
+    public float enemyMissileSpawnTimerExtra;
+    public float enemyMissileSpawnTimerExtraRandomize = 3f;
+    public Template? enemyMissile;
+    public Template? enemyMissileTutorial;
+    public float enemyMissileSpecialSpawnTimer;
+    public float enemyMissileSpecialSpawnTimerRandomize;
+    public float enemyMissileSpecialSpawnFrequencyMax;
+    public Template?[] enemyMissileSpecial = new Template?[2];
+    public float enemyPlaneSpawnTimer;
+    public float enemyPlaneSpawnTimerRandomize;
+    public float enemyPlaneSpawnFrequencyMax;
+    public Template? enemyPlane;
+    public float enemySmartBombSpawnTimer;
+    public float enemySmartBombSpawnTimerRandomize;
+    public float enemySmartBombSpawnFrequencyMax;
+    public Template? enemySmartBomb;
+    public float enemySmartPlaneSpawnTimer;
+    public float enemySmartPlaneSpawnTimerRandomize;
+    public float enemySmartPlaneSpawnFrequencyMax;
+    public Template? enemySmartPlane;
+    public GameObject? enemySpawnLocation;
+    public Template? powerupContainer;
+    public float powerupSpawnTimer;
+    public bool scoreGetBig;
+    public bool scoreGetSmall;
+    public bool textFlash;
+    public float textFlashAlpha;
+
+    /// <summary>Index 1 to 6: the cities; 7, 8, 9: left, centre, right silo. Index 0 is never read.</summary>
+    public Template?[] TargetsToSpawn = new Template?[10];
+
+    /// <summary>Index 7, 8, 9: the rising dummy silos.</summary>
+    public Template?[] dummyTargetsToSpawn = new Template?[10];
+
+    public Template? missileCrosshair;
+    public Template? missileHoming;
+    public float powerupFingerDelay = 0.1f;
+    public float rebuildModifier = 1f;
+    public bool rebuildingLeftSilo;
+    public bool rebuildingCenterSilo;
+    public bool rebuildingRightSilo;
+    public float rebuildWaitTimer = 5f;
+    public bool rebuildAvailable;
+    public GameObject? rebuildingObject;
+    public Template? rebuildingDoneParticle;
+    public ParticleEffect? rebuilding07particle;
+    public ParticleEffect? rebuilding08particle;
+    public ParticleEffect? rebuilding09particle;
+    public float splitableTimer = 15f;
+    public float splitableTimerDecline = 15f;
+    public Template? endRoundParticle;
+    public Template? tutorialPrefab;
+    public SpriteRenderer? progressionGround;
+    public SpriteRenderer? progressionFade;
+    public SpriteRenderer? progressionGrid;
+    public float progressionGroundAlpha;
+    public GameObject? pauseButton;
+    public GameObject? mainCamera;
+
+    /// <summary>Carries the audio source of the in-game music, whose pitch the round bends.</summary>
+    public GameObject? GameMusicPlayer;
+
+    public float collidedTimer;
+    public GameObject? arena;
+    public GameObject? endRoundUIButtons;
+    public GameObject? endRoundScore;
+    public GameObject? inGameScore;
+    public bool slowMusic;
+    public float roundEndTransitionTimer;
+    public bool roundendTransition;
 
     /// <summary>Restores the shared round state to its start values.</summary>
     public static void ResetClassState()
