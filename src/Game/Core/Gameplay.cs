@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using EmberSky.Game.Audio;
+using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Audio;
@@ -621,7 +622,7 @@ public sealed class Gameplay : Behaviour
         var siloReady = missileSiloLeftReady || missileSiloCenterReady || missileSiloRightReady;
         if (!powerup03Active)
         {
-            if (!siloStands || !RoundInput.FireReleased)
+            if (!siloStands || !InputProxy.GameplayInputButtonUp)
             {
                 return;
             }
@@ -646,7 +647,7 @@ public sealed class Gameplay : Behaviour
         {
             return;
         }
-        if (siloStands && RoundInput.FireHeld && siloReady && AimPoint() is Vector3 rapidAim && missileCrosshair != null)
+        if (siloStands && InputProxy.GameplayInputButtonDown && siloReady && AimPoint() is Vector3 rapidAim && missileCrosshair != null)
         {
             Instantiate(missileCrosshair, rapidAim, Quaternion.Identity);
         }
@@ -663,7 +664,7 @@ public sealed class Gameplay : Behaviour
         }
         // The playfield lies on z = 0, so the pointer is projected at the camera's distance to it.
         var depth = -camera.transform.position.Z;
-        var screen = RoundInput.PointerScreen;
+        var screen = InputProxy.LastInput;
         var world = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));
         if (world.Y <= FireFloorY)
         {
@@ -1071,7 +1072,7 @@ public sealed class Gameplay : Behaviour
         enemySmartBombSpawnTimer += enemyDt;
         enemySmartPlaneSpawnTimer += enemyDt;
 
-        if (RoundInput.CameraShaking)
+        if (CameraShakeNew.shaking)
         {
             return;
         }

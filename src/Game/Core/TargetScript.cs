@@ -49,7 +49,7 @@ public sealed class TargetScript : Behaviour
             RemoveParent();
             AudioManager.Instance?.LoseSilo();
         }
-        RoundFeedback.ShakeSmall();
+        CameraShakeNew.shakeSmall = true;
     }
 
     protected override void Update()
