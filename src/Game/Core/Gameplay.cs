@@ -626,18 +626,20 @@ public sealed class Gameplay : Behaviour
             {
                 return;
             }
+            // A release on the ground strip is no shot at all: silent even when no silo could fire.
+            if (AimPoint() is not Vector3 aim)
+            {
+                return;
+            }
             if (!siloReady)
             {
                 AudioManager.Instance?.ShootNo();
                 return;
             }
-            if (AimPoint() is Vector3 aim)
+            var shot = powerup06Active ? missileHoming : missileCrosshair;
+            if (shot != null)
             {
-                var shot = powerup06Active ? missileHoming : missileCrosshair;
-                if (shot != null)
-                {
-                    Instantiate(shot, aim, Quaternion.Identity);
-                }
+                Instantiate(shot, aim, Quaternion.Identity);
             }
             return;
         }

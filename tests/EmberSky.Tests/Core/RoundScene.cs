@@ -1,6 +1,8 @@
 using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
+using System.Numerics;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Core;
@@ -69,6 +71,23 @@ internal sealed class RoundScene : IDisposable
         }
         Assert.True(condition(), "the awaited state never came");
     }
+
+    /// <summary>Points at a world point, presses and releases the primary button: the release comes in the last frame run.</summary>
+    public void ClickAt(Vector3 world)
+    {
+        var screen = Camera.main!.WorldToScreenPoint(world);
+        Test.Input.pointer = new Vector2(screen.X, screen.Y);
+        Test.Input.mouseButtons[0] = true;
+        Test.Frame();
+        Test.Input.mouseButtons[0] = false;
+        Test.Frame();
+    }
+
+    /// <summary>Positions of every live probe of a kind.</summary>
+    public List<Vector3> Live(string kind) => Test.World.Objects
+        .Where(o => !o.IsDestroyed && o.name == "Probe" + kind)
+        .Select(o => o.transform.position)
+        .ToList();
 
     public static T Find<T>(string objectName) where T : class =>
         GameObject.Find(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException(objectName + " is missing");
