@@ -2,6 +2,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 using System.Numerics;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Support;
 
@@ -87,6 +88,24 @@ internal sealed class RoundScene : IDisposable
     public List<Vector3> Live(string kind) => Test.World.Objects
         .Where(o => !o.IsDestroyed && o.name == "Probe" + kind)
         .Select(o => o.transform.position)
+        .ToList();
+
+    /// <summary>Lets an object with <paramref name="tag"/> touch target <paramref name="number"/>, as a contact would.</summary>
+    public void Touch(int number, string tag = "EnemyMissile")
+    {
+        var target = Targets().First(t => t.targetNumber == number && !t.IsDestroyed);
+        var toucher = new GameObject("Toucher") { tag = tag };
+        var collider = toucher.AddComponent<SphereCollider>();
+        ((Behaviour)target).OnTriggerEnter(collider);
+        EngineObject.Destroy(toucher);
+    }
+
+    /// <summary>Every target behaviour not yet removed, rising dummies included.</summary>
+    public List<TargetScript> Targets() => Test.World.Objects
+        .Where(o => !o.IsDestroyed)
+        .Select(o => o.GetComponent<TargetScript>())
+        .Where(t => t != null)
+        .Cast<TargetScript>()
         .ToList();
 
     public static T Find<T>(string objectName) where T : class =>
