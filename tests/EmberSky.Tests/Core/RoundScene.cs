@@ -1,4 +1,5 @@
 using EmberSky.Game.Core;
+using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using System.Numerics;
 using EmberSky.Platform.Core;
@@ -50,6 +51,16 @@ internal sealed class RoundScene : IDisposable
         Assert.True(Gameplay.gameOn);
         // The frame that started the round already counted one frame on every timer.
         RoundStartedAt = Time.time - TestWorld.FrameSeconds;
+    }
+
+    /// <summary>Starts the next round as the gameplay menu does: behind closed walls, which then open.</summary>
+    public void StartRoundBehindWalls()
+    {
+        TransitionSystem.startTransition = true;
+        RunUntil(() => Find<TransitionSystem>("TransitionSystem").movePause, 3f);
+        StartRound();
+        TransitionSystem.moveUnPause = true;
+        RunUntil(() => !TransitionSystem.startTransition, 3f);
     }
 
     /// <summary>Game time at which the running round began.</summary>
