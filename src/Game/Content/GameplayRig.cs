@@ -24,6 +24,7 @@ public static class GameplayRig
 
         var gameplay = new GameObject("Gameplay").AddComponent<Gameplay>();
         gameplay.mainCamera = GameObject.Find("Main Camera");
+        gameplay.GameMusicPlayer = GameObject.Find("GameMusicPlayer");
 
         var spawn = new GameObject("EnemySpawnLocation");
         spawn.transform.position = new Vector3(0, RoundLayout.SpawnY, 0);
