@@ -1,3 +1,4 @@
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Audio;
 using EmberSky.Platform.Core;
 
@@ -63,95 +64,188 @@ public sealed class AudioManager : Behaviour
         turnOffMusic = false;
     }
 
-    public void PlayPlayerShoot()
+    protected override void Start()
     {
+        instance = this;
+        audioEnabled = SaveManager.audioEnabled == 1;
+        musicEnabled = SaveManager.musicEnabled == 1;
     }
 
-    public void PlayMenuSelected()
+    protected override void Update()
     {
+        if (turnOffMusic)
+        {
+            GameMusicPlayer?.Stop();
+            turnOffMusic = false;
+        }
+        if (shootNoTimer > 0)
+        {
+            shootNoTimer -= Time.deltaTime;
+        }
+        if (setVol)
+        {
+            setVolumes();
+        }
+        if (musicShortGo)
+        {
+            musicIntroTiming = true;
+            musicShortGo = false;
+        }
+        if (musicGameGo)
+        {
+            PlayMusicGame();
+            musicGameGo = false;
+        }
+        if (musicIntroTiming)
+        {
+            musicIntroTimer += Time.deltaTime;
+            if (musicIntroTimer >= musicIntroTime)
+            {
+                PlayMusicShort2();
+                musicIntroTimer = 0;
+                musicIntroTiming = false;
+            }
+        }
     }
 
-    public void PlayMenuClick()
-    {
-    }
+    public void PlayPlayerShoot() => Play(PlayerShootPlayer, ref playerShootRandom, playerShoot, 0.9f, 1.25f);
 
-    public void PlayFail()
-    {
-    }
+    public void PlayMenuSelected() => Play(ButtonsPlayer, ref buttonsRandom, menuSelected, 1.2f, 1.4f);
 
-    public void PlayPowerup()
-    {
-    }
+    public void PlayMenuClick() => Play(ButtonsPlayer, ref buttonsRandom, menuClickClip, 1.2f, 1.4f);
 
-    public void PlayRoundStart()
-    {
-    }
+    public void PlayFail() => Play(EffectsPlayer, ref effectsRandom, fail, 0.8f, 1.1f);
 
-    public void PlayUpgrading()
-    {
-    }
+    public void PlayPowerup() => Play(EffectsPlayer, ref effectsRandom, powerup, 0.9f, 1.1f);
 
-    public void PlayPlayerBomb()
-    {
-    }
+    public void PlayRoundStart() => Play(EffectsPlayer, ref effectsRandom, roundStart, 1f, 1f);
 
-    public void BuyNo()
-    {
-    }
+    public void PlayUpgrading() => Play(EffectsPlayer, ref effectsRandom, upgrading, 1f, 1f);
 
+    public void PlayPlayerBomb() => Play(EffectsPlayer, ref effectsRandom, playerBomb, 0.9f, 1.25f);
+
+    public void BuyNo() => Play(EffectsPlayer, ref effectsRandom, buyNo, 1f, 1f);
+
+    /// <summary>The refusal when no silo is ready; held back to once a second so rapid clicking does not drone.</summary>
     public void ShootNo()
     {
+        if (shootNoTimer > 0)
+        {
+            return;
+        }
+        Play(EffectsPlayer, ref effectsRandom, cantShoot, 1f, 1f);
+        shootNoTimer = 1f;
     }
 
-    public void LoseSilo()
-    {
-    }
+    public void LoseSilo() => Play(EffectsPlayer, ref effectsRandom, loseSilo, 0.9f, 1.1f);
 
-    public void LoseCity()
-    {
-    }
+    public void LoseCity() => Play(EffectsPlayer, ref effectsRandom, loseCity, 0.9f, 1.1f);
 
-    public void LoseShield()
-    {
-    }
+    public void LoseShield() => Play(EffectsPlayer, ref effectsRandom, loseShield, 0.9f, 1.1f);
 
-    public void Rebuilt()
-    {
-    }
+    public void Rebuilt() => Play(EffectsPlayer, ref effectsRandom, rebuilt, 1f, 1.2f);
 
-    public void SmartBomb()
-    {
-    }
+    public void SmartBomb() => Play(EffectsPlayer, ref effectsRandom, smartBomb, 1f, 1f);
 
-    public void PlaneDropBombSplit()
-    {
-    }
+    public void PlaneDropBombSplit() => Play(EffectsPlayer, ref effectsRandom, planeDropBombSplit, 1f, 1f);
 
-    public void PlayEnemyExplode()
-    {
-    }
+    public void PlayEnemyExplode() => Play(EnemyExplodePlayer, ref enemyExplodeRandom, enemyExplode, 0.9f, 1.6f);
 
-    public void PlayEnemyBiggerExplode()
-    {
-    }
+    public void PlayEnemyBiggerExplode() => Play(EnemyExplodePlayer, ref enemyExplodeRandom, enemyBiggerExplode, 0.9f, 1.2f);
 
     public void ChangeAudioState()
     {
+        if (!audioEnabled)
+        {
+            audioEnabled = true;
+            SaveManager.audioEnabled = 1;
+            return;
+        }
+        audioEnabled = false;
+        SaveManager.audioEnabled = 0;
+        StopAll(EnemyExplodePlayer);
+        StopAll(PlayerShootPlayer);
+        StopAll(EffectsPlayer);
+        StopAll(ButtonsPlayer);
     }
 
     public void ChangeMusicState()
     {
+        if (musicEnabled)
+        {
+            musicEnabled = false;
+            SaveManager.musicEnabled = 0;
+            GameMusicPlayer?.Stop();
+            return;
+        }
+        musicEnabled = true;
+        SaveManager.musicEnabled = 1;
     }
 
-    public void PlayMusicShort()
+    public void PlayMusicShort() => musicIntroTiming = true;
+
+    public void PlayMusicShort2() => PlayMusic(musicShort);
+
+    public void PlayMusicGame() => PlayMusic(musicGame);
+
+    private void setVolumes()
     {
+        SetPoolVolume(EnemyExplodePlayer, SaveManager.audioVolume * SaveManager.enemyExplodePlayer);
+        SetPoolVolume(PlayerShootPlayer, SaveManager.audioVolume * SaveManager.playerShootPlayer);
+        SetPoolVolume(EffectsPlayer, SaveManager.audioVolume * SaveManager.effectsPlayer);
+        SetPoolVolume(ButtonsPlayer, SaveManager.audioVolume * SaveManager.buttonsPlayer);
+        if (GameMusicPlayer != null)
+        {
+            GameMusicPlayer.volume = SaveManager.musicVolume * SaveManager.gameMusicPlayer;
+        }
+        setVol = false;
     }
 
-    public void PlayMusicShort2()
+    private void PlayMusic(AudioClip? clip)
     {
+        if (GameMusicPlayer == null)
+        {
+            return;
+        }
+        GameMusicPlayer.clip = clip;
+        GameMusicPlayer.Play();
     }
 
-    public void PlayMusicGame()
+    /// <summary>Plays a clip on the next source of a pool; a source still sounding is cut and reused.</summary>
+    private void Play(List<AudioSource> pool, ref int index, AudioClip? clip, float minPitch, float maxPitch)
     {
+        if (clip == null || !audioEnabled || pool.Count == 0)
+        {
+            return;
+        }
+        index = index < pool.Count - 1 ? index + 1 : 0;
+        var source = pool[index];
+        if (source == null)
+        {
+            return;
+        }
+        source.clip = clip;
+        // A fixed pitch is not drawn, so those sounds leave the shared generator untouched.
+        source.pitch = minPitch == maxPitch ? minPitch : GameRandom.Range(minPitch, maxPitch);
+        source.Play();
+    }
+
+    private static void SetPoolVolume(List<AudioSource> pool, float volume)
+    {
+        foreach (var source in pool)
+        {
+            if (source != null)
+            {
+                source.volume = volume;
+            }
+        }
+    }
+
+    private static void StopAll(List<AudioSource> pool)
+    {
+        foreach (var source in pool)
+        {
+            source?.Stop();
+        }
     }
 }

@@ -1,3 +1,6 @@
+using EmberSky.Platform.Services;
+using EmberSky.Platform.Storage;
+
 namespace EmberSky.Game.Progress;
 
 /// <summary>
@@ -56,6 +59,20 @@ public static class SaveManager
     public static int upRebL = 0;
     public static int upRebLP = 0;
 
+    public const string FileName = "velmontqk.sav";
+    public const string OlderFileName = "dat01.tovrel";
+    public const string LanguageChosenKey = "langSet";
+    public const int MigrationGift = 30000;
+
+    // The record as last read or written, so foreign entries are kept without reading the file at every save.
+    private static TaggedSaveFile? file;
+
+    // An older file already migrated: deleted once the record it gave is safely in the current file.
+    private static TaggedSaveFile? migratedOlderFile;
+
+    /// <summary>The language to show: the stored one, or English while it is outside the ten known ones.</summary>
+    public static int DisplayLanguage => language is >= 0 and <= 9 ? language : 0;
+
     /// <summary>Restores every field to its start value.</summary>
     public static void ResetClassState()
     {
@@ -108,15 +125,152 @@ public static class SaveManager
         upRelLP = 0;
         upRebL = 0;
         upRebLP = 0;
+        file = null;
+        migratedOlderFile = null;
     }
 
     /// <summary>Loads the record at program start (migrating the older file once), or writes first-start values.</summary>
     public static void LoadData()
     {
+        file = null;
+        migratedOlderFile = null;
+        var older = TaggedSaveFile.Open(OlderFileName);
+        if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
+        {
+            Read(older);
+            older.ReportProblems();
+            totalPoints = totalPoints > int.MaxValue - MigrationGift ? int.MaxValue : totalPoints + MigrationGift;
+            migratedOlderFile = older;
+            SaveData();
+            return;
+        }
+        var current = TaggedSaveFile.Open(FileName);
+        file = current;
+        switch (current.State)
+        {
+            case SaveFileState.Missing:
+                SaveData();
+                return;
+            case SaveFileState.Unreadable:
+                // The store has said why; the record stays at its start values and the file is never replaced.
+                return;
+            default:
+                Read(current);
+                current.ReportProblems();
+                return;
+        }
     }
 
-    /// <summary>Writes the whole record.</summary>
+    /// <summary>Writes the whole record in one write; on the first start it first picks the language.</summary>
     public static void SaveData()
     {
+        if (!Preferences.HasKey(LanguageChosenKey))
+        {
+            language = LanguageChoice.FromSystemLanguage(Application.systemLanguage);
+            Preferences.SetInt(LanguageChosenKey, 1);
+        }
+        if (file == null || file.Folder != (DataDirectory.IsSet ? DataDirectory.Saves : null))
+        {
+            file = TaggedSaveFile.Open(FileName);
+        }
+        Write(file);
+        if (file.Commit() && migratedOlderFile != null)
+        {
+            migratedOlderFile.Delete();
+            migratedOlderFile = null;
+        }
+    }
+
+    private static void Read(TaggedSaveFile f)
+    {
+        verticalSync = f.GetInt("dat01", verticalSync);
+        language = f.GetInt("dat03", language);
+        timesOpened = f.GetInt("dat04", timesOpened);
+        gamesPlayed = f.GetInt("dat05", gamesPlayed);
+        totalPoints = f.GetInt("dat06", totalPoints);
+        bestScore = f.GetInt("dat07", bestScore);
+        audioVolume = f.GetFloat("dat08", audioVolume);
+        musicVolume = f.GetFloat("dat09", musicVolume);
+        vibrate = f.GetInt("dat10", vibrate);
+        currentPlayer = f.GetInt("dat11", currentPlayer);
+        player01 = f.GetInt("dat12", player01);
+        player02 = f.GetInt("dat13", player02);
+        player03 = f.GetInt("dat14", player03);
+        player04 = f.GetInt("dat15", player04);
+        player05 = f.GetInt("dat16", player05);
+        actualTotalPoints = f.GetInt("dat17", actualTotalPoints);
+        currentMode = f.GetInt("dat18", currentMode);
+        holdStartFor15 = f.GetInt("dat19", holdStartFor15);
+        upPowL = f.GetInt("dat21", upPowL);
+        upPowLP = f.GetInt("dat22", upPowLP);
+        upSpeL = f.GetInt("dat23", upSpeL);
+        upSpeLP = f.GetInt("dat24", upSpeLP);
+        upRelL = f.GetInt("dat25", upRelL);
+        upRelLP = f.GetInt("dat26", upRelLP);
+        upRebL = f.GetInt("dat27", upRebL);
+        upRebLP = f.GetInt("dat28", upRebLP);
+        missilesDestroyed = f.GetInt("dat29", missilesDestroyed);
+        missilesLargeDestroyed = f.GetInt("dat31", missilesLargeDestroyed);
+        missilesSmallDestroyed = f.GetInt("dat32", missilesSmallDestroyed);
+        planesDestroyed = f.GetInt("dat33", planesDestroyed);
+        smartBombsDestroyed = f.GetInt("dat34", smartBombsDestroyed);
+        powerupsObtained = f.GetInt("dat36", powerupsObtained);
+        citiesLost = f.GetInt("dat37", citiesLost);
+        silosLost = f.GetInt("dat38", silosLost);
+        outsmarted = f.GetInt("dat39", outsmarted);
+        ARModePlayed = f.GetInt("dat40", ARModePlayed);
+        totalPointsEarned = f.GetInt("dat41", totalPointsEarned);
+        powerLevel = f.GetInt("dat42", powerLevel);
+        speedLevel = f.GetInt("dat47", speedLevel);
+        reloadLevel = f.GetInt("dat52", reloadLevel);
+        rebuildLevel = f.GetInt("dat57", rebuildLevel);
+        maxUpgrades = f.GetInt("dat62", maxUpgrades);
+    }
+
+    // One value at a time in tag order, each put first: the file ends up newest-first (dat62 ... dat01).
+    private static void Write(TaggedSaveFile f)
+    {
+        f.SetInt("dat01", verticalSync);
+        f.SetInt("dat03", language);
+        f.SetInt("dat04", timesOpened);
+        f.SetInt("dat05", gamesPlayed);
+        f.SetInt("dat06", totalPoints);
+        f.SetInt("dat07", bestScore);
+        f.SetFloat("dat08", audioVolume);
+        f.SetFloat("dat09", musicVolume);
+        f.SetInt("dat10", vibrate);
+        f.SetInt("dat11", currentPlayer);
+        f.SetInt("dat12", player01);
+        f.SetInt("dat13", player02);
+        f.SetInt("dat14", player03);
+        f.SetInt("dat15", player04);
+        f.SetInt("dat16", player05);
+        f.SetInt("dat17", actualTotalPoints);
+        f.SetInt("dat18", currentMode);
+        f.SetInt("dat19", holdStartFor15);
+        f.SetInt("dat21", upPowL);
+        f.SetInt("dat22", upPowLP);
+        f.SetInt("dat23", upSpeL);
+        f.SetInt("dat24", upSpeLP);
+        f.SetInt("dat25", upRelL);
+        f.SetInt("dat26", upRelLP);
+        f.SetInt("dat27", upRebL);
+        f.SetInt("dat28", upRebLP);
+        f.SetInt("dat29", missilesDestroyed);
+        f.SetInt("dat31", missilesLargeDestroyed);
+        f.SetInt("dat32", missilesSmallDestroyed);
+        f.SetInt("dat33", planesDestroyed);
+        f.SetInt("dat34", smartBombsDestroyed);
+        f.SetInt("dat36", powerupsObtained);
+        f.SetInt("dat37", citiesLost);
+        f.SetInt("dat38", silosLost);
+        f.SetInt("dat39", outsmarted);
+        f.SetInt("dat40", ARModePlayed);
+        f.SetInt("dat41", totalPointsEarned);
+        f.SetInt("dat42", powerLevel);
+        f.SetInt("dat47", speedLevel);
+        f.SetInt("dat52", reloadLevel);
+        f.SetInt("dat57", rebuildLevel);
+        f.SetInt("dat62", maxUpgrades);
     }
 }

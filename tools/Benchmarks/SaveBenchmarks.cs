@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using EmberSky.Game.Progress;
+using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Storage;
+
+namespace EmberSky.Benchmarks;
+
+/// <summary>Loading and saving the whole progress record against a real file in a temporary data folder.</summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    private string folder = "";
+    private byte[] record = [];
+    private readonly string[] tags = Enumerable.Range(1, 42).Select(i => $"dat{i:00}").ToArray();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.EchoToConsole = false;
+        folder = Path.Combine(Path.GetTempPath(), "embersky-bench-" + Guid.NewGuid().ToString("N"));
+        if (!DataDirectory.TryUse(folder, out var message))
+        {
+            throw new InvalidOperationException(message);
+        }
+        Preferences.Reset();
+        Preferences.Load(Path.Combine(folder, "preferences.json"));
+        Preferences.SetInt(SaveManager.LanguageChosenKey, 1);
+        SaveManager.ResetClassState();
+        SaveManager.totalPoints = 123456;
+        SaveManager.LoadData();
+        record = File.ReadAllBytes(Path.Combine(DataDirectory.Saves, SaveManager.FileName));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Preferences.Reset();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Program start: read the file and fill every field.</summary>
+    [Benchmark]
+    public int LoadData()
+    {
+        SaveManager.ResetClassState();
+        SaveManager.LoadData();
+        return SaveManager.totalPoints;
+    }
+
+    /// <summary>A save moment: 42 values put first one by one, then one flushed write and a rename.</summary>
+    [Benchmark]
+    public void SaveData()
+    {
+        SaveManager.gamesPlayed++;
+        SaveManager.SaveData();
+    }
+
+    /// <summary>The save's work in memory alone, without the disk.</summary>
+    [Benchmark]
+    public int ComposeRecordInMemory()
+    {
+        var file = TaggedSaveFile.FromBytes(record);
+        for (var i = 0; i < tags.Length; i++)
+        {
+            file.SetInt(tags[i], i);
+        }
+        return file.ToArray().Length;
+    }
+}
