@@ -4,6 +4,7 @@ using EmberSky.Game.Content.Templates;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Enemies;
@@ -89,6 +90,26 @@ public class AutoplayBotTests
         Flyer(new Vector3(0f, 3f, 0f), new Vector3(0f, -1f, 0f));
         w.Frames(30);
         Assert.False(InputProxy.botInput.active);
+    }
+
+    [Fact]
+    public void With_the_bot_playing_a_real_round_is_still_running_five_minutes_in_and_has_scored_well()
+    {
+        using var w = new TestWorld(seed: 5);
+        SaveManager.gamesPlayed = 3;
+        var gameplay = GameObject.Find("Gameplay")!.GetComponent<Gameplay>()!;
+        gameplay.enemyMissile = CombatEnemyMissiles.Normal;
+        gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
+        gameplay.missileCrosshair = CombatCrosshair.Crosshair;
+        CombatRig.AttachCameraFeedback(GameObject.Find("Main Camera")!);
+        CombatRig.AddAutoplay();
+
+        w.Seconds(5f * 60f);
+
+        Assert.True(Gameplay.gameOn);
+        Assert.True(Gameplay.playerScore > 1000);
+        Assert.True(SaveManager.missilesDestroyed > 100);
+        Assert.Equal(0, w.World.ExceptionCount);
     }
 
     private static TestWorld BotScene()

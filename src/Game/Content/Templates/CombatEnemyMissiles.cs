@@ -60,11 +60,10 @@ public static class CombatEnemyMissiles
             CombatParts.Sprite(body, head, 3, additive: false);
             var trail = CombatParts.Trail(body, color, trailSeconds, trailWidth);
             var popup = CombatParts.ScorePopup(body);
-            // Without any target standing the missile simply falls.
-            var aim = CombatParts.Child(root, "Target", new Vector3(0f, -8f, 0f));
-
             var missile = body.AddComponent<Enemy_Missile>();
             variant(missile);
+            // Without any target standing a missile simply falls; a bomb's marker starts on it and drops below it.
+            var aim = CombatParts.Child(root, "Target", missile.isPlaneBomb ? Vector3.Zero : new Vector3(0f, -8f, 0f));
             missile.target = aim;
             missile.trail = trail;
             missile.scoreActual = popup;
