@@ -82,6 +82,22 @@ public class AutoplayBotTests
     }
 
     [Fact]
+    public void During_rapid_fire_the_bot_holds_fire_on_its_target_and_lets_go_when_nothing_is_left()
+    {
+        using var w = BotScene();
+        Gameplay.powerup03Active = true;
+        CombatScene.Tagged(Tags.Target, new Vector3(0f, -3f, 0f));
+        var enemy = Flyer(new Vector3(0f, 3f, 0f), new Vector3(0f, -0.7f, 0f));
+        w.Frames(3);
+        Assert.True(InputProxy.GameplayInputButtonDown);
+        Assert.False(InputProxy.GameplayInputButtonUp);
+
+        EngineObject.Destroy(enemy);
+        w.Frames(3);
+        Assert.False(InputProxy.GameplayInputButtonDown);
+    }
+
+    [Fact]
     public void A_bot_that_is_switched_off_leaves_the_devices_alone()
     {
         using var w = BotScene();
