@@ -102,7 +102,7 @@ public sealed class Player_Missile : Behaviour
         }
     }
 
-    /// <summary>The crosshair's place on the playfield plane: the shot flies in the plane whatever depth it was aimed at.</summary>
+    /// <summary>The crosshair's place in the missile's plane: the shot stays on the playfield whatever depth it was aimed at.</summary>
     private Vector3 Goal()
     {
         if (target == null)
@@ -117,8 +117,7 @@ public sealed class Player_Missile : Behaviour
     {
         if (silo != null)
         {
-            var from = silo.transform.position;
-            transform.position = new Vector3(from.X, from.Y, transform.position.Z);
+            transform.position = silo.transform.position;
         }
         AudioManager.Instance?.PlayPlayerShoot();
     }

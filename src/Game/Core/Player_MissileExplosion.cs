@@ -17,10 +17,11 @@ public sealed class Player_MissileExplosion : Behaviour
     public float explodeSpeed;
     public float growTo = 1f;
     public bool grow = true;
-    public float explodeSpeedDefined;
-    public float growToDefined;
-    public float explodeSpeedDefinedP04;
-    public float growToDefinedP04;
+    // An unknown power level keeps these, so they start at the level-0 values.
+    public float explodeSpeedDefined = 0.014f;
+    public float growToDefined = 1f;
+    public float explodeSpeedDefinedP04 = 0.056f;
+    public float growToDefinedP04 = 2.5f;
 
     /// <summary>Growth step and largest scale for a power level, with or without the large-explosion power-up; null outside 0 to 5.</summary>
     public static (float speed, float size)? ForLevel(int level, bool large)

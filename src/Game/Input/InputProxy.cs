@@ -47,6 +47,7 @@ public static class InputProxy
     private static Vector3 virtualPointer;
     private static Vector3 lastDevicePointer;
     private static float aimHeldSeconds;
+    private static float lastRefreshTime;
 
     public static Vector3 LastInput => ArMode ? LastArInputPosition : Read().pointer;
 
@@ -82,6 +83,7 @@ public static class InputProxy
         virtualPointer = Vector3.Zero;
         lastDevicePointer = Vector3.Zero;
         aimHeldSeconds = 0f;
+        lastRefreshTime = 0f;
     }
 
     private static (Vector3 pointer, bool down, bool held, bool up, bool gameplayDown, bool gameplayUp, bool usingVirtual) Read()
@@ -96,6 +98,9 @@ public static class InputProxy
 
     private static void Refresh()
     {
+        // Frames nobody read still count for the steered pointer.
+        var elapsed = Math.Clamp(Time.unscaledTime - lastRefreshTime, 0f, 0.25f);
+        lastRefreshTime = Time.unscaledTime;
         if (botInput.active)
         {
             var bot = botInput;
@@ -131,7 +136,7 @@ public static class InputProxy
         {
             usingVirtual = false;
         }
-        SteerVirtualPointer(device);
+        SteerVirtualPointer(device, elapsed);
         pointer = usingVirtual ? virtualPointer : device;
 
         var space = DeviceInput.GetKeyDown(KeyCode.Space);
@@ -142,7 +147,7 @@ public static class InputProxy
         gameplayUp = up || spaceUp || aButtonUp;
     }
 
-    private static void SteerVirtualPointer(Vector3 device)
+    private static void SteerVirtualPointer(Vector3 device, float dt)
     {
         if (!Gameplay.gameOn || Gameplay.gamePause)
         {
@@ -163,7 +168,6 @@ public static class InputProxy
             virtualPointer = device;
         }
 
-        var dt = Time.unscaledDeltaTime;
         aimHeldSeconds += dt;
         var speed = Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * aimHeldSeconds);
         var camera = Camera.main;
