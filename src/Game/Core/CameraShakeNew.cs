@@ -18,10 +18,10 @@ public sealed class CameraShakeNew : Behaviour
     public Quaternion originRotation = Quaternion.Identity;
     public float shake_decay;
     public float shake_intensity;
-    public float shakeSmallIntensity = 0.08f;
-    public float shakeSmallDecay = 0.004f;
-    public float shakeBigIntensity = 0.22f;
-    public float shakeBigDecay = 0.005f;
+    public float shakeSmallIntensity;
+    public float shakeSmallDecay;
+    public float shakeBigIntensity;
+    public float shakeBigDecay;
 
     public static void ResetClassState()
     {

@@ -37,8 +37,16 @@ public class EnemyMissileFlightTests
         w.Frame();
         Assert.Equal(Tags.EnemyMissile, missile.tag);
 
-        w.Seconds(20f);
-        Assert.Equal(city.transform.position, missile.transform.position);
+        var end = missile.transform.position;
+        for (var frames = 0; missile != null && frames < 2000; frames++)
+        {
+            end = missile.transform.position;
+            w.Frame();
+        }
+        // It blew up on the city it was sent at.
+        Assert.True(Vector3.Distance(end, city.transform.position) < 0.4f);
+        var blast = CombatScene.Only<Enemy_MissileExplosion>(w.World);
+        Assert.True(Vector3.Distance(blast.transform.position, city.transform.position) < 0.4f);
     }
 
     // kind, step per 1/60 s as a share of the round's missile speed, falls straight down
