@@ -53,7 +53,8 @@ public static class RoundScenePieces
     {
         var root = Child(parent.gameObject, "InGameScore", new Vector3(0, 3.35f, 0));
         var score = RoundLook.Label(Child(root, "PlayerScoreText", Vector3.Zero), 0.55f, Color.white, 30, 0.08f);
-        var flash = RoundLook.Label(Child(root, "PlayerScoreTextFlash", Vector3.Zero), 0.55f, RoundLook.EmberHot.WithAlpha(0f), 31, 0.25f);
+        // No glow of its own: the round fades only the letters' colour, and a glow would stay lit.
+        var flash = RoundLook.Label(Child(root, "PlayerScoreTextFlash", Vector3.Zero), 0.55f, RoundLook.EmberHot.WithAlpha(0f), 31);
         flash.additive = true;
         root.SetActive(false);
         return (root, score, flash);
