@@ -32,11 +32,15 @@ public static class GameplayRig
 
         var arena = new GameObject("Arena");
         gameplay.arena = arena;
-        (gameplay.progressionGround, gameplay.progressionFade, gameplay.progressionGrid) = RoundScenePieces.GroundTint(arena.transform);
+        (gameplay.progressionGround, gameplay.progressionFade, gameplay.progressionGrid) = RoundScenePieces.GroundTint();
         gameplay.rebuilding07particle = RoundScenePieces.RebuildSparks(arena.transform, 7);
         gameplay.rebuilding08particle = RoundScenePieces.RebuildSparks(arena.transform, 8);
         gameplay.rebuilding09particle = RoundScenePieces.RebuildSparks(arena.transform, 9);
         arena.SetActive(false);
+        // On the round owner's object: the arena's own behaviours sleep while it is hidden.
+        var swap = gameplay.gameObject.AddComponent<OffRoundScenery>();
+        swap.arena = arena;
+        swap.scenery = GameObject.Find(PlayfieldScenery.SkylineName);
 
         // The gameplay screen: the round's displays and, between rounds, the end-of-round panel under the menu.
         var gameGUI = new GameObject("GameGUI");
@@ -46,17 +50,20 @@ public static class GameplayRig
         gameplay.endRoundUIButtons.SetActive(false);
         gameplay.pauseButton = RoundScenePieces.PauseButton(gameGUI.transform);
 
-        var cityExplosion = RoundEffectTemplates.CityExplosion();
         var siloExplosion = RoundEffectTemplates.SiloExplosion();
         for (var n = 1; n <= 6; n++)
         {
-            gameplay.TargetsToSpawn[n] = RoundTargetTemplates.City(n, cityExplosion, siloExplosion);
+            gameplay.TargetsToSpawn[n] = RoundTargetTemplates.City(n, RoundEffectTemplates.CityExplosion(n), siloExplosion);
         }
         for (var n = 7; n <= 9; n++)
         {
-            gameplay.TargetsToSpawn[n] = RoundTargetTemplates.Silo(n, cityExplosion, siloExplosion);
+            gameplay.TargetsToSpawn[n] = RoundTargetTemplates.Silo(n, null, siloExplosion);
             gameplay.dummyTargetsToSpawn[n] = RoundTargetTemplates.DummySilo(n, siloExplosion);
         }
+        gameplay.missileCrosshair = CombatCrosshair.Crosshair;
+        gameplay.enemyMissile = CombatEnemyMissiles.Normal;
+        gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
+
         gameplay.rebuildingDoneParticle = RoundEffectTemplates.RebuildDone();
         gameplay.endRoundParticle = RoundEffectTemplates.RoundLost();
     }

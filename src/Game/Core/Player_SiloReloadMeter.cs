@@ -82,9 +82,17 @@ public sealed class Player_SiloReloadMeter : Behaviour
 
     private void SetRed(bool shown)
     {
-        if (redSilo != null)
+        if (redSilo == null)
+        {
+            return;
+        }
+        if (redSilo.gameObject == gameObject)
         {
             redSilo.enabled = shown;
+        }
+        else if (redSilo.gameObject.activeSelf != shown)
+        {
+            redSilo.gameObject.SetActive(shown);
         }
     }
 }

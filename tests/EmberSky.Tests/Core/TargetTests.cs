@@ -70,4 +70,35 @@ public class TargetTests
         Assert.Equal(1, SaveManager.citiesLost);
         Assert.Equal(1, SaveManager.silosLost);
     }
+
+    [Fact]
+    public void A_silos_reload_bar_fills_with_its_reload_and_its_red_cast_shows_until_it_is_ready()
+    {
+        using var round = new RoundScene();
+        round.StartRound();
+        var meter = round.Targets().First(t => t.targetNumber == 9).gameObject.GetComponentInChildren<Player_SiloReloadMeter>()!;
+        Gameplay.missileSiloRightReady = false;
+        round.Test.Seconds(0.75f);
+
+        Assert.Equal(0.5f, meter.transform.localScale.Y, 0.05f);
+        Assert.True(meter.redSilo!.gameObject.activeSelf);
+
+        round.Test.Seconds(1f);
+        Assert.Equal(1f, meter.transform.localScale.Y);
+        Assert.False(meter.redSilo.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_fallen_city_leaves_ruins_for_the_rest_of_the_round_only()
+    {
+        using var round = new RoundScene();
+        round.StartRound();
+        round.Touch(5);
+        round.Test.Frames(200);
+        Assert.NotNull(EmberSky.Platform.Core.GameObject.Find("CityRuins"));
+
+        Gameplay.gameOn = false;
+        round.Test.Frames(2);
+        Assert.Null(EmberSky.Platform.Core.GameObject.Find("CityRuins"));
+    }
 }

@@ -1,3 +1,5 @@
+using EmberSky.Game.Content.Art;
+using EmberSky.Game.Core;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -6,10 +8,13 @@ namespace EmberSky.Game.Content.Templates;
 /// <summary>The short-lived effects of a round: a city or silo falling, a silo rebuilt, the round lost.</summary>
 public static class RoundEffectTemplates
 {
-    /// <summary>A city going up: a wide flash, embers thrown high, smoke settling.</summary>
-    public static Template CityExplosion() =>
-        new("CityExplosion", () => Effect("CityExplosion", 2.5f, go =>
+    /// <summary>A city going up: a wide flash, embers thrown high, smoke settling over its ruins.</summary>
+    public static Template CityExplosion(int cityNumber)
+    {
+        var ruins = PlayfieldTemplates.CityRuins(cityNumber);
+        return new("CityExplosion", () => Effect("CityExplosion", 2.5f, go =>
         {
+            LeaveRuins(ruins, go);
             RoundLook.Flash(go, 1.8f, RoundLook.Ember.WithAlpha(0.8f));
             var embers = RoundLook.Burst(go, 40, 2.6f, 1.4f, RoundLook.EmberHot, RoundLook.Ember.WithAlpha(0));
             embers.upwardBias = 0.6f;
@@ -22,17 +27,22 @@ public static class RoundEffectTemplates
             s.sizeStart = 0.25f;
             s.sizeEnd = 0.5f;
         }));
+    }
 
-    /// <summary>A silo going up: a tighter, hotter blast than a city.</summary>
-    public static Template SiloExplosion() =>
-        new("SiloExplosion", () => Effect("SiloExplosion", 2f, go =>
+    /// <summary>A silo going up: a tighter, hotter blast than a city, and its crater.</summary>
+    public static Template SiloExplosion()
+    {
+        var crater = PlayfieldTemplates.SiloCrater();
+        return new("SiloExplosion", () => Effect("SiloExplosion", 2f, go =>
         {
+            LeaveRuins(crater, go);
             RoundLook.Flash(go, 1.5f, RoundLook.EmberHot.WithAlpha(0.9f));
             var sparks = RoundLook.Burst(go, 30, 3.2f, 1.0f, Color.white, RoundLook.Ember.WithAlpha(0));
             sparks.upwardBias = 0.4f;
             sparks.gravity = 3f;
             sparks.sizeStart = 0.07f;
         }));
+    }
 
     /// <summary>A silo standing again: a cool ring of sparks from its foot.</summary>
     public static Template RebuildDone() =>
@@ -65,6 +75,13 @@ public static class RoundEffectTemplates
         sparks.upwardBias = 0.9f;
         sparks.sizeStart = 0.05f;
         return sparks;
+    }
+
+    // The ruins stay when the blast has gone: created at the blast's place once it is placed, on their own.
+    private static void LeaveRuins(Template ruins, GameObject blast)
+    {
+        var holder = blast.AddComponent<RuinsDrop>();
+        holder.ruins = ruins;
     }
 
     private static GameObject Effect(string name, float lifetime, Action<GameObject> build)

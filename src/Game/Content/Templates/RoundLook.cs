@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Game.Content.Art;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -6,7 +7,7 @@ namespace EmberSky.Game.Content.Templates;
 
 /// <summary>
 /// Every picture of the round's own pieces, one method each, so the artwork can be swapped in one place.
-/// Targets are drawn standing on their ground line at local y 0.
+/// The cities, silos and scenery are the playfield artwork's.
 /// </summary>
 public static class RoundLook
 {
@@ -16,89 +17,13 @@ public static class RoundLook
     public static readonly Color Steel = Color.Hex("#5E6A8C");
     public static readonly Color Warning = Color.Hex("#FF3B3B");
 
-    /// <summary>The skyline of city 1 to 6, standing on local y 0.</summary>
-    public static GameObject CityVisual(int number)
-    {
-        var go = new GameObject("CityVisual");
-        var heights = new[] { 0.45f, 0.7f, 0.55f, 0.35f, 0.62f };
-        var parts = new List<ShapePart>
-        {
-            new() { kind = ShapeKind.Glow, offset = new Vector2(0, 0.3f), size = new Vector2(1.3f), tint = Color.Hex("#3A6BFF").WithAlpha(0.35f) },
-        };
-        for (var i = 0; i < heights.Length; i++)
-        {
-            var h = heights[(i + number) % heights.Length];
-            var x = -0.34f + i * 0.17f;
-            parts.Add(new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(x, h / 2), size = new Vector2(0.15f, h), tint = Color.Hex("#2B3566") });
-            parts.Add(new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(x, h * 0.6f), size = new Vector2(0.05f, 0.05f), tint = EmberHot });
-        }
-        AddSprite(go, "city" + number, "Default", 20, parts.ToArray());
-        return go;
-    }
-
-    /// <summary>A silo on local y 0: a mound and its launcher.</summary>
-    public static GameObject SiloVisual(int number)
-    {
-        var go = new GameObject("SiloVisual");
-        AddSprite(go, "silo" + number, "Default", 20,
-            new ShapePart { kind = ShapeKind.Glow, offset = new Vector2(0, 0.25f), size = new Vector2(1.4f), tint = Ember.WithAlpha(0.25f) },
-            new ShapePart { kind = ShapeKind.Polygon, points = new[] { new Vector2(-0.45f, 0), new Vector2(-0.25f, 0.32f), new Vector2(0.25f, 0.32f), new Vector2(0.45f, 0) }, tint = Steel },
-            new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, 0.42f), size = new Vector2(0.1f, 0.22f), tint = Color.Hex("#C9D3F0") });
-        return go;
-    }
-
-    /// <summary>The scaffold of a silo being rebuilt.</summary>
-    public static GameObject DummySiloVisual(int number)
-    {
-        var go = new GameObject("DummySiloVisual");
-        AddSprite(go, "dummySilo" + number, "Default", 20,
-            new ShapePart { kind = ShapeKind.Polygon, points = new[] { new Vector2(-0.45f, 0), new Vector2(-0.25f, 0.32f), new Vector2(0.25f, 0.32f), new Vector2(0.45f, 0) }, tint = Steel.WithAlpha(0.45f) },
-            new ShapePart { kind = ShapeKind.Line, points = new[] { new Vector2(-0.35f, 0.05f), new Vector2(0.2f, 0.3f) }, thickness = 0.03f, tint = EmberHot },
-            new ShapePart { kind = ShapeKind.Line, points = new[] { new Vector2(0.35f, 0.05f), new Vector2(-0.2f, 0.3f) }, thickness = 0.03f, tint = EmberHot });
-        return go;
-    }
-
-    /// <summary>The reload bar: a column from local y 0 up to <paramref name="height"/>; the reload scales it.</summary>
-    public static SpriteRenderer ReloadBar(GameObject go, float width, float height) =>
-        AddSprite(go, "reloadBar", "Default", 26,
-            new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, height / 2), size = new Vector2(width, height), tint = Color.Hex("#7CF7FF") });
-
-    /// <summary>The red cast over a silo while it reloads.</summary>
-    public static SpriteRenderer ReloadOverlay(GameObject go) =>
-        AddSprite(go, "reloadRed", "Default", 24,
-            new ShapePart { kind = ShapeKind.Polygon, points = new[] { new Vector2(-0.45f, 0), new Vector2(-0.25f, 0.32f), new Vector2(0.25f, 0.32f), new Vector2(0.45f, 0) }, tint = Warning.WithAlpha(0.45f) });
-
     /// <summary>A marker over a silo (shown while a power-up guards it).</summary>
-    public static void SiloMarker(GameObject go) =>
-        AddSprite(go, "siloMarker", "Foreground", 40,
-            new ShapePart { kind = ShapeKind.Ring, size = new Vector2(0.35f), thickness = 0.04f, tint = Color.Hex("#7CF7FF") });
-
-    /// <summary>The strip the targets stand on (a stand-in until the scenery draws its own).</summary>
-    public static void GroundStrip(GameObject go, float halfWidth, float depth) =>
-        AddSprite(go, "groundStrip", "Default", 30,
-            new ShapePart { kind = ShapeKind.VerticalGradient, offset = new Vector2(0, -depth / 2), size = new Vector2(halfWidth * 2, depth), tint = Color.Hex("#1B1F3B"), tintBottom = Night });
-
-    /// <summary>The score tint over the ground: the strip, the fade above the horizon and the grid.</summary>
-    public static (SpriteRenderer ground, SpriteRenderer fade, SpriteRenderer grid) GroundTint(GameObject ground, GameObject fade, GameObject grid, float halfWidth)
+    public static void SiloMarker(GameObject go)
     {
-        var g = AddSprite(ground, "tintGround", "Default", 32,
-            new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, -0.6f), size = new Vector2(halfWidth * 2, 1.2f) });
-        g.additive = true;
-        var f = AddSprite(fade, "tintFade", "Background", 30,
-            new ShapePart { kind = ShapeKind.VerticalGradient, offset = new Vector2(0, 1.5f), size = new Vector2(halfWidth * 2, 3f), tint = Color.white.WithAlpha(0f), tintBottom = Color.white });
-        f.additive = true;
-        var lines = new List<ShapePart>();
-        for (var x = -halfWidth; x <= halfWidth; x += 0.75f)
-        {
-            lines.Add(new ShapePart { kind = ShapeKind.Line, points = new[] { new Vector2(x * 0.6f, 0), new Vector2(x, -1.2f) }, thickness = 0.015f });
-        }
-        for (var y = -0.2f; y > -1.2f; y -= 0.3f)
-        {
-            lines.Add(new ShapePart { kind = ShapeKind.Line, points = new[] { new Vector2(-halfWidth, y), new Vector2(halfWidth, y) }, thickness = 0.015f });
-        }
-        var d = AddSprite(grid, "tintGrid", "Default", 33, lines.ToArray());
-        d.additive = true;
-        return (g, f, d);
+        var marker = go.AddComponent<SpriteRenderer>();
+        marker.sprite = SiloArt.Marker(Themes.Current);
+        marker.sortingLayerName = ArtLayers.Foreground;
+        marker.sortingOrder = ArtLayers.Markers;
     }
 
     /// <summary>A transition wall: a slab reaching <paramref name="height"/> away from its edge, downwards or upwards.</summary>

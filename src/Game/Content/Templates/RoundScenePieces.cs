@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Game.Content.Art;
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
@@ -13,17 +14,19 @@ public static class RoundScenePieces
     /// <summary>How far beyond a screen edge the exit markers stand: past the flyers' start, 1.2 times the half-width out.</summary>
     public const float ExitMarkerOffset = 3f;
 
-    /// <summary>The ground strip enemies burst on.</summary>
+    /// <summary>
+    /// The ground strip enemies burst on: the scenery's ground object gets the contact box, or a bare one stands in.
+    /// </summary>
     public static GameObject Ground()
     {
-        var ground = new GameObject("Ground") { tag = Tags.Ground };
-        ground.transform.position = new Vector3(0, RoundLayout.GroundTopY, 0);
+        var ground = GameObject.Find("Ground") ?? new GameObject("Ground");
+        ground.tag = Tags.Ground;
         var box = ground.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(RoundLayout.HalfWidth * 2, RoundLayout.GroundDepth, 1f);
-        box.center = new Vector3(0, -RoundLayout.GroundDepth / 2, 0);
+        var centre = new Vector3(0, PlayfieldLayout.GroundTopY - RoundLayout.GroundDepth / 2, 0);
+        box.center = ground.transform.InverseTransformPoint(centre);
         ground.AddComponent<Rigidbody>().isKinematic = true;
-        RoundLook.GroundStrip(ground, RoundLayout.HalfWidth, RoundLayout.GroundDepth);
         return ground;
     }
 
@@ -50,7 +53,8 @@ public static class RoundScenePieces
     {
         var root = Child(parent.gameObject, "InGameScore", new Vector3(0, 3.35f, 0));
         var score = RoundLook.Label(Child(root, "PlayerScoreText", Vector3.Zero), 0.55f, Color.white, 30, 0.08f);
-        var flash = RoundLook.Label(Child(root, "PlayerScoreTextFlash", Vector3.Zero), 0.55f, RoundLook.EmberHot.WithAlpha(0f), 31, 0.25f);
+        // No glow of its own: the round fades only the letters' colour, and a glow would stay lit.
+        var flash = RoundLook.Label(Child(root, "PlayerScoreTextFlash", Vector3.Zero), 0.55f, RoundLook.EmberHot.WithAlpha(0f), 31);
         flash.additive = true;
         root.SetActive(false);
         return (root, score, flash);
@@ -70,24 +74,16 @@ public static class RoundScenePieces
         return (panel, last, best);
     }
 
-    /// <summary>The score tint over the ground and above the horizon.</summary>
-    public static (SpriteRenderer ground, SpriteRenderer fade, SpriteRenderer grid) GroundTint(Transform parent)
-    {
-        var ground = Child(parent.gameObject, "ProgressionGround", new Vector3(0, RoundLayout.GroundTopY, 0));
-        var fade = Child(parent.gameObject, "ProgressionFade", new Vector3(0, RoundLayout.GroundTopY, 0));
-        var grid = Child(parent.gameObject, "ProgressionGrid", new Vector3(0, RoundLayout.GroundTopY, 0));
-        var (g, f, d) = RoundLook.GroundTint(ground, fade, grid, RoundLayout.HalfWidth);
-        var none = new Color(166f / 255f, 54f / 255f, 56f / 255f, 0f);
-        g.color = none;
-        f.color = none;
-        d.color = none;
-        return (g, f, d);
-    }
+    /// <summary>The scenery's score tint over the ground, above the horizon and on the grid (missing ones stay null).</summary>
+    public static (SpriteRenderer? ground, SpriteRenderer? fade, SpriteRenderer? grid) GroundTint() => (
+        GameObject.Find("ProgressionGround")?.GetComponent<SpriteRenderer>(),
+        GameObject.Find("ProgressionFade")?.GetComponent<SpriteRenderer>(),
+        GameObject.Find("ProgressionGrid")?.GetComponent<SpriteRenderer>());
 
     /// <summary>The sparks over silo 7, 8 or 9 while it is rebuilt.</summary>
     public static ParticleEffect RebuildSparks(Transform parent, int silo) =>
         RoundEffectTemplates.RebuildSparks(Child(parent.gameObject, "Rebuilding" + silo.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "Particle",
-            new Vector3(RoundLayout.TargetX[silo], RoundLayout.GroundTopY + 0.15f, 0)));
+            new Vector3(PlayfieldLayout.TargetX(silo), PlayfieldLayout.GroundTopY + 0.15f, 0)));
 
     /// <summary>The on-screen pause button, at the top right.</summary>
     public static GameObject PauseButton(Transform parent)
