@@ -70,7 +70,7 @@ public static class CombatParts
         var go = Child(owner, "ScorePopup");
         go.transform.localScale = Vector3.Zero;
         var label = go.AddComponent<TextLabel>();
-        label.fontSize = 1.3f;
+        label.fontSize = 1.6f;
         label.color = CombatSprites.ScoreColor;
         label.glow = 0.12f;
         label.glowColor = CombatSprites.ScoreGlow;
