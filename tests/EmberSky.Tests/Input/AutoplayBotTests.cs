@@ -10,7 +10,7 @@ using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Enemies;
 using EmberSky.Tests.Support;
 
-namespace EmberSky.Tests.Input;
+namespace EmberSky.Tests.PlayerInput;
 
 [Collection("World")]
 public class AutoplayBotTests

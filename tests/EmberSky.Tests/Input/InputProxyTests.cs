@@ -5,7 +5,8 @@ using EmberSky.Game.Input;
 using EmberSky.Platform.Input;
 using EmberSky.Tests.Support;
 
-namespace EmberSky.Tests.Input;
+// Not "EmberSky.Tests.Input": that name would hide the engine's Input class from every other test namespace.
+namespace EmberSky.Tests.PlayerInput;
 
 [Collection("World")]
 public class InputProxyTests
