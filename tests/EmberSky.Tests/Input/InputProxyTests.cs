@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content;
+using EmberSky.Game.Content.Templates;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Platform.Input;
@@ -151,6 +152,31 @@ public class InputProxyTests
         w.Frame();
         Assert.False(InputProxy.VirtualPointerActive);
         Assert.Equal(new Vector3(700f, 500f, 0f), InputProxy.LastInput);
+    }
+
+    [Fact]
+    public void The_aim_mark_shows_where_the_keys_steer_and_hides_when_the_mouse_takes_over()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CameraRig.Build();
+        Gameplay.gameOn = true;
+        var cursor = CombatRig.AddAimCursor();
+        w.Input.pointer = new Vector2(640f, 360f);
+        w.Frame();
+        Assert.False(cursor.reticle!.enabled);
+
+        w.Input.keys.Add(KeyCode.Up);
+        Read(w, 20);
+        Assert.True(cursor.reticle.enabled);
+        var camera = EmberSky.Platform.Rendering.Camera.main!;
+        var aimed = camera.ScreenToWorldPoint(InputProxy.LastInput with { Z = 10f });
+        Assert.True(Vector2.Distance(new Vector2(aimed.X, aimed.Y), new Vector2(cursor.transform.position.X, cursor.transform.position.Y)) < 0.3f);
+        Assert.True(cursor.transform.position.Y > 0.5f);
+
+        w.Input.keys.Clear();
+        w.Input.pointer = new Vector2(100f, 100f);
+        Read(w, 2);
+        Assert.False(cursor.reticle.enabled);
     }
 
     [Fact]
