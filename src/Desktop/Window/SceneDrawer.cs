@@ -78,6 +78,7 @@ public sealed class SceneDrawer : IDisposable
             var rect = camera.rect;
             if (camera.clearsBackground)
             {
+                Raylib.BeginBlendMode(BlendMode.Alpha);
                 Raylib.DrawRectangle(
                     box.x + (int)(rect.x * box.width),
                     box.y + (int)((1 - rect.y - rect.height) * box.height),
@@ -119,6 +120,7 @@ public sealed class SceneDrawer : IDisposable
 
     private void DrawCamera(Camera camera, Projection projection)
     {
+        ShapeBlend();
         itemCount = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -162,7 +164,22 @@ public sealed class SceneDrawer : IDisposable
         DrawnLastFrame += itemCount;
     }
 
-    private static void Blend(bool additive) => Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+    /// <summary>
+    /// Shapes draw with premultiplied colours in one blend mode: a colour with its opacity kept covers what lies
+    /// below, the same colour with opacity 0 adds light. Switching blend modes would flush raylib's batch, and
+    /// glows sit between solid shapes all the time.
+    /// </summary>
+    private static void ShapeBlend() => Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+
+    public static RayColor Premultiplied(Color c, bool additive)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new RayColor(
+            (byte)(Math.Clamp(c.r, 0f, 1f) * a * 255 + 0.5f),
+            (byte)(Math.Clamp(c.g, 0f, 1f) * a * 255 + 0.5f),
+            (byte)(Math.Clamp(c.b, 0f, 1f) * a * 255 + 0.5f),
+            additive ? (byte)0 : (byte)(a * 255 + 0.5f));
+    }
 
     private void DrawSprite(SpriteRenderer renderer, Projection projection, float alpha)
     {
@@ -187,14 +204,13 @@ public sealed class SceneDrawer : IDisposable
             {
                 continue;
             }
-            Blend(renderer.additive || part.additive || part.kind == ShapeKind.Glow);
-            DrawPart(part, m, projection, tint, baseColor, alpha);
+            DrawPart(part, m, projection, tint, baseColor, alpha, renderer.additive || part.additive || part.kind == ShapeKind.Glow);
         }
     }
 
-    private void DrawPart(ShapePart part, in Matrix4x4 m, Projection projection, Color tint, Color baseColor, float alpha)
+    private void DrawPart(ShapePart part, in Matrix4x4 m, Projection projection, Color tint, Color baseColor, float alpha, bool additive)
     {
-        var color = ToRay(tint);
+        var color = Premultiplied(tint, additive);
         var half = part.size / 2;
         switch (part.kind)
         {
@@ -214,7 +230,7 @@ public sealed class SceneDrawer : IDisposable
                     break;
                 }
                 var bottom = baseColor * part.tintBottom;
-                var bottomColor = ToRay(bottom with { a = bottom.a * alpha });
+                var bottomColor = Premultiplied(bottom with { a = bottom.a * alpha }, additive);
                 shapes.Quad(tl, tr, br, bl, color, color, bottomColor, bottomColor);
                 break;
             }
@@ -335,12 +351,13 @@ public sealed class SceneDrawer : IDisposable
             var dir = right.LengthSquared() > 0 ? Vector2.Normalize(right) : Vector2.UnitX;
             var normal = new Vector2(-dir.Y, dir.X);
             var glowColor = label.glowColor;
-            Blend(true);
-            shapes.Glow(anchor + dir * shift, dir * (width / 2 + glowPixels * 1.5f), normal * (lines * pixelSize / 2 + glowPixels * 1.5f), ToRay(glowColor with { a = glowColor.a * alpha }));
+            shapes.Glow(anchor + dir * shift, dir * (width / 2 + glowPixels * 1.5f), normal * (lines * pixelSize / 2 + glowPixels * 1.5f), Premultiplied(glowColor with { a = glowColor.a * alpha }, true));
         }
-        Blend(label.additive);
+        // Glyph atlases are not premultiplied: text needs the plain modes.
+        Raylib.BeginBlendMode(label.additive ? BlendMode.Additive : BlendMode.Alpha);
         var c = label.color;
         fonts.Draw(label.face, label.text, anchor, pixelSize, degrees, label.alignment, ToRay(c with { a = c.a * alpha }));
+        ShapeBlend();
     }
 
     private void DrawTrail(TrailRenderer trail, Projection projection, float alpha)
@@ -350,7 +367,6 @@ public sealed class SceneDrawer : IDisposable
         {
             return;
         }
-        Blend(true);
         var scale = projection.PixelsPerUnit;
         var prev = projection.World(trail.GetPosition(0));
         var prevAge = trail.GetAge(0);
@@ -370,7 +386,7 @@ public sealed class SceneDrawer : IDisposable
     private static RayColor TrailColor(TrailRenderer trail, float age, float alpha)
     {
         var c = Color.Lerp(trail.startColor, trail.endColor, age);
-        return ToRay(c with { a = c.a * alpha });
+        return Premultiplied(c with { a = c.a * alpha }, true);
     }
 
     private void DrawParticles(ParticleEffect effect, Projection projection, float alpha)
@@ -381,7 +397,7 @@ public sealed class SceneDrawer : IDisposable
             return;
         }
         var glow = effect.shape == ShapeKind.Glow;
-        Blend(glow || effect.additive);
+        var additive = glow || effect.additive;
         var scale = projection.PixelsPerUnit;
         for (var i = 0; i < n; i++)
         {
@@ -393,7 +409,7 @@ public sealed class SceneDrawer : IDisposable
                 continue;
             }
             var c = Color.Lerp(effect.startColor, effect.endColor, t);
-            var color = ToRay(c with { a = c.a * alpha });
+            var color = Premultiplied(c with { a = c.a * alpha }, additive);
             var centre = projection.World(p.position);
             var hx = new Vector2(radius, 0);
             var hy = new Vector2(0, radius);
@@ -415,11 +431,10 @@ public sealed class SceneDrawer : IDisposable
             return;
         }
         var c = renderer.material.color;
-        var color = ToRay(c with { a = c.a * alpha });
+        var color = Premultiplied(c with { a = c.a * alpha }, renderer.additive);
         var world = renderer.transform.localToWorldMatrix;
         var vertices = mesh.vertices;
         var tris = mesh.triangles;
-        Blend(renderer.additive);
         RenderTexture2D picture = default;
         var textured = renderer.texture != null && targets.TryGetValue(renderer.texture, out picture) && mesh.uv.Length == vertices.Length;
         for (var i = 0; i + 2 < tris.Length; i += 3)
@@ -437,11 +452,13 @@ public sealed class SceneDrawer : IDisposable
                 shapes.Triangle(pa, pb, pd, color);
                 continue;
             }
-            Rlgl.CheckRenderBatchLimit(3);
+            // Quads with a repeated corner keep the texture bound (see ShapeBatch).
+            Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(picture.Texture.Id);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             TexturedVertex(pa, mesh.uv[a], color);
             TexturedVertex(pb, mesh.uv[b], color);
+            TexturedVertex(pd, mesh.uv[d], color);
             TexturedVertex(pd, mesh.uv[d], color);
             Rlgl.End();
         }

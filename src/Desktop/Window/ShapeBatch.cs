@@ -4,13 +4,13 @@ using Raylib_cs;
 namespace EmberSky.Desktop.Window;
 
 /// <summary>
-/// Triangles in window pixels, all from one small texture: a soft radial glow beside a block of white, so
+/// Shapes in window pixels, all from one small premultiplied texture: a soft radial glow beside a block of white, so
 /// flat shapes and glows share draw calls. Build it once the window is open.
 /// </summary>
 public sealed class ShapeBatch : IDisposable
 {
     private const int GlowSize = 128;
-    private const int AtlasWidth = GlowSize + 4;
+    private const int AtlasWidth = GlowSize + 6;
     private readonly Texture2D atlas;
     private readonly Vector2 white;
 
@@ -21,11 +21,12 @@ public sealed class ShapeBatch : IDisposable
         {
             for (var x = 0; x < AtlasWidth; x++)
             {
+                // Premultiplied: colour equals opacity (see SceneDrawer's blending).
                 var i = (y * AtlasWidth + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
                 if (x >= GlowSize)
                 {
-                    pixels[i + 3] = (byte)(y < 4 ? 255 : 0);
+                    // Two clear columns keep the white block from bleeding into the glow's edge.
+                    pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = (byte)(x >= GlowSize + 2 && y < 4 ? 255 : 0);
                     continue;
                 }
                 var dx = (x + 0.5f) / GlowSize * 2 - 1;
@@ -33,7 +34,7 @@ public sealed class ShapeBatch : IDisposable
                 var r = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
                 // Bright core, long soft tail: most of the light sits in the inner third.
                 var falloff = (1 - r) * (1 - r);
-                pixels[i + 3] = (byte)(255 * falloff * (0.35f + 0.65f * MathF.Exp(-r * r * 6)));
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = (byte)(255 * falloff * (0.35f + 0.65f * MathF.Exp(-r * r * 6)));
             }
         }
         fixed (byte* data = pixels)
@@ -42,16 +43,18 @@ public sealed class ShapeBatch : IDisposable
             atlas = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
-        white = new Vector2((GlowSize + 2f) / AtlasWidth, 2f / GlowSize);
+        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+        white = new Vector2((GlowSize + 4f) / AtlasWidth, 2f / GlowSize);
     }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Triangle(a, b, c, color, color, color);
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc)
     {
-        Start(3);
+        Start(1);
         Vertex(a, white, ca);
         Vertex(b, white, cb);
+        Vertex(c, white, cc);
         Vertex(c, white, cc);
         Rlgl.End();
     }
@@ -59,11 +62,9 @@ public sealed class ShapeBatch : IDisposable
     /// <summary>A four-cornered shape, corners in order around it.</summary>
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
     {
-        Start(6);
+        Start(1);
         Vertex(a, white, ca);
         Vertex(b, white, cb);
-        Vertex(c, white, cc);
-        Vertex(a, white, ca);
         Vertex(c, white, cc);
         Vertex(d, white, cd);
         Rlgl.End();
@@ -72,18 +73,19 @@ public sealed class ShapeBatch : IDisposable
     /// <summary>The glow picture stretched over a quad given by its centre and two half-axes.</summary>
     public void Glow(Vector2 centre, Vector2 halfX, Vector2 halfY, Color color)
     {
-        var u1 = (float)GlowSize / AtlasWidth;
+        var u0 = 0.5f / AtlasWidth;
+        var u1 = (GlowSize - 0.5f) / AtlasWidth;
+        var v0 = 0.5f / GlowSize;
+        var v1 = 1 - v0;
         var a = centre - halfX + halfY;
         var b = centre + halfX + halfY;
         var c = centre + halfX - halfY;
         var d = centre - halfX - halfY;
-        Start(6);
-        Vertex(a, new Vector2(0, 0), color);
-        Vertex(b, new Vector2(u1, 0), color);
-        Vertex(c, new Vector2(u1, 1), color);
-        Vertex(a, new Vector2(0, 0), color);
-        Vertex(c, new Vector2(u1, 1), color);
-        Vertex(d, new Vector2(0, 1), color);
+        Start(1);
+        Vertex(a, new Vector2(u0, v0), color);
+        Vertex(b, new Vector2(u1, v0), color);
+        Vertex(c, new Vector2(u1, v1), color);
+        Vertex(d, new Vector2(u0, v1), color);
         Rlgl.End();
     }
 
@@ -91,7 +93,7 @@ public sealed class ShapeBatch : IDisposable
     public void Disc(Vector2 centre, Vector2 halfX, Vector2 halfY, Color color)
     {
         var segments = Segments(halfX, halfY);
-        Start(segments * 3);
+        Start(segments);
         var prev = centre + halfX;
         for (var i = 1; i <= segments; i++)
         {
@@ -99,6 +101,7 @@ public sealed class ShapeBatch : IDisposable
             var next = centre + halfX * c + halfY * s;
             Vertex(centre, white, color);
             Vertex(prev, white, color);
+            Vertex(next, white, color);
             Vertex(next, white, color);
             prev = next;
         }
@@ -109,7 +112,7 @@ public sealed class ShapeBatch : IDisposable
     public void Ring(Vector2 centre, Vector2 halfX, Vector2 halfY, float inner, Color color)
     {
         var segments = Segments(halfX, halfY);
-        Start(segments * 6);
+        Start(segments);
         var prevOut = centre + halfX;
         var prevIn = centre + halfX * inner;
         for (var i = 1; i <= segments; i++)
@@ -120,8 +123,6 @@ public sealed class ShapeBatch : IDisposable
             var nextIn = centre + dir * inner;
             Vertex(prevIn, white, color);
             Vertex(prevOut, white, color);
-            Vertex(nextOut, white, color);
-            Vertex(prevIn, white, color);
             Vertex(nextOut, white, color);
             Vertex(nextIn, white, color);
             prevOut = nextOut;
@@ -151,12 +152,16 @@ public sealed class ShapeBatch : IDisposable
         return Math.Clamp((int)(radius * 0.6f), 12, 72);
     }
 
-    private void Start(int vertices)
+    /// <summary>
+    /// Everything goes out as quads (a triangle repeats its last corner), the mode raylib's own text and
+    /// textures use, so a texture set before Begin sticks and runs of shapes and glyphs share draw calls.
+    /// </summary>
+    private void Start(int quads)
     {
         // A full batch is drawn first; that also drops the texture, so set it after the check.
-        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(atlas.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, Color c)

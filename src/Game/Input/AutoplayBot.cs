@@ -98,6 +98,19 @@ public sealed class AutoplayBot : Behaviour
         CollectBlasts(now);
 
         var pointer = InputProxy.botInput.pointer;
+        if (Gameplay.powerup03Active)
+        {
+            // Rapid fire shoots while the input is held, so hold it on the best target for as long as there is one.
+            var hold = false;
+            if (ReadySilos() > 0 && Choose(now) is { } target)
+            {
+                pointer = camera.WorldToScreenPoint(target) with { Z = 0f };
+                hold = true;
+            }
+            InputProxy.botInput = new BotInput { active = true, pointer = pointer, held = hold };
+            return;
+        }
+
         var release = false;
         if (sinceShot >= shotGap && ReadySilos() > 0 && Choose(now) is { } aim)
         {

@@ -39,7 +39,7 @@ public static class PanelArt
         parts.Add(AddLine(Color.white.WithAlpha(0.6f), 0.015f, P(s * 0.03f, -WallHeight / 2), P(s * 0.03f, WallHeight / 2)));
         for (var y = -4f; y <= 4f; y += 2f)
         {
-            parts.Add(Glow(s * 0.03f, y, 0.8f, p.accent.WithAlpha(0.35f)));
+            parts.Add(Glow(s * 0.03f, y, 0.9f, p.accent.WithAlpha(0.55f)));
         }
         return new Sprite(p.skyline + (left ? "WallLeft" : "WallRight"), parts.ToArray());
     }
@@ -52,7 +52,7 @@ public static class PanelArt
         var edge = p.accent;
         var parts = new List<ShapePart>
         {
-            Glow(0, 0, 9f, p.accent.WithAlpha(0.12f)),
+            Glow(0, 0, 9f, p.accent.WithAlpha(0.25f)),
             Rect(0, 0, w, h, glass),
             Gradient(0, h / 2 - 0.45f, w, 0.9f, p.accent.WithAlpha(0.22f), p.accent.WithAlpha(0)),
             Line(edge.WithAlpha(0.6f), 0.025f, P(-w / 2, -h / 2), P(w / 2, -h / 2), P(w / 2, h / 2), P(-w / 2, h / 2), P(-w / 2, -h / 2)),

@@ -27,8 +27,8 @@ public static class PlayfieldArt
         switch (p.skyline)
         {
             case SkylineStyle.Classic:
-                parts.Add(Glow(3.4f, 2.6f, 3.2f, c.WithAlpha(0.12f)));
-                parts.Add(Glow(3.4f, 2.6f, 1.1f, c.WithAlpha(0.3f)));
+                parts.Add(Glow(3.4f, 2.6f, 4.4f, c.WithAlpha(0.3f)));
+                parts.Add(Glow(3.4f, 2.6f, 1.6f, c.WithAlpha(0.6f)));
                 parts.Add(Circle(3.4f, 2.6f, 0.56f, c));
                 parts.Add(Circle(3.3f, 2.68f, 0.12f, Shade(c, -0.12f)));
                 parts.Add(Circle(3.5f, 2.5f, 0.08f, Shade(c, -0.1f)));
@@ -51,12 +51,12 @@ public static class PlayfieldArt
                 }
                 break;
             case SkylineStyle.Adobe:
-                parts.Add(Glow(-2.8f, -2.6f, 7f, c.WithAlpha(0.22f)));
-                parts.Add(Glow(-2.8f, -2.6f, 3f, c.WithAlpha(0.35f)));
+                parts.Add(Glow(-2.8f, -2.6f, 8f, c.WithAlpha(0.4f)));
+                parts.Add(Glow(-2.8f, -2.6f, 3.4f, c.WithAlpha(0.55f)));
                 Sun(parts, -2.8f, -2.6f, 1.05f, Color.Hex("#FFE08A"), c, -2.3f, 0.15f);
                 break;
             case SkylineStyle.Neon:
-                parts.Add(Glow(0, -2.2f, 7f, c.WithAlpha(0.22f)));
+                parts.Add(Glow(0, -2.0f, 8f, c.WithAlpha(0.4f)));
                 Sun(parts, 0, -2.0f, 1.5f, Color.Hex("#FFE27A"), c, -1.3f, 0.2f);
                 break;
             case SkylineStyle.Reef:
@@ -64,7 +64,15 @@ public static class PlayfieldArt
                 {
                     var x = -7f + i * 2.3f;
                     var lean = 1.4f;
-                    parts.Add(Poly(c.WithAlpha(0.045f + 0.02f * (i % 3)), P(x - 0.3f, SkyTop), P(x + 0.4f, SkyTop), P(x + 0.9f + lean, Ground + 0.6f), P(x - 0.5f + lean, Ground + 0.6f)) with { additive = true });
+                    var a = (0.045f + 0.02f * (i % 3)) / 3f;
+                    // Three nested shafts, so each is brightest along its middle and soft at its edges.
+                    foreach (var k in new[] { 1f, 0.65f, 0.3f })
+                    {
+                        var mid = x + 0.05f;
+                        var top = 0.35f * k;
+                        var bottom = 0.7f * k;
+                        parts.Add(Poly(c.WithAlpha(a), P(mid - top, SkyTop), P(mid + top, SkyTop), P(mid + lean + 0.2f + bottom, Ground + 0.6f), P(mid + lean + 0.2f - bottom, Ground + 0.6f)) with { additive = true });
+                    }
                 }
                 parts.Add(Gradient(0, SkyTop - 0.6f, 2 * W, 1.2f, c.WithAlpha(0.18f), c.WithAlpha(0), additive: true));
                 break;
@@ -96,7 +104,7 @@ public static class PlayfieldArt
             list.Add(Circle(x, y, size, tint));
             if (noise.Chance(0.12f))
             {
-                list.Add(Glow(x, y, size * 7, tint.WithAlpha(0.35f)));
+                list.Add(Glow(x, y, size * 8, tint.WithAlpha(0.6f)));
                 list.Add(Rect(x, y, size * 5, size * 0.25f, tint.WithAlpha(0.5f)) with { additive = true });
                 list.Add(Rect(x, y, size * 0.25f, size * 5, tint.WithAlpha(0.5f)) with { additive = true });
             }
@@ -112,7 +120,7 @@ public static class PlayfieldArt
     /// <summary>A shooting star flying along +x: a bright head at the origin and a tail 1.1 long behind it.</summary>
     public static Sprite ShootingStar(ThemePalette p)
     {
-        var parts = new List<ShapePart> { Glow(0, 0, 0.25f, p.stars.WithAlpha(0.6f)) };
+        var parts = new List<ShapePart> { Glow(0, 0, 0.3f, p.stars.WithAlpha(0.85f)) };
         const int segments = 8;
         for (var i = 0; i < segments; i++)
         {
@@ -242,7 +250,7 @@ public static class PlayfieldArt
         var smoke = Color.Lerp(p.skyBottom, Color.black, 0.45f);
         var parts = new List<ShapePart>
         {
-            Glow(0, 0.05f, 1.2f, p.enemyBlast.WithAlpha(0.22f)),
+            Glow(0, 0.05f, 1.2f, p.enemyBlast.WithAlpha(0.4f)),
             Circle(-0.12f, 0.34f, 0.22f, smoke.WithAlpha(0.35f)),
             Circle(0.05f, 0.42f, 0.18f, smoke.WithAlpha(0.25f)),
             Circle(0.14f, 0.3f, 0.2f, smoke.WithAlpha(0.4f)),
@@ -276,7 +284,7 @@ public static class PlayfieldArt
     /// </summary>
     private static void Sun(List<ShapePart> parts, float x, float y, float radius, Color top, Color bottom, float slitsFrom, float slit)
     {
-        const int bands = 44;
+        const int bands = 72;
         var h = 2 * radius / bands;
         for (var i = 0; i < bands; i++)
         {

@@ -43,13 +43,13 @@ public static class SiloArt
         return new Sprite(p.skyline + "SiloBody", parts.ToArray());
     }
 
-    /// <summary>The soft light around a ready silo, drawn additively. About 1.3 across.</summary>
+    /// <summary>The soft light around a ready silo, drawn additively. About 1.8 across.</summary>
     public static Sprite Halo(ThemePalette p) => new(
         p.skyline + "SiloHalo",
-        Glow(0, 0.2f, 1.3f, p.siloLight.WithAlpha(0.22f)),
-        Glow(0, DomeBase + DomeRadius + 0.05f, 0.3f, p.siloLight.WithAlpha(0.5f)),
-        Glow(-0.4f, 0.05f, 0.16f, p.siloLight.WithAlpha(0.6f)),
-        Glow(0.4f, 0.05f, 0.16f, p.siloLight.WithAlpha(0.6f)));
+        Glow(0, 0.2f, 1.8f, p.siloLight.WithAlpha(0.55f)),
+        Glow(0, DomeBase + DomeRadius + 0.05f, 0.5f, p.siloLight.WithAlpha(0.9f)),
+        Glow(-0.4f, 0.05f, 0.2f, p.siloLight.WithAlpha(0.9f)),
+        Glow(0.4f, 0.05f, 0.2f, p.siloLight.WithAlpha(0.9f)));
 
     /// <summary>Laid over the body while the silo reloads: the dome goes dim and red. Same footprint as the body.</summary>
     public static Sprite ReloadingOverlay(ThemePalette p)
@@ -79,8 +79,7 @@ public static class SiloArt
     public static Sprite GaugeFill(ThemePalette p) => new(
         p.skyline + "SiloGaugeFill",
         Box(-0.025f, 0, 0.05f, GaugeHeight, Color.Lerp(p.siloLight, Color.white, 0.2f)),
-        Box(-0.025f, GaugeHeight - 0.012f, 0.05f, 0.012f, Color.white),
-        Rect(0, GaugeHeight / 2, 0.12f, GaugeHeight, p.siloLight.WithAlpha(0.18f)) with { additive = true });
+        Box(-0.025f, GaugeHeight - 0.012f, 0.05f, 0.012f, Color.white));
 
     /// <summary>What is left of a silo: a scorched crater, twisted rails and smoke. 0.9 × 0.5.</summary>
     public static Sprite Destroyed(ThemePalette p)
@@ -100,7 +99,7 @@ public static class SiloArt
             Poly(rubble, P(0.2f, 0), P(0.38f, 0), P(0.31f, 0.09f), P(0.24f, 0.06f)),
             Line(Shade(p.silo, 0.1f), 0.014f, P(-0.18f, 0.02f), P(-0.05f, 0.16f), P(0.04f, 0.13f)),
             Line(Shade(p.silo, 0.1f), 0.012f, P(0.12f, 0.03f), P(0.2f, 0.18f)),
-            Glow(0, 0.04f, 0.8f, p.enemyBlast.WithAlpha(0.25f)));
+            Glow(0, 0.04f, 1.2f, p.enemyBlast.WithAlpha(0.6f)));
     }
 
     /// <summary>Embers that glow in the crater; meant to flicker. 0.8 × 0.2.</summary>
@@ -139,7 +138,7 @@ public static class SiloArt
     /// <summary>The mark over a silo while a power-up is active: a glowing chevron pointing down. 0.24 × 0.2, centred.</summary>
     public static Sprite Marker(ThemePalette p) => new(
         p.skyline + "SiloMarker",
-        Glow(0, 0, 0.36f, p.accent.WithAlpha(0.45f)),
+        Glow(0, 0, 0.6f, p.accent.WithAlpha(0.8f)),
         Poly(p.accent, P(-0.12f, 0.1f), P(-0.06f, 0.1f), P(0, 0.02f), P(0, -0.1f)),
         Poly(p.accent, P(0, -0.1f), P(0, 0.02f), P(0.06f, 0.1f), P(0.12f, 0.1f)),
         Poly(Color.white, P(-0.05f, 0.06f), P(0.05f, 0.06f), P(0, -0.01f)));
@@ -170,7 +169,7 @@ public static class SiloArt
             var x = noise.Range(-halfWidth, halfWidth);
             var y = noise.Range(0.01f, height);
             var hot = Color.Lerp(c, Color.white, noise.Range(0f, 0.5f));
-            parts.Add(Glow(x, y, noise.Range(0.06f, 0.14f), hot.WithAlpha(0.6f)));
+            parts.Add(Glow(x, y, noise.Range(0.08f, 0.16f), hot.WithAlpha(0.85f)));
             parts.Add(Circle(x, y, noise.Range(0.012f, 0.024f), hot));
         }
         return new Sprite(name, parts.ToArray());

@@ -42,8 +42,8 @@ internal sealed class SkylineBuilder
 
     private void Compose()
     {
-        halo.Add(Glow(0, 0.12f, 1.5f, p.cityLights.WithAlpha(0.16f)));
-        halo.Add(Glow(0, 0.02f, 0.9f, p.cityLights.WithAlpha(0.14f)));
+        halo.Add(Glow(0, 0.15f, 1.9f, p.cityLights.WithAlpha(0.35f)));
+        halo.Add(Glow(0, 0.02f, 1.2f, p.cityLights.WithAlpha(0.3f)));
 
         // Back row: taller, darker, few windows, gives the skyline depth.
         var back = Shade(p.cityBody, -0.35f);
@@ -82,7 +82,7 @@ internal sealed class SkylineBuilder
         {
             var lx = -Half + 0.06f + i * (Half * 2 - 0.12f) / 4f;
             lights.Add(Circle(lx, 0.02f, 0.016f, p.cityLights));
-            halo.Add(Glow(lx, 0.02f, 0.08f, p.cityLights.WithAlpha(0.35f)));
+            halo.Add(Glow(lx, 0.02f, 0.1f, p.cityLights.WithAlpha(0.6f)));
         }
     }
 
@@ -168,7 +168,7 @@ internal sealed class SkylineBuilder
         height = MathF.Min(height, Top - y - 0.015f);
         body.Add(Line(Shade(p.cityBody, 0.25f), 0.006f, P(ax, y), P(ax, y + height)));
         flicker.Add(Circle(ax, y + height, 0.018f, Color.Hex("#FF4A4A")));
-        halo.Add(Glow(ax, y + height, 0.09f, Color.Hex("#FF4A4A").WithAlpha(0.5f)));
+        halo.Add(Glow(ax, y + height, 0.18f, Color.Hex("#FF4A4A").WithAlpha(0.8f)));
     }
 
     private void Windows(float x, float w, float h, float chance, float brightness)
@@ -259,7 +259,7 @@ internal sealed class SkylineBuilder
                     body.Add(Line(lattice, 0.004f, P(mx - s, y), P(mx + s2, y + 0.08f)));
                 }
                 flicker.Add(Circle(mx, mastTop, 0.022f, Color.Hex("#FF4A4A")));
-                halo.Add(Glow(mx, mastTop, 0.14f, Color.Hex("#FF4A4A").WithAlpha(0.55f)));
+                halo.Add(Glow(mx, mastTop, 0.2f, Color.Hex("#FF4A4A").WithAlpha(0.55f)));
                 flicker.Add(Circle(mx, mastTop * 0.55f, 0.014f, Color.Hex("#FF4A4A")));
                 return mx + 0.035f;
             }

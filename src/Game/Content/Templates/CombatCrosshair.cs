@@ -19,7 +19,7 @@ public static class CombatCrosshair
 
         var body = CombatParts.Child(root, "PlayerMissile");
         CombatParts.Sprite(body, CombatSprites.PlayerHead, 4);
-        var trail = CombatParts.Trail(body, CombatSprites.PlayerBlue, 1.2f, 0.04f);
+        var trail = CombatParts.Trail(body, CombatSprites.PlayerColor, 1.2f, 0.04f);
 
         var missile = body.AddComponent<Player_Missile>();
         missile.target = root;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Enemies;
@@ -8,29 +9,20 @@ namespace EmberSky.Game.Content.Templates;
 
 /// <summary>
 /// The blasts: the player's interceptor burst and the three enemy blasts (normal, large, small). Each is a root
-/// holding the scaled object, which carries the tag, the trigger and the behaviour; the ripple rides on it.
+/// holding the scaled object, which carries the tag, the trigger and the behaviour; its body, opening flare and
+/// ripple ride on it and are drawn to match the trigger.
 /// </summary>
 public static class CombatExplosions
 {
-    /// <summary>Radius of a blast's trigger at scale 1; the sprite's disc is drawn to match.</summary>
+    /// <summary>Radius of a blast's trigger at scale 1, in world units; the body sprite is drawn to match.</summary>
     public const float PlayerBlastRadius = 0.6f;
     public const float EnemyBlastRadius = 0.5f;
 
     public static readonly Template PlayerExplosion = new("PlayerMissileExplosion", () =>
     {
         var root = new GameObject("PlayerMissileExplosion");
-        var blast = CombatParts.Child(root, "Explosion");
-        blast.tag = Tags.PlayerMissileExplosion;
-        CombatParts.Trigger(blast, PlayerBlastRadius, moving: true);
-        var look = CombatParts.Child(blast, "Body");
-        look.transform.localScale = new System.Numerics.Vector3(PlayerBlastRadius * 2f);
-        var body = CombatParts.Sprite(look, CombatSprites.PlayerBlast, 6);
-        var flare = look.AddComponent<BlastFlare>();
-        flare.body = body;
-        flare.flashColor = Color.white;
-        flare.settleColor = Color.white.WithAlpha(0.92f);
-        flare.flareSeconds = 0.25f;
-        AddRipple(blast, PlayerBlastRadius * 2f, Color.white.WithAlpha(0.7f), 0.34f);
+        var blast = Body(root, Tags.PlayerMissileExplosion, PlayerBlastRadius, CombatSprites.PlayerBlast, 6,
+            CombatSprites.BlastFlash, flareSeconds: 0.24f, ripplePeriod: 0.36f, rippleColor: Color.white.WithAlpha(0.75f));
         var explosion = root.AddComponent<Player_MissileExplosion>();
         explosion.explosion = blast;
         return root;
@@ -45,18 +37,8 @@ public static class CombatExplosions
     private static Template EnemyBlast(string name, float customSize, float explodeSpeed) => new(name, () =>
     {
         var root = new GameObject(name);
-        var blast = CombatParts.Child(root, "Explosion");
-        blast.tag = Tags.EnemyMissileExplosion;
-        CombatParts.Trigger(blast, EnemyBlastRadius, moving: true);
-        var look = CombatParts.Child(blast, "Body");
-        look.transform.localScale = new System.Numerics.Vector3(EnemyBlastRadius * 2f);
-        var body = CombatParts.Sprite(look, CombatSprites.EnemyBlastBody, 5);
-        var flare = look.AddComponent<BlastFlare>();
-        flare.body = body;
-        flare.flashColor = Color.white;
-        flare.settleColor = Color.white.WithAlpha(0.9f);
-        flare.flareSeconds = 0.18f;
-        AddRipple(blast, EnemyBlastRadius * 2f, Color.Hex("#FFD9A0").WithAlpha(0.6f), 0.28f);
+        var blast = Body(root, Tags.EnemyMissileExplosion, EnemyBlastRadius, CombatSprites.EnemyBlast, 5,
+            CombatSprites.EnemyFlash, flareSeconds: 0.18f, ripplePeriod: 0.28f, rippleColor: CombatSprites.EnemyFlash.WithAlpha(0.6f));
         var explosion = blast.AddComponent<Enemy_MissileExplosion>();
         explosion.explosion = blast;
         explosion.customSize = customSize;
@@ -65,14 +47,33 @@ public static class CombatExplosions
         return root;
     });
 
-    private static void AddRipple(GameObject blast, float across, Color color, float period)
+    /// <summary>The scaled blast object with its trigger and its pieces; returns it.</summary>
+    private static GameObject Body(GameObject root, string tag, float radius, Sprite body, int order, Color flash, float flareSeconds, float ripplePeriod, Color rippleColor)
     {
-        var holder = CombatParts.Child(blast, "RippleHolder");
-        holder.transform.localScale = new System.Numerics.Vector3(across);
-        var ring = CombatParts.Child(holder, "Ripple");
-        CombatParts.Sprite(ring, CombatSprites.Ripple, 7, additive: true);
+        var blast = CombatParts.Child(root, "Explosion");
+        blast.tag = tag;
+        CombatParts.Trigger(blast, radius, moving: true);
+        var across = new Vector3(radius * 2f);
+
+        var look = CombatParts.Child(blast, "Body");
+        look.transform.localScale = across;
+        CombatParts.Sprite(look, body, order, additive: true);
+
+        var flareHolder = CombatParts.Child(blast, "FlareHolder");
+        flareHolder.transform.localScale = across;
+        var flareObject = CombatParts.Child(flareHolder, "Flare");
+        var flare = flareObject.AddComponent<BlastFlare>();
+        flare.flare = CombatParts.Sprite(flareObject, CombatSprites.Flare, order + 2, additive: true);
+        flare.color = flash;
+        flare.flareSeconds = flareSeconds;
+
+        var rippleHolder = CombatParts.Child(blast, "RippleHolder");
+        rippleHolder.transform.localScale = across;
+        var ring = CombatParts.Child(rippleHolder, "Ripple");
+        CombatParts.Sprite(ring, CombatSprites.Ripple, order + 1, additive: true);
         var ripple = ring.AddComponent<BlastRipple>();
-        ripple.color = color;
-        ripple.period = period;
+        ripple.color = rippleColor;
+        ripple.period = ripplePeriod;
+        return blast;
     }
 }

@@ -71,9 +71,9 @@ public static class CombatParts
         go.transform.localScale = Vector3.Zero;
         var label = go.AddComponent<TextLabel>();
         label.fontSize = 1.3f;
-        label.color = CombatSprites.ScoreGold;
+        label.color = CombatSprites.ScoreColor;
         label.glow = 0.12f;
-        label.glowColor = Color.Hex("#FF9A3D").WithAlpha(0.6f);
+        label.glowColor = CombatSprites.ScoreGlow;
         label.face = FontFace.Standard;
         label.sortingLayerName = Overlay;
         label.sortingOrder = 20;

@@ -1,0 +1,62 @@
+using EmberSky.Desktop.Window;
+using EmberSky.Platform.Input;
+using Raylib_cs;
+
+namespace EmberSky.Tests.Desktop;
+
+public class WindowHostLogicTests
+{
+    [Theory]
+    [InlineData(true, null, null, false)]
+    [InlineData(true, "", "", false)]
+    [InlineData(true, ":99", null, true)]
+    [InlineData(true, null, "wayland-0", true)]
+    [InlineData(false, null, null, true)] // Windows and macOS always have a desktop
+    public void A_window_is_only_tried_where_a_display_exists(bool usesX, string? display, string? wayland, bool expected)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        Assert.Equal(expected, DisplayCheck.HasDisplay(usesX, name => env.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void Two_screenshots_in_one_second_do_not_overwrite_each_other()
+    {
+        var taken = new HashSet<string>();
+        var at = new DateTime(2026, 12, 22, 23, 5, 9);
+
+        for (var i = 0; i < 3; i++)
+        {
+            taken.Add(ScreenshotFiles.NextPath("/shots", at, taken.Contains));
+        }
+
+        Assert.Equal(
+            new HashSet<string?> { "EmberSky-2026-12-22_23-05-09.png", "EmberSky-2026-12-22_23-05-09-2.png", "EmberSky-2026-12-22_23-05-09-3.png" },
+            taken.Select(Path.GetFileName).ToHashSet());
+    }
+
+    [Fact]
+    public void Every_game_key_reads_its_own_keyboard_key()
+    {
+        var keys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
+        var mapped = keys.Select(DeviceMap.KeyOf).ToArray();
+
+        Assert.DoesNotContain(KeyboardKey.Null, mapped);
+        Assert.Equal(keys.Length, mapped.Distinct().Count());
+        Assert.Equal(KeyboardKey.Q, DeviceMap.KeyOf(KeyCode.Q));
+        Assert.Equal(KeyboardKey.Nine, DeviceMap.KeyOf(KeyCode.Alpha9));
+        Assert.Equal(KeyboardKey.F12, DeviceMap.KeyOf(KeyCode.F12));
+    }
+
+    [Fact]
+    public void Every_controller_button_reads_its_own_pad_button_by_position()
+    {
+        var buttons = Enum.GetValues<EmberSky.Platform.Input.GamepadButton>();
+        var mapped = buttons.Select(DeviceMap.ButtonOf).ToArray();
+
+        Assert.DoesNotContain(Raylib_cs.GamepadButton.Unknown, mapped);
+        Assert.Equal(buttons.Length, mapped.Distinct().Count());
+        Assert.Equal(Raylib_cs.GamepadButton.RightFaceDown, DeviceMap.ButtonOf(EmberSky.Platform.Input.GamepadButton.South));
+        Assert.Equal(Raylib_cs.GamepadButton.MiddleRight, DeviceMap.ButtonOf(EmberSky.Platform.Input.GamepadButton.Start));
+    }
+}
