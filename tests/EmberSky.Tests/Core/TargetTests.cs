@@ -101,4 +101,25 @@ public class TargetTests
         round.Test.Frames(2);
         Assert.Null(EmberSky.Platform.Core.GameObject.Find("CityRuins"));
     }
+
+    [Fact]
+    public void Silo_markers_show_the_silos_that_stand_hide_as_they_fall_and_stay_hidden()
+    {
+        using var round = new RoundScene();
+        round.StartRound();
+        round.Touch(7);
+        round.Test.Frame();
+        var markers = EmberSky.Platform.Core.EngineObject.Instantiate(EmberSky.Game.Content.Templates.RoundTargetTemplates.SiloMarkers())
+            .GetComponent<PowerupActiveTargets>()!;
+        Assert.False(markers.target07!.activeSelf);
+        Assert.True(markers.target08!.activeSelf && markers.target09!.activeSelf);
+
+        round.Touch(9);
+        round.Test.Frame();
+        Assert.False(markers.target09.activeSelf);
+        Gameplay.target09 = true;
+        round.Test.Frame();
+        Assert.False(markers.target09.activeSelf);
+        Assert.True(markers.target08.activeSelf);
+    }
 }

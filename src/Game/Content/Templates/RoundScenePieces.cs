@@ -52,7 +52,7 @@ public static class RoundScenePieces
     public static (GameObject inGameScore, TextLabel score, TextLabel flash) InGameScore(Transform parent)
     {
         var root = Child(parent.gameObject, "InGameScore", new Vector3(0, 3.35f, 0));
-        var score = RoundLook.Label(Child(root, "PlayerScoreText", Vector3.Zero), 0.55f, Color.white, 30, 0.08f);
+        var score = RoundLook.Label(Child(root, "PlayerScoreText", Vector3.Zero), 0.55f, Color.white, 30);
         // No glow of its own: the round fades only the letters' colour, and a glow would stay lit.
         var flash = RoundLook.Label(Child(root, "PlayerScoreTextFlash", Vector3.Zero), 0.55f, RoundLook.EmberHot.WithAlpha(0f), 31);
         flash.additive = true;
@@ -66,7 +66,7 @@ public static class RoundScenePieces
         var panel = Child(parent.gameObject, "EndRoundScore", new Vector3(0, 1.1f, 0));
         var lastCaption = RoundLook.Label(Child(panel, "LastRoundCaption", new Vector3(0, 1.0f, 0)), 0.28f, RoundLook.Ember, 12);
         lastCaption.text = "SCORE";
-        var last = RoundLook.Label(Child(panel, "PlayerLastRoundText", new Vector3(0, 0.35f, 0)), 0.85f, Color.white, 12, 0.12f);
+        var last = RoundLook.Label(Child(panel, "PlayerLastRoundText", new Vector3(0, 0.35f, 0)), 0.85f, Color.white, 12);
         var bestCaption = RoundLook.Label(Child(panel, "BestCaption", new Vector3(0, -0.35f, 0)), 0.24f, RoundLook.Ember, 12);
         bestCaption.text = "BEST";
         var best = RoundLook.Label(Child(panel, "TopScore01", new Vector3(0, -0.8f, 0)), 0.45f, RoundLook.EmberHot, 12);
