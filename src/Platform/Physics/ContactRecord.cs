@@ -1,7 +1,7 @@
 namespace EmberSky.Platform.Physics;
 
 /// <summary>One touching pair during a step; <see cref="a"/> is the older collider.</summary>
-internal struct ContactRecord : IComparable<ContactRecord>
+internal struct ContactRecord
 {
     public long key;
     public Collider a;
@@ -12,6 +12,4 @@ internal struct ContactRecord : IComparable<ContactRecord>
     /// <summary>Each side has been told of the contact, so it is owed an exit.</summary>
     public bool aEntered;
     public bool bEntered;
-
-    public readonly int CompareTo(ContactRecord other) => key.CompareTo(other.key);
 }

@@ -32,7 +32,11 @@ public sealed class PhysicsWorld
     private int largeCount;
     private ContactRecord[] previous = new ContactRecord[64];
     private int previousCount;
-    private ContactRecord[] current = new ContactRecord[64];
+    // This step's pairs as found, and their keys with indexes sorted into creation order.
+    private ContactRecord[] found = new ContactRecord[64];
+    private long[] foundKeys = new long[64];
+    private int[] foundOrder = new int[64];
+    private ContactRecord[] next = new ContactRecord[64];
     private int currentCount;
 
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
@@ -99,7 +103,7 @@ public sealed class PhysicsWorld
         {
             FindPairsGrid();
         }
-        Array.Sort(current, 0, currentCount);
+        Array.Sort(foundKeys, foundOrder, 0, currentCount);
         Report();
     }
 
@@ -382,20 +386,26 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        if (currentCount == current.Length)
+        if (currentCount == found.Length)
         {
-            Array.Resize(ref current, current.Length * 2);
+            var size = found.Length * 2;
+            Array.Resize(ref found, size);
+            Array.Resize(ref foundKeys, size);
+            Array.Resize(ref foundOrder, size);
         }
         ref var first = ref proxies[i];
         ref var second = ref proxies[j];
-        ref var record = ref current[currentCount++];
         if (first.collider.serial > second.collider.serial)
         {
             (i, j) = (j, i);
             first = ref proxies[i];
             second = ref proxies[j];
         }
+        var index = currentCount++;
+        ref var record = ref found[index];
         record.key = ((long)first.collider.serial << 32) | (uint)second.collider.serial;
+        foundKeys[index] = record.key;
+        foundOrder[index] = index;
         record.a = first.collider;
         record.b = second.collider;
         record.bodyA = first.body;
@@ -407,16 +417,21 @@ public sealed class PhysicsWorld
     /// <summary>Compares this step's contacts with the last step's and tells the behaviours.</summary>
     private void Report()
     {
+        if (next.Length < currentCount)
+        {
+            next = new ContactRecord[found.Length];
+        }
         int i = 0, j = 0, kept = 0;
         while (i < previousCount || j < currentCount)
         {
-            if (j >= currentCount || (i < previousCount && previous[i].key < current[j].key))
+            if (j >= currentCount || (i < previousCount && previous[i].key < foundKeys[j]))
             {
                 Part(ref previous[i]);
                 i++;
                 continue;
             }
-            ref var now = ref current[j];
+            ref var now = ref next[kept++];
+            now = found[foundOrder[j]];
             if (i < previousCount && previous[i].key == now.key)
             {
                 now.aEntered = previous[i].aEntered;
@@ -424,11 +439,11 @@ public sealed class PhysicsWorld
                 i++;
             }
             Touch(ref now);
-            current[kept++] = now;
             j++;
         }
         Array.Clear(previous, 0, previousCount);
-        (previous, current) = (current, previous);
+        Array.Clear(found, 0, currentCount);
+        (previous, next) = (next, previous);
         previousCount = kept;
         currentCount = 0;
     }
