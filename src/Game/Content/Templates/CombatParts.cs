@@ -72,8 +72,6 @@ public static class CombatParts
         var label = go.AddComponent<TextLabel>();
         label.fontSize = 1.6f;
         label.color = CombatSprites.ScoreColor;
-        label.glow = 0.12f;
-        label.glowColor = CombatSprites.ScoreGlow;
         label.face = FontFace.Standard;
         label.sortingLayerName = Overlay;
         label.sortingOrder = 20;

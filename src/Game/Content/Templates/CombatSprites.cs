@@ -27,8 +27,6 @@ public static class CombatSprites
 
     public static Color ScoreColor => Theme.scoreText;
 
-    public static Color ScoreGlow => Theme.accent.WithAlpha(0.6f);
-
     public static Color BlastFlash => Color.Lerp(Theme.playerBlast, Color.white, 0.7f);
 
     public static Color EnemyFlash => Color.Lerp(Theme.enemyBlast, Color.white, 0.6f);
