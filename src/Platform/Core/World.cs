@@ -559,15 +559,18 @@ public sealed class World
     public void CollectComponents<T>(List<T> into) where T : class
     {
         into.Clear();
-        foreach (var o in objects)
+        // Index loops: this runs every frame over every object and must not allocate enumerators.
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsDestroyed)
             {
                 continue;
             }
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
             {
-                if (c is T t)
+                if (components[j] is T t)
                 {
                     into.Add(t);
                 }

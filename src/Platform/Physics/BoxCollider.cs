@@ -6,4 +6,12 @@ namespace EmberSky.Platform.Physics;
 public sealed class BoxCollider : Collider
 {
     public Vector3 size { get; set; } = Vector3.One;
+
+    internal override bool TryGetShape(out ColliderShape shape)
+    {
+        var t = transform;
+        var half = Vector3.Abs(size * t.lossyScale) * 0.5f;
+        shape = ColliderShape.Box(t.TransformPoint(center), t.rotation, half);
+        return true;
+    }
 }

@@ -6,7 +6,35 @@ namespace EmberSky.Platform.Physics;
 /// <summary>A shape that reports contacts. Triggers report enter, stay and exit and never push.</summary>
 public abstract class Collider : Component
 {
-    public bool enabled { get; set; } = true;
+    private static int nextSerial;
+
+    private bool enabledSelf = true;
+
+    /// <summary>Creation order; contacts are reported in this order so that replays are exact.</summary>
+    internal readonly int serial = Interlocked.Increment(ref nextSerial);
+
+    /// <summary>The object is active in the hierarchy, as last told by the world.</summary>
+    internal bool hierarchyActive;
+
+    /// <summary>Takes part in contacts and queries: active, enabled and not removed.</summary>
+    internal bool registered;
+
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value)
+            {
+                return;
+            }
+            enabledSelf = value;
+            if (World.HasCurrent)
+            {
+                World.Current.Physics.Refresh(this);
+            }
+        }
+    }
 
     public bool isTrigger { get; set; } = true;
 
@@ -28,6 +56,9 @@ public abstract class Collider : Component
             return null;
         }
     }
+
+    /// <summary>The shape placed in the world; false when this kind of collider makes no trigger contacts.</summary>
+    internal abstract bool TryGetShape(out ColliderShape shape);
 
     internal override void OnActivityChanged(bool active) => World.Current.Physics.OnColliderActivity(this, active);
 

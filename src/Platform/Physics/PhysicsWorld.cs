@@ -5,11 +5,39 @@ namespace EmberSky.Platform.Physics;
 
 /// <summary>
 /// Trigger contacts and rigid bodies, stepped in fixed steps of scaled time: zero, one or several per frame.
+/// A pair of colliders touches when their shapes overlap, at least one is a trigger, at least one belongs to
+/// a rigid body and they do not belong to the same one. Contacts are reported in creation order.
 /// </summary>
 public sealed class PhysicsWorld
 {
+    // A collider spanning more cells than this (a wide zone) is tested against everything instead.
+    private const int LargeCellLimit = 64;
+
+    // Keeps cell indexes far from overflow for stray coordinates.
+    private const float CellIndexLimit = 1 << 20;
+
     private readonly World world;
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
     private float accumulator;
+    private float cellSize = 1f;
+
+    private ColliderProxy[] proxies = new ColliderProxy[64];
+    private int proxyCount;
+    private int builtCount;
+    private long[] cellKeys = new long[256];
+    private int[] cellProxies = new int[256];
+    private int cellEntryCount;
+    private int[] largeProxies = new int[16];
+    private int largeCount;
+    private ContactRecord[] previous = new ContactRecord[64];
+    private int previousCount;
+    // This step's pairs as found, and their keys with indexes sorted into creation order.
+    private ContactRecord[] found = new ContactRecord[64];
+    private long[] foundKeys = new long[64];
+    private int[] foundOrder = new int[64];
+    private ContactRecord[] next = new ContactRecord[64];
+    private int currentCount;
 
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
@@ -21,11 +49,39 @@ public sealed class PhysicsWorld
     /// <summary>Physics steps taken since the world started.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>Side of the square cells of the broad phase, in world units.</summary>
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            if (!(value > 0) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a positive number.");
+            }
+            cellSize = value;
+        }
+    }
+
+    public BroadPhaseMode BroadPhase { get; set; } = BroadPhaseMode.Grid;
+
+    /// <summary>Pairs touching after the last step.</summary>
+    public int ContactCount => previousCount;
+
+    /// <summary>Colliders that take part in contacts and queries, in creation order.</summary>
+    internal List<Collider> Colliders => colliders;
+
     internal void Advance(float scaledSeconds)
     {
-        accumulator += scaledSeconds;
         var step = Time.fixedDeltaTime;
-        while (accumulator >= step)
+        if (!(step > 0))
+        {
+            return;
+        }
+        accumulator += scaledSeconds;
+        // A little slack so that frames summing to whole steps are not cut short by rounding.
+        var slack = step * 1e-4f;
+        while (accumulator >= step - slack)
         {
             accumulator -= step;
             Step(step);
@@ -36,13 +92,451 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: move bodies, then report trigger contacts.</summary>
     internal void Step(float dt)
     {
+        Integrate(dt);
+        BuildProxies();
+        currentCount = 0;
+        if (BroadPhase == BroadPhaseMode.AllPairs)
+        {
+            FindPairsAllPairs();
+        }
+        else
+        {
+            FindPairsGrid();
+        }
+        Array.Sort(foundKeys, foundOrder, 0, currentCount);
+        Report();
     }
 
     internal void OnColliderActivity(Collider collider, bool active)
     {
+        collider.hierarchyActive = active;
+        Refresh(collider);
+    }
+
+    /// <summary>Brings the collider's place in the active list in line with its state; safe to call twice.</summary>
+    internal void Refresh(Collider collider)
+    {
+        var wanted = collider.hierarchyActive && collider.enabled && !collider.IsDestroyed;
+        if (wanted == collider.registered)
+        {
+            return;
+        }
+        collider.registered = wanted;
+        var index = FindIndex(colliders, collider.serial, c => c.serial);
+        if (wanted)
+        {
+            colliders.Insert(~index, collider);
+        }
+        else if (index >= 0)
+        {
+            colliders.RemoveAt(index);
+        }
     }
 
     internal void OnBodyActivity(Rigidbody body, bool active)
     {
+        var wanted = active && !body.IsDestroyed;
+        if (wanted == body.registered)
+        {
+            return;
+        }
+        body.registered = wanted;
+        var index = FindIndex(bodies, body.serial, b => b.serial);
+        if (wanted)
+        {
+            bodies.Insert(~index, body);
+        }
+        else if (index >= 0)
+        {
+            bodies.RemoveAt(index);
+        }
+        if (!wanted)
+        {
+            body.pendingForce = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Binary search by serial: the index, or the complement of where it belongs.</summary>
+    private static int FindIndex<T>(List<T> list, int serial, Func<T, int> serialOf)
+    {
+        var count = list.Count;
+        if (count == 0 || serialOf(list[count - 1]) < serial)
+        {
+            return ~count;
+        }
+        int low = 0, high = count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) >> 1;
+            var s = serialOf(list[mid]);
+            if (s == serial)
+            {
+                return mid;
+            }
+            if (s < serial)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+        return ~low;
+    }
+
+    private void Integrate(float dt)
+    {
+        var count = bodies.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var body = bodies[i];
+            if (body.isKinematic)
+            {
+                body.pendingForce = Vector3.Zero;
+                continue;
+            }
+            var acceleration = body.pendingForce / MathF.Max(1e-6f, body.mass);
+            if (body.useGravity)
+            {
+                acceleration += Gravity;
+            }
+            body.pendingForce = Vector3.Zero;
+            var v = body.velocity + acceleration * dt;
+            if (body.drag > 0)
+            {
+                v *= MathF.Max(0f, 1f - body.drag * dt);
+            }
+            body.velocity = v;
+            var t = body.transform;
+            t.position += v * dt;
+        }
+    }
+
+    private void BuildProxies()
+    {
+        var count = colliders.Count;
+        if (proxies.Length < count)
+        {
+            Array.Resize(ref proxies, Math.Max(count, proxies.Length * 2));
+        }
+        proxyCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = colliders[i];
+            if (!c.TryGetShape(out var shape))
+            {
+                continue;
+            }
+            if (!(shape.min.X <= shape.max.X && shape.min.Y <= shape.max.Y && shape.min.Z <= shape.max.Z))
+            {
+                // A shape placed at a non-number touches nothing.
+                continue;
+            }
+            ref var p = ref proxies[proxyCount++];
+            p.shape = shape;
+            p.collider = c;
+            p.body = c.attachedRigidbody;
+            p.isTrigger = c.isTrigger;
+            p.large = false;
+        }
+        // Drop references to colliders that left since the last step.
+        if (builtCount > proxyCount)
+        {
+            Array.Clear(proxies, proxyCount, builtCount - proxyCount);
+        }
+        builtCount = proxyCount;
+    }
+
+    private void FindPairsAllPairs()
+    {
+        for (var i = 0; i < proxyCount; i++)
+        {
+            for (var j = i + 1; j < proxyCount; j++)
+            {
+                if (MayTouch(i, j) && proxies[i].shape.BoundsOverlap(proxies[j].shape))
+                {
+                    TestShapes(i, j);
+                }
+            }
+        }
+    }
+
+    private void FindPairsGrid()
+    {
+        var inverse = 1f / cellSize;
+        cellEntryCount = 0;
+        largeCount = 0;
+        for (var p = 0; p < proxyCount; p++)
+        {
+            ref var proxy = ref proxies[p];
+            int x0 = CellOf(proxy.shape.min.X, inverse), x1 = CellOf(proxy.shape.max.X, inverse);
+            int y0 = CellOf(proxy.shape.min.Y, inverse), y1 = CellOf(proxy.shape.max.Y, inverse);
+            var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (cells > LargeCellLimit)
+            {
+                proxy.large = true;
+                if (largeCount == largeProxies.Length)
+                {
+                    Array.Resize(ref largeProxies, largeCount * 2);
+                }
+                largeProxies[largeCount++] = p;
+                continue;
+            }
+            if (cellEntryCount + cells > cellKeys.Length)
+            {
+                var size = Math.Max(cellKeys.Length * 2, cellEntryCount + (int)cells);
+                Array.Resize(ref cellKeys, size);
+                Array.Resize(ref cellProxies, size);
+            }
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var y = y0; y <= y1; y++)
+                {
+                    cellKeys[cellEntryCount] = CellKey(x, y);
+                    cellProxies[cellEntryCount] = p;
+                    cellEntryCount++;
+                }
+            }
+        }
+
+        Array.Sort(cellKeys, cellProxies, 0, cellEntryCount);
+        var start = 0;
+        while (start < cellEntryCount)
+        {
+            var key = cellKeys[start];
+            var end = start + 1;
+            while (end < cellEntryCount && cellKeys[end] == key)
+            {
+                end++;
+            }
+            var cellX = (int)(key >> 32);
+            var cellY = (int)key;
+            for (var i = start; i < end; i++)
+            {
+                var a = cellProxies[i];
+                for (var j = i + 1; j < end; j++)
+                {
+                    var b = cellProxies[j];
+                    if (!MayTouch(a, b))
+                    {
+                        continue;
+                    }
+                    ref var sa = ref proxies[a].shape;
+                    ref var sb = ref proxies[b].shape;
+                    if (!sa.BoundsOverlap(sb))
+                    {
+                        continue;
+                    }
+                    // A pair sharing several cells is tested once: in the cell of the low corner of their common bounds.
+                    if (CellOf(MathF.Max(sa.min.X, sb.min.X), inverse) != cellX || CellOf(MathF.Max(sa.min.Y, sb.min.Y), inverse) != cellY)
+                    {
+                        continue;
+                    }
+                    TestShapes(a, b);
+                }
+            }
+            start = end;
+        }
+
+        for (var k = 0; k < largeCount; k++)
+        {
+            var a = largeProxies[k];
+            for (var b = 0; b < proxyCount; b++)
+            {
+                // Two wide colliders meet once, from the first of them.
+                if (b == a || (proxies[b].large && b < a))
+                {
+                    continue;
+                }
+                if (MayTouch(a, b) && proxies[a].shape.BoundsOverlap(proxies[b].shape))
+                {
+                    TestShapes(a, b);
+                }
+            }
+        }
+    }
+
+    private static int CellOf(float coordinate, float inverse)
+    {
+        var c = MathF.Floor(coordinate * inverse);
+        return (int)Math.Clamp(c, -CellIndexLimit, CellIndexLimit);
+    }
+
+    private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
+
+    private bool MayTouch(int i, int j)
+    {
+        ref var a = ref proxies[i];
+        ref var b = ref proxies[j];
+        if (!a.isTrigger && !b.isTrigger)
+        {
+            return false;
+        }
+        if (a.body is null)
+        {
+            return b.body is not null;
+        }
+        return !ReferenceEquals(a.body, b.body);
+    }
+
+    private void TestShapes(int i, int j)
+    {
+        if (!ShapeMath.Overlaps(proxies[i].shape, proxies[j].shape))
+        {
+            return;
+        }
+        if (currentCount == found.Length)
+        {
+            var size = found.Length * 2;
+            Array.Resize(ref found, size);
+            Array.Resize(ref foundKeys, size);
+            Array.Resize(ref foundOrder, size);
+        }
+        ref var first = ref proxies[i];
+        ref var second = ref proxies[j];
+        if (first.collider.serial > second.collider.serial)
+        {
+            (i, j) = (j, i);
+            first = ref proxies[i];
+            second = ref proxies[j];
+        }
+        var index = currentCount++;
+        ref var record = ref found[index];
+        record.key = ((long)first.collider.serial << 32) | (uint)second.collider.serial;
+        foundKeys[index] = record.key;
+        foundOrder[index] = index;
+        record.a = first.collider;
+        record.b = second.collider;
+        record.bodyA = first.body;
+        record.bodyB = second.body;
+        record.aEntered = false;
+        record.bEntered = false;
+    }
+
+    /// <summary>Compares this step's contacts with the last step's and tells the behaviours.</summary>
+    private void Report()
+    {
+        if (next.Length < currentCount)
+        {
+            next = new ContactRecord[found.Length];
+        }
+        int i = 0, j = 0, kept = 0;
+        while (i < previousCount || j < currentCount)
+        {
+            if (j >= currentCount || (i < previousCount && previous[i].key < foundKeys[j]))
+            {
+                Part(ref previous[i]);
+                i++;
+                continue;
+            }
+            ref var now = ref next[kept++];
+            now = found[foundOrder[j]];
+            if (i < previousCount && previous[i].key == now.key)
+            {
+                now.aEntered = previous[i].aEntered;
+                now.bEntered = previous[i].bEntered;
+                i++;
+            }
+            Touch(ref now);
+            j++;
+        }
+        Array.Clear(previous, 0, previousCount);
+        Array.Clear(found, 0, currentCount);
+        (previous, next) = (next, previous);
+        previousCount = kept;
+        currentCount = 0;
+    }
+
+    /// <summary>Enter for a side not yet told, stay for a side already told; nothing while either side is gone.</summary>
+    private void Touch(ref ContactRecord c)
+    {
+        if (c.a.registered && c.b.registered)
+        {
+            var hook = c.aEntered ? TriggerHook.Stay : TriggerHook.Enter;
+            c.aEntered = true;
+            Deliver(c.a, c.bodyA, c.b, hook);
+        }
+        if (c.a.registered && c.b.registered)
+        {
+            var hook = c.bEntered ? TriggerHook.Stay : TriggerHook.Enter;
+            c.bEntered = true;
+            Deliver(c.b, c.bodyB, c.a, hook);
+        }
+    }
+
+    /// <summary>The pair no longer touches: each side still present that was told of it gets its exit.</summary>
+    private void Part(ref ContactRecord c)
+    {
+        if (c.aEntered && c.a.registered)
+        {
+            Deliver(c.a, c.bodyA, c.b, TriggerHook.Exit);
+        }
+        if (c.bEntered && c.b.registered)
+        {
+            Deliver(c.b, c.bodyB, c.a, TriggerHook.Exit);
+        }
+    }
+
+    private void Deliver(Collider self, Rigidbody? body, Collider other, TriggerHook hook)
+    {
+        var go = self.gameObject;
+        DeliverTo(go, other, hook);
+        if (body is null || body.IsDestroyed || (hook != TriggerHook.Exit && !self.registered))
+        {
+            return;
+        }
+        var bodyObject = body.gameObject;
+        if (!ReferenceEquals(bodyObject, go))
+        {
+            DeliverTo(bodyObject, other, hook);
+        }
+    }
+
+    private void DeliverTo(GameObject go, Collider other, TriggerHook hook)
+    {
+        var components = go.Components;
+        // Behaviours added by a callback wait for the next step.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.isActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                switch (hook)
+                {
+                    case TriggerHook.Enter:
+                        b.OnTriggerEnter(other);
+                        break;
+                    case TriggerHook.Stay:
+                        b.OnTriggerStay(other);
+                        break;
+                    default:
+                        b.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                world.ReportException(b, HookName(hook), e);
+            }
+        }
+    }
+
+    private static string HookName(TriggerHook hook) => hook switch
+    {
+        TriggerHook.Enter => nameof(Behaviour.OnTriggerEnter),
+        TriggerHook.Stay => nameof(Behaviour.OnTriggerStay),
+        _ => nameof(Behaviour.OnTriggerExit),
+    };
+
+    private enum TriggerHook
+    {
+        Enter,
+        Stay,
+        Exit,
     }
 }

@@ -6,6 +6,13 @@ namespace EmberSky.Platform.Physics;
 /// <summary>Moves its object by velocity, gravity and forces in each physics step.</summary>
 public sealed class Rigidbody : Component
 {
+    private static int nextSerial;
+
+    /// <summary>Creation order; bodies move in this order.</summary>
+    internal readonly int serial = Interlocked.Increment(ref nextSerial);
+
+    internal bool registered;
+
     public Vector3 velocity { get; set; }
 
     public float mass { get; set; } = 1f;

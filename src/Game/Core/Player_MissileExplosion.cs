@@ -1,0 +1,100 @@
+using System.Numerics;
+using EmberSky.Game.Menus;
+using EmberSky.Game.Progress;
+using EmberSky.Platform.Core;
+
+namespace EmberSky.Game.Core;
+
+/// <summary>The player's blast: grows to a size set by the power upgrade, then shrinks away. Enemies die on touching it.</summary>
+public sealed class Player_MissileExplosion : Behaviour
+{
+    private static readonly float[] SpeedByLevel = { 0.014f, 0.0154f, 0.0168f, 0.0182f, 0.0196f, 0.021f };
+    private static readonly float[] SizeByLevel = { 1.0f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f };
+    private static readonly float[] SpeedByLevelP04 = { 0.056f, 0.0616f, 0.0672f, 0.0728f, 0.0784f, 0.084f };
+    private static readonly float[] SizeByLevelP04 = { 2.5f, 2.75f, 3.0f, 3.25f, 3.5f, 3.75f };
+
+    public GameObject? explosion;
+    public float explodeSpeed;
+    public float growTo = 1f;
+    public bool grow = true;
+    // An unknown power level keeps these, so they start at the level-0 values.
+    public float explodeSpeedDefined = 0.014f;
+    public float growToDefined = 1f;
+    public float explodeSpeedDefinedP04 = 0.056f;
+    public float growToDefinedP04 = 2.5f;
+
+    /// <summary>Growth step and largest scale for a power level, with or without the large-explosion power-up; null outside 0 to 5.</summary>
+    public static (float speed, float size)? ForLevel(int level, bool large)
+    {
+        if (level < 0 || level >= SpeedByLevel.Length)
+        {
+            return null;
+        }
+        return large ? (SpeedByLevelP04[level], SizeByLevelP04[level]) : (SpeedByLevel[level], SizeByLevel[level]);
+    }
+
+    protected override void Awake()
+    {
+        if (explosion == null)
+        {
+            explosion = gameObject;
+        }
+        explosion.transform.localScale = new Vector3(0.2f);
+
+        var level = SaveManager.upPowL;
+        if (ForLevel(level, false) is { } normal && ForLevel(level, true) is { } large)
+        {
+            (explodeSpeedDefined, growToDefined) = normal;
+            (explodeSpeedDefinedP04, growToDefinedP04) = large;
+        }
+        if (Gameplay.powerup04Active)
+        {
+            explodeSpeed = explodeSpeedDefinedP04;
+            growTo = growToDefinedP04;
+        }
+        else
+        {
+            explodeSpeed = explodeSpeedDefined;
+            growTo = growToDefined;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (explosion == null)
+        {
+            return;
+        }
+        if (!Gameplay.gameOn)
+        {
+            Destroy(Root());
+            return;
+        }
+
+        var scale = explosion.transform.localScale;
+        if (grow)
+        {
+            if (scale.X < growTo)
+            {
+                explosion.transform.localScale = scale + new Vector3(explodeSpeed * GUIManager.scaler);
+            }
+            else
+            {
+                grow = false;
+            }
+            return;
+        }
+
+        if (scale.X > 0.075f)
+        {
+            explosion.transform.localScale = scale - new Vector3(explodeSpeed * GUIManager.scaler);
+        }
+        else
+        {
+            // The whole blast goes, so no empty holder is left behind.
+            Destroy(Root());
+        }
+    }
+
+    private GameObject Root() => explosion!.transform.parent?.gameObject ?? explosion;
+}

@@ -1,0 +1,103 @@
+using EmberSky.Game.Audio;
+using EmberSky.Game.Progress;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Physics;
+
+namespace EmberSky.Game.Core;
+
+/// <summary>A city (1 to 6) or silo (7 to 9) that enemies destroy on contact.</summary>
+public sealed class TargetScript : Behaviour
+{
+    /// <summary>The target's own object; its parent is what goes when the target is destroyed.</summary>
+    public GameObject? target;
+
+    public Template? targetExplodeCity;
+    public Template? targetExplodeSilo;
+    public int targetNumber;
+
+    private bool destroyed;
+
+    protected override void Awake()
+    {
+        target = gameObject;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.gameObject.tag;
+        if (tag != Tags.Enemy && tag != Tags.EnemyMissile && tag != Tags.EnemyMissileExplosion)
+        {
+            return;
+        }
+        // A second contact in the same step finds the flag already cleared and the parent already going.
+        if (target == null || destroyed)
+        {
+            return;
+        }
+        SetStanding(targetNumber, false);
+        if (targetNumber is >= 1 and <= 6)
+        {
+            Explode(targetExplodeCity);
+            SaveManager.citiesLost++;
+            RemoveParent();
+            AudioManager.Instance?.LoseCity();
+        }
+        else if (targetNumber is >= 7 and <= 9)
+        {
+            SaveManager.silosLost++;
+            Explode(targetExplodeSilo);
+            RemoveParent();
+            AudioManager.Instance?.LoseSilo();
+        }
+        CameraShakeNew.shakeSmall = true;
+    }
+
+    protected override void Update()
+    {
+        if (Gameplay.gameOn || destroyed)
+        {
+            return;
+        }
+        if (targetNumber is >= 1 and <= 6)
+        {
+            Explode(targetExplodeCity);
+        }
+        else if (targetNumber is >= 7 and <= 9)
+        {
+            Explode(targetExplodeSilo);
+        }
+        RemoveParent();
+    }
+
+    private void Explode(Template? effect)
+    {
+        if (effect != null)
+        {
+            Instantiate(effect, transform.position, transform.rotation);
+        }
+    }
+
+    private void RemoveParent()
+    {
+        destroyed = true;
+        var parent = transform.parent;
+        Destroy(parent != null ? parent.gameObject : gameObject);
+    }
+
+    /// <summary>Sets the shared flag of target 1 to 9.</summary>
+    internal static void SetStanding(int number, bool value)
+    {
+        switch (number)
+        {
+            case 1: Gameplay.target01 = value; break;
+            case 2: Gameplay.target02 = value; break;
+            case 3: Gameplay.target03 = value; break;
+            case 4: Gameplay.target04 = value; break;
+            case 5: Gameplay.target05 = value; break;
+            case 6: Gameplay.target06 = value; break;
+            case 7: Gameplay.target07 = value; break;
+            case 8: Gameplay.target08 = value; break;
+            case 9: Gameplay.target09 = value; break;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace EmberSky.Game.Effects;
+
+/// <summary>Small vector steps shared by everything that flies on the playfield.</summary>
+public static class Motion
+{
+    /// <summary>Moves from <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxStep"/>, never past it.</summary>
+    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var d = to - from;
+        var length = d.Length();
+        if (length <= maxStep || length == 0f)
+        {
+            return to;
+        }
+        return from + d / length * maxStep;
+    }
+
+    /// <summary>The turn about the axis into the screen that points an object's local x from <paramref name="aim"/> back to <paramref name="from"/>.</summary>
+    public static Quaternion FacingAway(Vector3 from, Vector3 aim)
+    {
+        var d = from - aim;
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+    }
+}

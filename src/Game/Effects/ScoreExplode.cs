@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using EmberSky.Game.Menus;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
+
+namespace EmberSky.Game.Effects;
+
+/// <summary>
+/// The number that pops up where an enemy died: it grows to its size, waits half a second, then flies toward the
+/// top of the screen while shrinking away. Its owner fills in the number and size, sets <see cref="go"/> and
+/// detaches it before the owner is removed.
+/// </summary>
+public sealed class ScoreExplode : Behaviour
+{
+    private static readonly Vector3 FlyTo = new(0f, 3f, 0f);
+
+    public GameObject? text;
+    public TextLabel? actualText;
+    public float scoreText;
+    public bool shrink;
+    public float moveSpeed = 0.06f;
+    public float shrinkSpeed = 0.08f;
+    public float scoreSize;
+    public bool go;
+    public bool go2;
+    public bool counter;
+
+    private bool shrinkScheduled;
+
+    /// <summary>Sets the number and size, starts the pop-up and detaches it from its dying owner.</summary>
+    public void Release(float amount, float size)
+    {
+        scoreText = amount;
+        scoreSize = size;
+        Release();
+    }
+
+    /// <summary>Starts the pop-up with the values it holds and detaches it from its dying owner.</summary>
+    public void Release()
+    {
+        go = true;
+        transform.rotation = Quaternion.Identity;
+        transform.SetParent(null);
+    }
+
+    public void Shrink() => shrink = true;
+
+    protected override void Update()
+    {
+        if (go)
+        {
+            text = gameObject;
+            transform.localScale = Vector3.Zero;
+            if (actualText != null)
+            {
+                var shown = scoreText.ToString(CultureInfo.InvariantCulture);
+                actualText.text = shown == "0" ? "" : shown;
+            }
+            go = false;
+            go2 = true;
+            shrinkScheduled = false;
+        }
+        else if (!go2)
+        {
+            return;
+        }
+
+        var scale = transform.localScale;
+        if (scale.X < scoreSize * 0.95f && !shrink)
+        {
+            var goal = new Vector3(scoreSize);
+            transform.localScale = Vector3.Lerp(scale, goal, Math.Clamp(GUIManager.scaler * 0.085f, 0f, 1f));
+        }
+        else if (!shrinkScheduled)
+        {
+            // Only the first scheduled call matters, so one is enough.
+            shrinkScheduled = true;
+            Invoke(Shrink, 0.5f);
+        }
+
+        if (shrink)
+        {
+            if (!counter)
+            {
+                transform.position = Motion.MoveTowards(transform.position, FlyTo, moveSpeed * GUIManager.scaler);
+            }
+            transform.localScale = Vector3.Lerp(transform.localScale, Vector3.Zero, Math.Clamp(shrinkSpeed * GUIManager.scaler, 0f, 1f));
+            if (transform.localScale.X < 0.05f)
+            {
+                Destroy(gameObject);
+            }
+        }
+    }
+}

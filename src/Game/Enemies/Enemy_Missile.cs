@@ -1,0 +1,281 @@
+using System.Numerics;
+using EmberSky.Game.Audio;
+using EmberSky.Game.Core;
+using EmberSky.Game.Effects;
+using EmberSky.Game.Menus;
+using EmberSky.Game.Progress;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Physics;
+
+namespace EmberSky.Game.Enemies;
+
+/// <summary>
+/// The basic enemy: enters above the playfield, flies straight at a city or silo and blows up on whatever it meets.
+/// Flags on the template make it the normal, large (slow), small (fast), split-off missile or a bomber's bomb.
+/// </summary>
+public sealed class Enemy_Missile : Behaviour
+{
+    private const float EntryHeight = 4.5f;
+    private const float SplitAfterSeconds = 4.0f;
+
+    public GameObject? missile;
+    public float missileSpeed;
+    public GameObject? target;
+    public Template? enemyMissileExplode;
+    public Template? enemyMissileExplodeLarge;
+    public Template? enemyMissileExplodeSmall;
+    public GameObject? trail;
+    public GameObject? trailParticle;
+    public GameObject? indicator;
+    public bool splinterPossible;
+    public float extraMissileTimer;
+    public Template? extraMissile;
+    public Template? extraMissileParticle;
+    public bool isPlaneBomb;
+    public bool isLargeMissile;
+    public bool isSmallMissile;
+    public bool isExtraMissile;
+    public ScoreExplode? scoreActual;
+    public bool hit;
+
+    /// <summary>The enemy's root: what is removed when the missile dies.</summary>
+    private GameObject Root => transform.parent?.gameObject ?? gameObject;
+
+    protected override void Awake()
+    {
+        missile = gameObject;
+        tag = Tags.Null;
+
+        if (!isPlaneBomb)
+        {
+            if (!isExtraMissile)
+            {
+                var x = GameRandom.Range(GUIManager.enemiesBounds_Left, GUIManager.enemiesBounds_Right);
+                transform.position = new Vector3(x, EntryHeight, 0f);
+            }
+
+            if (Gameplay.splitable && GameRandom.IntInclusive(0, 99) >= 96)
+            {
+                splinterPossible = true;
+                Gameplay.splitable = false;
+            }
+
+            var targets = GameObject.FindGameObjectsWithTag(Tags.Target);
+            if (targets.Length > 0 && target != null)
+            {
+                target.transform.position = targets[GameRandom.IntInclusive(0, targets.Length - 1)].transform.position;
+            }
+        }
+        else if (target != null)
+        {
+            // A bomb falls straight down from where it was dropped.
+            target.transform.position -= new Vector3(0f, 10f, 0f);
+        }
+
+        if (target != null && transform.position != target.transform.position)
+        {
+            transform.rotation = Motion.FacingAway(transform.position, target.transform.position);
+        }
+
+        if (!isExtraMissile && !isPlaneBomb)
+        {
+            PlaceIndicator();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Gameplay.gameOn)
+        {
+            Destroy(Root);
+            return;
+        }
+
+        if (transform.position.Y <= Gameplay.topScreenBoundExact && tag != Tags.EnemyMissile)
+        {
+            tag = Tags.EnemyMissile;
+        }
+
+        if (isPlaneBomb)
+        {
+            missileSpeed = Gameplay.enemyMissileSpeed;
+        }
+        else
+        {
+            if (tag == Tags.Null)
+            {
+                PlaceIndicator();
+            }
+            if (splinterPossible)
+            {
+                extraMissileTimer += Time.deltaTime;
+                if (extraMissileTimer > SplitAfterSeconds)
+                {
+                    Split();
+                }
+            }
+            missileSpeed = Gameplay.enemyMissileSpeed * (isLargeMissile ? 0.65f : isSmallMissile ? 1.8f : 1.2f);
+        }
+
+        if (target != null)
+        {
+            transform.position = Motion.MoveTowards(transform.position, target.transform.position, missileSpeed * GUIManager.scaler);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other) => React(other.gameObject);
+
+    /// <summary>What the missile does when its trigger first touches <paramref name="other"/>.</summary>
+    internal void React(GameObject other)
+    {
+        if (hit)
+        {
+            return;
+        }
+
+        var otherTag = other.tag;
+        var releasePopup = false;
+        switch (otherTag)
+        {
+            case Tags.PlayerMissileExplosion:
+            case Tags.PlayerPowerup02Explosion:
+                Explode(ByKind(), null);
+                Score(1);
+                if (isLargeMissile)
+                {
+                    AudioManager.Instance?.PlayEnemyBiggerExplode();
+                    CameraShakeNew.shakeSmall = true;
+                }
+                else
+                {
+                    AudioManager.Instance?.PlayEnemyExplode();
+                }
+                releasePopup = true;
+                break;
+            case Tags.EnemyMissileExplosion:
+                var m = Enemy_MissileExplosion.MultiplierOf(other) ?? 0;
+                if (m != 0)
+                {
+                    Explode(ByKind(), m + 1);
+                    Score(m);
+                    if (isLargeMissile)
+                    {
+                        CameraShakeNew.shakeSmall = true;
+                    }
+                }
+                else
+                {
+                    Explode(ByKind(), 0);
+                }
+                AudioManager.Instance?.PlayEnemyExplode();
+                releasePopup = true;
+                break;
+            case Tags.Target:
+                Explode(enemyMissileExplode, null);
+                AudioManager.Instance?.PlayEnemyExplode();
+                CameraShakeNew.shakeSmall = true;
+                break;
+            case Tags.Ground:
+                Explode(enemyMissileExplodeSmall, 0);
+                AudioManager.Instance?.PlayEnemyExplode();
+                break;
+            default:
+                return;
+        }
+
+        FadeTrailThenDestroy.Release(trail, trailParticle);
+        if (releasePopup)
+        {
+            scoreActual?.Release();
+        }
+        Destroy(Root);
+        hit = true;
+    }
+
+    private Template? ByKind() =>
+        isLargeMissile ? enemyMissileExplodeLarge : isSmallMissile ? enemyMissileExplodeSmall : enemyMissileExplode;
+
+    private void Explode(Template? blast, int? multiplier)
+    {
+        if (blast == null)
+        {
+            return;
+        }
+        var made = Instantiate(blast, transform.position, transform.rotation);
+        var explosion = made.GetComponentInChildren<Enemy_MissileExplosion>();
+        if (multiplier is { } value && explosion != null)
+        {
+            explosion.multiplier = value;
+        }
+    }
+
+    /// <summary>Adds this kind's points times <paramref name="times"/>, counts the kill and fills in the pop-up.</summary>
+    private void Score(int times)
+    {
+        int points;
+        float size;
+        if (isLargeMissile || isSmallMissile)
+        {
+            points = 50 * times;
+            size = 0.5f * times;
+        }
+        else
+        {
+            points = 25 * times;
+            size = 0.25f * times;
+        }
+        Gameplay.playerScore += points;
+        if (scoreActual != null)
+        {
+            scoreActual.scoreText = points;
+            scoreActual.scoreSize = size;
+        }
+        if (isLargeMissile)
+        {
+            SaveManager.missilesLargeDestroyed++;
+        }
+        else if (isSmallMissile)
+        {
+            SaveManager.missilesSmallDestroyed++;
+        }
+        else
+        {
+            SaveManager.missilesDestroyed++;
+        }
+    }
+
+    private void Split()
+    {
+        var count = 1;
+        var score = Gameplay.playerScore;
+        if (score >= 5000)
+        {
+            count = GameRandom.IntInclusive(0, 99) <= 49 ? 1 : 2;
+        }
+        else if (score >= 2500)
+        {
+            count = GameRandom.IntInclusive(0, 99) <= 74 ? 1 : 2;
+        }
+        if (extraMissile != null)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Instantiate(extraMissile, transform.position, transform.rotation);
+            }
+        }
+        if (extraMissileParticle != null)
+        {
+            Instantiate(extraMissileParticle, transform.position, transform.rotation);
+        }
+        AudioManager.Instance?.PlaneDropBombSplit();
+        splinterPossible = false;
+    }
+
+    private void PlaceIndicator()
+    {
+        if (indicator != null)
+        {
+            indicator.transform.position = new Vector3(transform.position.X, Gameplay.topScreenBoundExact, 0f);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using EmberSky.Game.Core;
+using EmberSky.Game.Menus;
+using EmberSky.Platform.Core;
+
+namespace EmberSky.Game.Enemies;
+
+/// <summary>
+/// The blast every destroyed enemy leaves: it grows to its size and shrinks away. Anything that touches it reads
+/// <see cref="multiplier"/> to score the next link of a chain; 0 means the enemies it catches score nothing.
+/// </summary>
+public sealed class Enemy_MissileExplosion : Behaviour
+{
+    public GameObject? explosion;
+    public float explodeSpeed = 0.0001f;
+    public bool grow = true;
+    public float customSize = 1f;
+    public int multiplier = 2;
+
+    /// <summary>The multiplier of the blast an object belongs to, or null when it is no enemy blast.</summary>
+    public static int? MultiplierOf(GameObject other)
+    {
+        for (var t = other.transform; t != null; t = t.parent)
+        {
+            var blast = t.gameObject.GetComponent<Enemy_MissileExplosion>();
+            if (blast != null)
+            {
+                return blast.multiplier;
+            }
+        }
+        return null;
+    }
+
+    protected override void Awake()
+    {
+        if (explosion == null)
+        {
+            explosion = gameObject;
+        }
+        explosion.transform.localScale = new Vector3(0.25f);
+    }
+
+    protected override void Update()
+    {
+        if (explosion == null)
+        {
+            return;
+        }
+        if (!Gameplay.gameOn)
+        {
+            Destroy(Root());
+            return;
+        }
+
+        var scale = explosion.transform.localScale;
+        if (grow)
+        {
+            if (scale.X < customSize)
+            {
+                explosion.transform.localScale = scale + new Vector3(explodeSpeed * GUIManager.scaler);
+            }
+            else
+            {
+                grow = false;
+            }
+            return;
+        }
+
+        if (scale.X > 0.075f)
+        {
+            explosion.transform.localScale = scale - new Vector3(explodeSpeed * 1.75f * GUIManager.scaler);
+        }
+        else
+        {
+            // The whole blast goes, so no empty holder is left behind.
+            Destroy(Root());
+        }
+    }
+
+    private GameObject Root() => explosion!.transform.parent?.gameObject ?? explosion;
+}

@@ -1,0 +1,424 @@
+using System.Numerics;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
+
+namespace EmberSky.Game.Menus;
+
+/// <summary>
+/// The walls that hide every change of screen, the quitting variant, and the pieces that grow over the playfield
+/// when a round is lost. Driven only by its class-wide flags; it never decides what is shown behind the walls.
+/// </summary>
+public sealed class TransitionSystem : Behaviour
+{
+    public static bool startTransition = false;
+    public static bool startTransitionExit = false;
+    public static bool startEndRoundTransition = false;
+    public static bool moveUnPause = false;
+    public static bool transitionActive = false;
+    public static bool endRoundTransitionGrown = false;
+    public static bool specialAfterEarn = false;
+
+    /// <summary>The lower wall: rises from below the bottom edge.</summary>
+    public GameObject? leftBumper;
+
+    /// <summary>The upper wall: descends from above the top edge.</summary>
+    public GameObject? rightBumper;
+
+    public Transform? emptyObject;
+    public ParticleEffect? topParticle;
+    public ParticleEffect? botParticle;
+    public GameObject? exitBackground;
+    public float wallSpeed = 0.275f;
+    public GameObject? first;
+    public GameObject? second;
+    public GameObject? third;
+    public GameObject? cover;
+    public GameObject? background;
+    public bool moveIn = true;
+    public bool movePause;
+    public bool moveOut;
+    public bool phase01 = true;
+    public bool phase02;
+    public bool phase03;
+
+    private const float OpenLowerViewportY = -0.1f;
+    private const float OpenUpperViewportY = 1.1f;
+
+    public static void ResetClassState()
+    {
+        startTransition = false;
+        startTransitionExit = false;
+        startEndRoundTransition = false;
+        moveUnPause = false;
+        transitionActive = false;
+        endRoundTransitionGrown = false;
+        specialAfterEarn = false;
+    }
+
+    protected override void Start()
+    {
+        SetWallY(leftBumper, ViewportY(OpenLowerViewportY));
+        SetWallY(rightBumper, ViewportY(OpenUpperViewportY));
+        SetShown(leftBumper, false);
+        SetShown(rightBumper, false);
+        StopEffect(topParticle);
+        StopEffect(botParticle);
+        SetShown(exitBackground, false);
+        SetShown(first, false);
+        SetShown(second, false);
+        SetShown(third, false);
+        SetShown(cover, false);
+        SetShown(background, false);
+        endRoundTransitionGrown = false;
+        SetScale(first, 0f);
+        SetScale(second, 0f);
+        SetScale(third, 1.425f);
+    }
+
+    protected override void Update()
+    {
+        if (transitionActive)
+        {
+            GUIManager.disableTouch = true;
+        }
+        if (startTransition)
+        {
+            NormalTransition();
+        }
+        if (startTransitionExit)
+        {
+            ExitTransition();
+        }
+        if (startEndRoundTransition)
+        {
+            EndRoundTransition();
+        }
+        if (specialAfterEarn)
+        {
+            if (second != null)
+            {
+                SetShown(second, true);
+                SetScale(second, 2.5f);
+            }
+            SetShown(cover, true);
+            specialAfterEarn = false;
+        }
+    }
+
+    private float Step => wallSpeed * 0.5f * GUIManager.scaler;
+
+    private void NormalTransition()
+    {
+        transitionActive = true;
+        if (moveIn)
+        {
+            GUIManager.disableTouch = true;
+            if (!WallsClosing(crosswise: false))
+            {
+                StopEffect(topParticle);
+                StopEffect(botParticle);
+                moveIn = false;
+                movePause = true;
+            }
+        }
+        else if (movePause)
+        {
+            GUIManager.disableTouch = true;
+            if (moveUnPause)
+            {
+                GUIManager.leaderboardsOn = false;
+                SetShown(first, false);
+                SetShown(second, false);
+                SetShown(third, false);
+                SetShown(cover, false);
+                SetShown(background, false);
+                SetScale(first, 0f);
+                SetScale(second, 0f);
+                SetScale(third, 1.425f);
+                PlayEffect(topParticle);
+                PlayEffect(botParticle);
+                phase01 = true;
+                phase02 = false;
+                phase03 = false;
+                endRoundTransitionGrown = false;
+                moveUnPause = false;
+                movePause = false;
+                moveOut = true;
+            }
+        }
+        else if (moveOut)
+        {
+            if (!WallsOpening(crosswise: false))
+            {
+                if (GUIManager.enableStuffOnce == 0)
+                {
+                    GUIManager.enableStuffOnce = 1;
+                }
+                SetShown(exitBackground, false);
+                startTransition = false;
+                transitionActive = false;
+                GUIManager.disableTouch = false;
+                moveOut = false;
+                moveIn = true;
+            }
+        }
+    }
+
+    private void ExitTransition()
+    {
+        if (moveIn)
+        {
+            if (!WallsClosing(crosswise: true))
+            {
+                StopEffect(topParticle);
+                StopEffect(botParticle);
+                moveIn = false;
+                movePause = true;
+                SetShown(exitBackground, true);
+            }
+        }
+        else if (movePause)
+        {
+            if (moveUnPause)
+            {
+                PlayEffect(topParticle);
+                PlayEffect(botParticle);
+                moveUnPause = false;
+                movePause = false;
+                moveOut = true;
+            }
+        }
+        else if (moveOut)
+        {
+            if (!WallsOpening(crosswise: true))
+            {
+                startTransitionExit = false;
+                moveOut = false;
+                moveIn = true;
+            }
+        }
+    }
+
+    /// <summary>One closing step; false once the walls have met (they are then placed exactly at y = 0).</summary>
+    private bool WallsClosing(bool crosswise)
+    {
+        if (leftBumper != null && !leftBumper.activeSelf)
+        {
+            SetShown(leftBumper, true);
+            SetShown(rightBumper, true);
+            if (crosswise)
+            {
+                PlayIfStopped(topParticle);
+                PlayIfStopped(botParticle);
+            }
+            else
+            {
+                PlayEffect(topParticle);
+                PlayEffect(botParticle);
+            }
+        }
+        var lowerY = leftBumper?.transform.position.Y ?? 0f;
+        if (lowerY < 0f)
+        {
+            MoveWallY(leftBumper, Step);
+            MoveWallY(rightBumper, -Step);
+            FollowWalls(crosswise);
+            return true;
+        }
+        SetWallY(leftBumper, 0f);
+        SetWallY(rightBumper, 0f);
+        FollowWalls(crosswise);
+        return false;
+    }
+
+    /// <summary>One opening step; false once the walls are out of sight (then placed, hidden, effects stopped).</summary>
+    private bool WallsOpening(bool crosswise)
+    {
+        var lowerY = leftBumper?.transform.position.Y ?? float.NegativeInfinity;
+        if (lowerY > ViewportY(OpenLowerViewportY))
+        {
+            MoveWallY(leftBumper, -Step);
+            MoveWallY(rightBumper, Step);
+            FollowWalls(crosswise);
+            return true;
+        }
+        SetWallY(leftBumper, ViewportY(OpenLowerViewportY));
+        SetWallY(rightBumper, ViewportY(OpenUpperViewportY));
+        FollowWalls(crosswise);
+        SetShown(leftBumper, false);
+        SetShown(rightBumper, false);
+        StopEffect(topParticle);
+        StopEffect(botParticle);
+        return false;
+    }
+
+    private void EndRoundTransition()
+    {
+        transitionActive = true;
+        if (moveIn)
+        {
+            GUIManager.disableTouch = true;
+            if (phase01)
+            {
+                SetShown(first, true);
+                if (ScaleX(first) <= 6f)
+                {
+                    Grow(first, wallSpeed * 0.5f * GUIManager.scaler);
+                }
+                if (ScaleX(first) > 6f)
+                {
+                    GUIManager.leaderboardsOn = false;
+                    SetShown(background, true);
+                    phase01 = false;
+                    phase02 = true;
+                }
+            }
+            if (phase02)
+            {
+                SetShown(second, true);
+                if (ScaleX(second) <= 2.5f)
+                {
+                    Grow(second, wallSpeed * 0.25f * GUIManager.scaler);
+                }
+                if (ScaleX(second) > 2.5f)
+                {
+                    SetShown(first, false);
+                    endRoundTransitionGrown = true;
+                    SetScale(second, 2.5f);
+                    SetShown(third, true);
+                    SetScale(third, 1.9f);
+                    phase02 = false;
+                    phase03 = true;
+                }
+            }
+            if (phase03)
+            {
+                phase03 = false;
+                moveIn = false;
+                movePause = true;
+            }
+        }
+        else if (movePause)
+        {
+            GUIManager.disableTouch = true;
+            if (moveUnPause)
+            {
+                moveUnPause = false;
+                movePause = false;
+                moveOut = true;
+            }
+        }
+        else if (moveOut)
+        {
+            if (third != null && ScaleX(third) > 0f)
+            {
+                Grow(third, -wallSpeed / 3f * GUIManager.scaler);
+            }
+            else
+            {
+                GUIManager.leaderboardsOn = true;
+                SetShown(cover, true);
+                SetShown(third, false);
+                startEndRoundTransition = false;
+                transitionActive = false;
+                GUIManager.disableTouch = false;
+                moveOut = false;
+                moveIn = true;
+            }
+        }
+    }
+
+    private float ViewportY(float v)
+    {
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            return v;
+        }
+        var world = camera.ViewportToWorldPoint(new Vector3(0f, v, 0f));
+        if (emptyObject != null)
+        {
+            emptyObject.position = world;
+        }
+        return world.Y;
+    }
+
+    private void FollowWalls(bool crosswise)
+    {
+        var top = crosswise ? rightBumper : leftBumper;
+        var bottom = crosswise ? leftBumper : rightBumper;
+        Follow(topParticle, top);
+        Follow(botParticle, bottom);
+    }
+
+    private static void Follow(ParticleEffect? effect, GameObject? wall)
+    {
+        var holder = effect?.transform.parent;
+        if (holder != null && wall != null)
+        {
+            holder.localPosition = wall.transform.position;
+        }
+    }
+
+    private static void SetWallY(GameObject? wall, float y)
+    {
+        if (wall != null)
+        {
+            var p = wall.transform.position;
+            wall.transform.position = p with { Y = y };
+        }
+    }
+
+    private static void MoveWallY(GameObject? wall, float dy)
+    {
+        if (wall != null)
+        {
+            var p = wall.transform.position;
+            wall.transform.position = p with { Y = p.Y + dy };
+        }
+    }
+
+    private static float ScaleX(GameObject? piece) => piece?.transform.localScale.X ?? float.PositiveInfinity;
+
+    private static void Grow(GameObject? piece, float step)
+    {
+        if (piece != null)
+        {
+            piece.transform.localScale += new Vector3(step);
+        }
+    }
+
+    private static void SetScale(GameObject? piece, float scale)
+    {
+        if (piece != null)
+        {
+            piece.transform.localScale = new Vector3(scale);
+        }
+    }
+
+    private static void SetShown(GameObject? go, bool shown)
+    {
+        if (go != null && go.activeSelf != shown)
+        {
+            go.SetActive(shown);
+        }
+    }
+
+    private static void PlayEffect(ParticleEffect? effect) => effect?.Play();
+
+    private static void PlayIfStopped(ParticleEffect? effect)
+    {
+        if (effect != null && !effect.isPlaying)
+        {
+            effect.Play();
+        }
+    }
+
+    private static void StopEffect(ParticleEffect? effect)
+    {
+        if (effect != null && effect.isPlaying)
+        {
+            effect.Stop();
+        }
+    }
+}

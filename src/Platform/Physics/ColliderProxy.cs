@@ -1,0 +1,11 @@
+namespace EmberSky.Platform.Physics;
+
+/// <summary>A collider taking part in one step: its placed shape and the body it belongs to.</summary>
+internal struct ColliderProxy
+{
+    public ColliderShape shape;
+    public Collider collider;
+    public Rigidbody? body;
+    public bool isTrigger;
+    public bool large;
+}

@@ -1,0 +1,15 @@
+namespace EmberSky.Platform.Physics;
+
+/// <summary>One touching pair during a step; <see cref="a"/> is the older collider.</summary>
+internal struct ContactRecord
+{
+    public long key;
+    public Collider a;
+    public Collider b;
+    public Rigidbody? bodyA;
+    public Rigidbody? bodyB;
+
+    /// <summary>Each side has been told of the contact, so it is owed an exit.</summary>
+    public bool aEntered;
+    public bool bEntered;
+}

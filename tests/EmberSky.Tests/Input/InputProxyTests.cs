@@ -1,0 +1,235 @@
+using System.Numerics;
+using EmberSky.Game.Content;
+using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Core;
+using EmberSky.Game.Input;
+using EmberSky.Platform.Input;
+using EmberSky.Tests.Support;
+
+// Not "EmberSky.Tests.Input": that name would hide the engine's Input class from every other test namespace.
+namespace EmberSky.Tests.PlayerInput;
+
+[Collection("World")]
+public class InputProxyTests
+{
+    public enum Device { Mouse, Space, AButton, Touch }
+
+    private static void Hold(InputSnapshot s, Device device, bool down)
+    {
+        switch (device)
+        {
+            case Device.Mouse:
+                s.mouseButtons[0] = down;
+                break;
+            case Device.Space:
+                if (down) s.keys.Add(KeyCode.Space); else s.keys.Remove(KeyCode.Space);
+                break;
+            case Device.AButton:
+                if (down) s.gamepadButtons.Add(GamepadButton.South); else s.gamepadButtons.Remove(GamepadButton.South);
+                break;
+            case Device.Touch:
+                s.touches.Clear();
+                if (down) s.touches.Add((1, new Vector2(300f, 200f)));
+                break;
+        }
+    }
+
+    // device; then for the press frame, a held frame and the release frame: gameplay down, gameplay up;
+    // and whether the pointer pair (down/held/up) follows the device
+    [Theory]
+    [InlineData(Device.Mouse, true, true, true)]
+    [InlineData(Device.Touch, true, true, true)]
+    [InlineData(Device.Space, true, false, false)]
+    [InlineData(Device.AButton, true, false, false)]
+    public void Fire_counts_on_release_and_a_hold_counts_only_for_the_pointer(Device device, bool downOnPress, bool downWhileHeld, bool pointerPair)
+    {
+        using var w = new TestWorld(mainScene: false);
+        w.Frame();
+
+        Hold(w.Input, device, true);
+        w.Frame();
+        Assert.Equal(downOnPress, InputProxy.GameplayInputButtonDown);
+        Assert.False(InputProxy.GameplayInputButtonUp);
+        Assert.Equal(pointerPair, InputProxy.InputButtonDown);
+
+        w.Frame();
+        Assert.Equal(downWhileHeld, InputProxy.GameplayInputButtonDown);
+        Assert.False(InputProxy.GameplayInputButtonUp);
+        Assert.Equal(pointerPair, InputProxy.InputButtonHeld);
+        Assert.False(InputProxy.InputButtonDown);
+
+        Hold(w.Input, device, false);
+        w.Frame();
+        Assert.True(InputProxy.GameplayInputButtonUp);
+        Assert.False(InputProxy.GameplayInputButtonDown);
+        Assert.Equal(pointerPair, InputProxy.InputButtonUp);
+
+        w.Frame();
+        Assert.False(InputProxy.GameplayInputButtonUp);
+        Assert.False(InputProxy.InputButtonUp);
+    }
+
+    [Fact]
+    public void The_pointer_is_the_mouse_or_the_first_finger()
+    {
+        using var w = new TestWorld(mainScene: false);
+        w.Input.pointer = new Vector2(640f, 360f);
+        w.Frame();
+        Assert.Equal(new Vector3(640f, 360f, 0f), InputProxy.LastInput);
+
+        w.Input.touches.Add((4, new Vector2(100f, 50f)));
+        w.Input.touches.Add((5, new Vector2(900f, 650f)));
+        w.Frame();
+        Assert.Equal(new Vector3(100f, 50f, 0f), InputProxy.LastInput);
+    }
+
+    [Fact]
+    public void In_the_tabletop_view_every_answer_comes_from_its_own_fields()
+    {
+        using var w = new TestWorld(mainScene: false);
+        w.Input.mouseButtons[0] = true;
+        w.Input.pointer = new Vector2(10f, 10f);
+        InputProxy.ArMode = true;
+        InputProxy.ArInputUp = true;
+        InputProxy.LastArInputPosition = new Vector3(-100f, -100f, 0f);
+        w.Frame();
+
+        Assert.Equal(new Vector3(-100f, -100f, 0f), InputProxy.LastInput);
+        Assert.True(InputProxy.GameplayInputButtonUp);
+        Assert.False(InputProxy.GameplayInputButtonDown);
+        Assert.False(InputProxy.InputButtonHeld);
+    }
+
+    // what steers: keys or the controller, and the direction the pointer should go
+    [Theory]
+    [InlineData("right", 1f, 0f)]
+    [InlineData("a", -1f, 0f)]
+    [InlineData("up", 0f, 1f)]
+    [InlineData("stick-left", -1f, 0f)]
+    [InlineData("dpad-down", 0f, -1f)]
+    public void During_a_round_keys_and_the_controller_steer_a_pointer_that_speeds_up_while_held(string push, float dx, float dy)
+    {
+        using var w = new TestWorld(mainScene: false);
+        CameraRig.Build();
+        Gameplay.gameOn = true;
+        w.Input.pointer = new Vector2(640f, 360f);
+        w.Frame();
+        Assert.False(InputProxy.VirtualPointerActive);
+
+        Push(w.Input, push);
+        var start = InputProxy.LastInput;
+        var early = Read(w, 10);
+        var late = Read(w, 10);
+
+        Assert.True(InputProxy.VirtualPointerActive);
+        var first = early - start;
+        var second = late - early;
+        Assert.True(first.Length() > 10f);
+        Assert.True(second.Length() > first.Length() * 1.3f);
+        Assert.Equal(dx, MathF.Sign(second.X));
+        Assert.Equal(dy, MathF.Sign(second.Y));
+    }
+
+    [Fact]
+    public void The_steered_pointer_stays_on_the_playfield_above_the_fire_floor_and_the_mouse_takes_it_back()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CameraRig.Build();
+        Gameplay.gameOn = true;
+        w.Input.pointer = new Vector2(640f, 400f);
+        w.Frame();
+
+        w.Input.keys.Add(KeyCode.Left);
+        w.Input.keys.Add(KeyCode.Down);
+        var corner = Read(w, 180);
+        Assert.Equal(0f, corner.X);
+        var camera = EmberSky.Platform.Rendering.Camera.main!;
+        var world = camera.ScreenToWorldPoint(corner with { Z = 10f });
+        Assert.InRange(world.Y, -3.1f, -3f);
+
+        w.Input.keys.Clear();
+        w.Input.pointer = new Vector2(700f, 500f);
+        w.Frame();
+        Assert.False(InputProxy.VirtualPointerActive);
+        Assert.Equal(new Vector3(700f, 500f, 0f), InputProxy.LastInput);
+    }
+
+    [Fact]
+    public void The_aim_mark_shows_where_the_keys_steer_and_hides_when_the_mouse_takes_over()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CameraRig.Build();
+        Gameplay.gameOn = true;
+        var cursor = CombatRig.AddAimCursor();
+        w.Input.pointer = new Vector2(640f, 360f);
+        w.Frame();
+        Assert.False(cursor.reticle!.enabled);
+
+        w.Input.keys.Add(KeyCode.Up);
+        Read(w, 20);
+        Assert.True(cursor.reticle.enabled);
+        var camera = EmberSky.Platform.Rendering.Camera.main!;
+        var aimed = camera.ScreenToWorldPoint(InputProxy.LastInput with { Z = 10f });
+        Assert.True(Vector2.Distance(new Vector2(aimed.X, aimed.Y), new Vector2(cursor.transform.position.X, cursor.transform.position.Y)) < 0.3f);
+        Assert.True(cursor.transform.position.Y > 0.5f);
+
+        w.Input.keys.Clear();
+        w.Input.pointer = new Vector2(100f, 100f);
+        Read(w, 2);
+        Assert.False(cursor.reticle.enabled);
+    }
+
+    [Fact]
+    public void Outside_a_round_the_keys_do_not_move_the_pointer()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CameraRig.Build();
+        w.Input.pointer = new Vector2(640f, 400f);
+        w.Input.keys.Add(KeyCode.Right);
+        w.Frames(30);
+        Assert.Equal(new Vector3(640f, 400f, 0f), InputProxy.LastInput);
+        Assert.False(InputProxy.VirtualPointerActive);
+    }
+
+    [Fact]
+    public void The_bot_stands_in_for_every_device_and_a_release_counts_once()
+    {
+        using var w = new TestWorld(mainScene: false);
+        w.Input.mouseButtons[0] = true;
+        w.Frame();
+        InputProxy.botInput = new BotInput { active = true, pointer = new Vector3(300f, 500f, 0f), released = true };
+
+        w.Frame();
+        Assert.Equal(new Vector3(300f, 500f, 0f), InputProxy.LastInput);
+        Assert.True(InputProxy.GameplayInputButtonUp);
+        Assert.False(InputProxy.GameplayInputButtonDown);
+        Assert.True(InputProxy.GameplayInputButtonUp);
+
+        w.Frame();
+        Assert.False(InputProxy.GameplayInputButtonUp);
+        Assert.Equal(new Vector3(300f, 500f, 0f), InputProxy.LastInput);
+    }
+
+    // Reads the pointer every frame, as the round does.
+    private static Vector3 Read(TestWorld w, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            w.Frame();
+            _ = InputProxy.LastInput;
+        }
+        return InputProxy.LastInput;
+    }
+
+    private static void Push(InputSnapshot s, string push)
+    {
+        switch (push)
+        {
+            case "right": s.keys.Add(KeyCode.Right); break;
+            case "a": s.keys.Add(KeyCode.A); break;
+            case "up": s.keys.Add(KeyCode.Up); break;
+            case "stick-left": s.leftStick = new Vector2(-1f, 0f); break;
+            case "dpad-down": s.gamepadButtons.Add(GamepadButton.DpadDown); break;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using EmberSky.Game.Core;
+using EmberSky.Game.Menus;
+using EmberSky.Game.Progress;
+using EmberSky.Platform.Core;
+using EmberSky.Tests.Support;
+
+namespace EmberSky.Tests.Menus;
+
+[Collection("World")]
+public class QuickPlayTests
+{
+    [Fact]
+    public void Quick_play_starts_a_round_at_once_and_the_next_one_a_while_after_the_end_of_round_screen_opens()
+    {
+        using var test = new TestWorld();
+        GUIManager.quickPlay = true;
+        SaveManager.gamesPlayed = 3;
+        test.Frames(3);
+        Assert.True(Gameplay.gameOn);
+
+        Gameplay.target01 = Gameplay.target02 = Gameplay.target03 = false;
+        Gameplay.target04 = Gameplay.target05 = Gameplay.target06 = false;
+        var ended = false;
+        for (var i = 0; i < 10 * 60 && !(ended && !Gameplay.gameOn && !TransitionSystem.startEndRoundTransition); i++)
+        {
+            test.Frame();
+            ended |= GameObject.Find("EndRoundScore") != null;
+        }
+        Assert.True(ended);
+        var openedAt = Time.time;
+
+        for (var i = 0; i < 10 * 60 && !Gameplay.gameOn; i++)
+        {
+            test.Frame();
+        }
+        Assert.True(Gameplay.gameOn);
+        Assert.Equal(4f, Time.time - openedAt, 0.1f);
+        Assert.Equal(5, SaveManager.gamesPlayed);
+
+        for (var i = 0; i < 120 && TransitionSystem.startTransition; i++)
+        {
+            test.Frame();
+        }
+        Assert.False(TransitionSystem.startTransition);
+        Assert.False(GameObject.Find("EndRoundCover") != null, "the next round plays on a clear screen");
+    }
+
+    [Fact]
+    public void Without_quick_play_no_round_starts_by_itself()
+    {
+        using var test = new TestWorld();
+        test.Frames(120);
+        Assert.False(Gameplay.gameOn);
+    }
+}

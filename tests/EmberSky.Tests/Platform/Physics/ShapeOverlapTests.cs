@@ -1,0 +1,144 @@
+using System.Numerics;
+using CsCheck;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Physics;
+using static EmberSky.Tests.Platform.Physics.PhysicsScene;
+
+namespace EmberSky.Tests.Platform.Physics;
+
+[Collection("World")]
+public class ShapeOverlapTests
+{
+    public sealed record Placed(bool isBox, Vector3 position, Vector3 euler, Vector3 scale, Vector3 size, float radius, Vector3 center)
+    {
+        public static Placed Ball(float x, float y, float z = 0, float radius = 0.5f, float scale = 1f, Vector3 center = default) =>
+            new(false, new Vector3(x, y, z), Vector3.Zero, new Vector3(scale), Vector3.One, radius, center);
+
+        public static Placed Crate(float x, float y, float z = 0, Vector3 euler = default, Vector3? size = null, Vector3? scale = null) =>
+            new(true, new Vector3(x, y, z), euler, scale ?? Vector3.One, size ?? Vector3.One, 0.5f, Vector3.Zero);
+
+        public GameObject Build(string name)
+        {
+            var go = new GameObject(name);
+            go.transform.position = position;
+            go.transform.rotation = Rotations.FromEuler(euler);
+            go.transform.localScale = scale;
+            if (isBox)
+            {
+                var box = go.AddComponent<BoxCollider>();
+                box.size = size;
+                box.center = center;
+            }
+            else
+            {
+                var sphere = go.AddComponent<SphereCollider>();
+                sphere.radius = radius;
+                sphere.center = center;
+            }
+            return go;
+        }
+    }
+
+    public static TheoryData<string, Placed, Placed, bool> Pairs => new()
+    {
+        { "spheres just inside their radii", Placed.Ball(0, 0), Placed.Ball(0.99f, 0), true },
+        { "spheres just apart", Placed.Ball(0, 0), Placed.Ball(1.01f, 0), false },
+        { "spheres apart in depth only", Placed.Ball(0, 0), Placed.Ball(0, 0, 1.2f), false },
+        { "sphere grown by its largest scale", Placed.Ball(0, 0, radius: 0.5f, scale: 3f), Placed.Ball(1.55f, 0, radius: 0.1f), true },
+        { "sphere moved by its centre offset", Placed.Ball(0, 0, center: new Vector3(2, 0, 0)), Placed.Ball(2.55f, 0, radius: 0.1f), true },
+        { "sphere near a box corner", Placed.Crate(0, 0), Placed.Ball(0.6f, 0.6f, radius: 0.2f), true },
+        { "sphere off a box corner but inside its bounds", Placed.Crate(0, 0), Placed.Ball(0.7f, 0.7f, radius: 0.2f), false },
+        { "sphere off the edge of a turned box", Placed.Crate(0, 0, euler: new Vector3(0, 0, 45)), Placed.Ball(0.45f, 0.45f, radius: 0.1f), false },
+        { "sphere on the tip of a turned box", Placed.Crate(0, 0, euler: new Vector3(0, 0, 45)), Placed.Ball(0.75f, 0, radius: 0.1f), true },
+        { "sphere beside a scaled box", Placed.Crate(0, 0, scale: new Vector3(4, 1, 1)), Placed.Ball(2.2f, 0, radius: 0.3f), true },
+        { "turned boxes apart along the diagonal", Placed.Crate(0, 0, euler: new Vector3(0, 0, 45)), Placed.Crate(0.75f, 0.75f, euler: new Vector3(0, 0, 45)), false },
+        { "turned boxes overlapping along the diagonal", Placed.Crate(0, 0, euler: new Vector3(0, 0, 45)), Placed.Crate(0.65f, 0.65f, euler: new Vector3(0, 0, 45)), true },
+        { "box standing up in depth, clear of a flat one", Placed.Crate(0, 0, size: new Vector3(1, 1, 0.1f)), Placed.Crate(0, 0, 0.6f, euler: new Vector3(90, 0, 0), size: new Vector3(1, 1, 0.1f)), false },
+        { "box standing up in depth, through a flat one", Placed.Crate(0, 0, size: new Vector3(1, 1, 0.1f)), Placed.Crate(0, 0, 0.5f, euler: new Vector3(90, 0, 0), size: new Vector3(1, 1, 0.1f)), true },
+        { "tilted box edge just above a face", Placed.Crate(0, 0), Placed.Crate(0, 1.22f, euler: new Vector3(45, 0, 0)), false },
+        { "tilted box edge just into a face", Placed.Crate(0, 0), Placed.Crate(0, 1.19f, euler: new Vector3(45, 0, 0)), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Shapes_touch_exactly_where_they_overlap_in_space(string pair, Placed first, Placed second, bool touches)
+    {
+        foreach (var mode in new[] { BroadPhaseMode.Grid, BroadPhaseMode.AllPairs })
+        {
+            var scene = new PhysicsScene();
+            scene.World.Physics.BroadPhase = mode;
+            var a = first.Build("A");
+            a.AddComponent<Rigidbody>();
+            var log = Listen(a);
+            second.Build("B");
+
+            scene.Step();
+
+            Assert.True(touches == (log.calls.Count == 1), $"{pair} ({mode})");
+        }
+    }
+
+    private static readonly Gen<Quaternion> GenRotation =
+        Gen.Select(Gen.Float[-1, 1], Gen.Float[-1, 1], Gen.Float[-1, 1], Gen.Float[-1, 1])
+            .Where((x, y, z, w) => x * x + y * y + z * z + w * w > 0.01f)
+            .Select((x, y, z, w) => Quaternion.Normalize(new Quaternion(x, y, z, w)));
+
+    private static readonly Gen<(Vector3 Center, Quaternion Rotation, Vector3 Half)> GenBox =
+        Gen.Select(Gen.Float[-1.5f, 1.5f], Gen.Float[-1.5f, 1.5f], Gen.Float[-1.5f, 1.5f], GenRotation, Gen.Float[0.05f, 1f], Gen.Float[0.05f, 1f], Gen.Float[0.05f, 1f])
+            .Select((x, y, z, r, hx, hy, hz) => (new Vector3(x, y, z), r, new Vector3(hx, hy, hz)));
+
+    [Fact]
+    public void The_box_test_agrees_with_edges_crossing_solids_for_any_two_turned_boxes()
+    {
+        Gen.Select(GenBox, GenBox).Sample((p, q) =>
+        {
+            var a = ColliderShape.Box(p.Center, p.Rotation, p.Half);
+            var b = ColliderShape.Box(q.Center, q.Rotation, q.Half);
+            var test = ShapeMath.Overlaps(a, b);
+            // Boxes a hair larger must meet when the test says so; a hair smaller must not when it says no.
+            var grown = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 1.001f + new Vector3(1e-4f), q.Center, q.Rotation, q.Half * 1.001f + new Vector3(1e-4f));
+            var shrunk = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 0.999f, q.Center, q.Rotation, q.Half * 0.999f);
+            return test ? grown : !shrunk;
+        }, iter: 3000);
+    }
+
+    private sealed record Spec(bool IsBox, float X, float Y, float Z, float Size, float Turn, bool Trigger, bool Body);
+
+    private static readonly Gen<Spec> GenSpec =
+        Gen.Select(Gen.Bool, Gen.Float[-9f, 9f], Gen.Float[-5f, 5f], Gen.Float[-0.5f, 0.5f], Gen.OneOf(Gen.Float[0.02f, 1.5f], Gen.Float[8f, 14f]), Gen.Float[0, 90], Gen.Bool, Gen.Bool)
+            .Select((box, x, y, z, size, turn, trigger, body) => new Spec(box, x, y, z, size, turn, trigger, body));
+
+    private static List<string> Contacts(IReadOnlyList<Spec> specs, BroadPhaseMode mode, float cellSize)
+    {
+        var scene = new PhysicsScene();
+        scene.World.Physics.BroadPhase = mode;
+        scene.World.Physics.CellSize = cellSize;
+        var logs = new List<ContactLog>();
+        for (var i = 0; i < specs.Count; i++)
+        {
+            var s = specs[i];
+            var go = s.IsBox
+                ? Box("O" + i, new Vector3(s.X, s.Y, s.Z), new Vector3(s.Size, s.Size * 0.5f, 0.2f), new Vector3(0, 0, s.Turn), s.Trigger, s.Body)
+                : Sphere("O" + i, new Vector3(s.X, s.Y, s.Z), s.Size * 0.5f, s.Trigger, s.Body);
+            logs.Add(Listen(go));
+        }
+        scene.Step();
+        return logs.SelectMany(l => l.calls.Select(c => l.name + " " + c)).ToList();
+    }
+
+    [Fact]
+    public void The_grid_finds_the_same_contacts_in_the_same_order_as_testing_every_pair()
+    {
+        Gen.Select(GenSpec.List[0, 80], Gen.Float[0.25f, 3f]).Sample((specs, cell) =>
+            Contacts(specs, BroadPhaseMode.Grid, cell).SequenceEqual(Contacts(specs, BroadPhaseMode.AllPairs, cell)), iter: 200, threads: 1);
+    }
+
+    [Fact]
+    public void A_cell_size_that_is_not_a_positive_number_is_refused()
+    {
+        var world = new World();
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.Physics.CellSize = 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.Physics.CellSize = float.NaN);
+        Assert.Equal(1f, world.Physics.CellSize);
+    }
+}
