@@ -48,7 +48,11 @@ public static class Program
         try
         {
             runner = new GameRunner(options, script);
-            //MERGE-ROUND
+            Game.Menus.GUIManager.quickPlay = extras.QuickPlay || extras.Autoplay;
+            if (extras.Autoplay)
+            {
+                Game.Content.Templates.CombatRig.AddAutoplay();
+            }
             var code = options.Headless ? HeadlessHost.Run(runner) : Window.RaylibHost.Run(runner);
             WriteReport(runner, options);
             return code;
