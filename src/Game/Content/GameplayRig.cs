@@ -46,7 +46,7 @@ public static class GameplayRig
         var gameGUI = new GameObject("GameGUI");
         (gameplay.inGameScore, gameplay.playerScoreText, gameplay.playerScoreTextFlash) = RoundScenePieces.InGameScore(gameGUI.transform);
         (gameplay.endRoundScore, gameplay.playerLastRoundText, gameplay.topScore01) = RoundScenePieces.EndRoundScore(gameGUI.transform);
-        gameplay.endRoundUIButtons = RoundScenePieces.Child(gameGUI, "EndRoundUIButtons", new Vector3(0, -1.6f, 0));
+        gameplay.endRoundUIButtons = RoundScenePieces.Child(gameGUI, "EndRoundUIButtons", new Vector3(0, -1.3f, 0));
         gameplay.endRoundUIButtons.SetActive(false);
         gameplay.pauseButton = RoundScenePieces.PauseButton(gameGUI.transform);
 

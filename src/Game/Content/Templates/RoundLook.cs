@@ -65,6 +65,15 @@ public static class RoundLook
             new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, 3.2f), size = new Vector2(halfWidth * 2, 0.04f), tint = Ember.WithAlpha(0.6f), additive = true },
             new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, -3.2f), size = new Vector2(halfWidth * 2, 0.04f), tint = Ember.WithAlpha(0.6f), additive = true });
 
+    /// <summary>The card the end-of-round score sits on, 7 × 4.6, centred; the menu's buttons go in its lower part.</summary>
+    public static void EndRoundCard(GameObject go)
+    {
+        var card = go.AddComponent<SpriteRenderer>();
+        card.sprite = PanelArt.EndRoundPanel(Themes.Current);
+        card.sortingLayerName = ArtLayers.UI;
+        card.sortingOrder = 8;
+    }
+
     /// <summary>The exit background left on screen while the game quits.</summary>
     public static void ExitBackground(GameObject go, float halfWidth) =>
         AddSprite(go, "exitBackground", "UI", 90,
