@@ -13,6 +13,11 @@ public static class MainScene
             PlayfieldScenery.Build();
             AudioRig.Build();
             GameplayRig.Build();
+            var camera = GameObject.Find("Main Camera");
+            if (camera != null)
+            {
+                Templates.CombatRig.AttachCameraFeedback(camera);
+            }
             return 0;
         });
     }

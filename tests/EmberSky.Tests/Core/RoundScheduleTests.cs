@@ -1,3 +1,4 @@
+using EmberSky.Platform.Core;
 using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 using EmberSky.Tests.Support;
@@ -156,6 +157,9 @@ public class RoundScheduleTests
     {
         using var round = new RoundScene();
         round.StartRound();
+        // Hold the shake flag by hand: the camera's own shake would clear it as soon as it settles.
+        var camera = GameObject.Find("Main Camera")!.GetComponent<CameraShakeNew>()!;
+        camera.enabled = false;
         CameraShakeNew.shaking = true;
         round.Test.Seconds(40f);
         Assert.Equal(0, round.Count("EnemyMissile") + round.Count("SpecialA") + round.Count("SpecialB") + round.Count("Plane"));
