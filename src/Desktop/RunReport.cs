@@ -26,6 +26,7 @@ public sealed class RunReport
     private float roundStartedAt;
     private int silosLostAtStart;
     private int citiesLostAtStart;
+    private int objectsAtStart;
 
     public IReadOnlyList<RoundSummary> Rounds => rounds;
 
@@ -38,6 +39,7 @@ public sealed class RunReport
             roundStartedAt = Time.time;
             silosLostAtStart = SaveManager.silosLost;
             citiesLostAtStart = SaveManager.citiesLost;
+            objectsAtStart = world.LiveObjectCount;
         }
         else if (!Gameplay.gameOn && roundRunning)
         {
@@ -46,7 +48,8 @@ public sealed class RunReport
                 Gameplay.playerScore,
                 Time.time - roundStartedAt,
                 SaveManager.citiesLost - citiesLostAtStart,
-                SaveManager.silosLost - silosLostAtStart));
+                SaveManager.silosLost - silosLostAtStart,
+                objectsAtStart));
         }
     }
 
@@ -70,6 +73,7 @@ public sealed class RunReport
                 w.WriteNumber("seconds", Math.Round(r.Seconds, 3));
                 w.WriteNumber("citiesLost", r.CitiesLost);
                 w.WriteNumber("silosLost", r.SilosLost);
+                w.WriteNumber("objectsAtStart", r.ObjectsAtStart);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -105,5 +109,6 @@ public sealed class RunReport
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    public sealed record RoundSummary(int Score, float Seconds, int CitiesLost, int SilosLost);
+    /// <summary>One ended round; <c>ObjectsAtStart</c> shows whether anything outlives the rounds.</summary>
+    public sealed record RoundSummary(int Score, float Seconds, int CitiesLost, int SilosLost, int ObjectsAtStart);
 }

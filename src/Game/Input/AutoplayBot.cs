@@ -43,6 +43,13 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Seconds between two releases, so a release is seen before the next is planned.</summary>
     public float shotGap = 0.1f;
 
+    /// <summary>Aim error at the start of a round, in world units: no player is perfect.</summary>
+    public float aimErrorStart = 0.04f;
+
+    /// <summary>Aim error added per minute of a round, so the bot tires and its rounds end.</summary>
+    public float aimErrorPerMinute = 0.09f;
+
+    private float roundSeconds;
     private readonly Dictionary<GameObject, (Vector3 position, Vector3 velocity, bool seen)> tracks = new();
     private readonly List<Blast> blasts = new();
     private readonly List<(Vector3 aim, float at)> released = new();
@@ -87,11 +94,13 @@ public sealed class AutoplayBot : Behaviour
         {
             tracks.Clear();
             released.Clear();
+            roundSeconds = 0f;
             InputProxy.botInput = new BotInput { active = true, pointer = new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f) };
             return;
         }
 
         sinceShot += Time.deltaTime;
+        roundSeconds += Time.deltaTime;
         Track();
         var now = Time.time;
         released.RemoveAll(r => now - r.at > 0.15f);
@@ -112,8 +121,9 @@ public sealed class AutoplayBot : Behaviour
         }
 
         var release = false;
-        if (sinceShot >= shotGap && ReadySilos() > 0 && Choose(now) is { } aim)
+        if (sinceShot >= shotGap && ReadySilos() > 0 && Choose(now) is { } chosen)
         {
+            var aim = chosen + new Vector3(GameRandom.InsideUnitCircle() * AimError(), 0f);
             pointer = camera.WorldToScreenPoint(aim) with { Z = 0f };
             release = true;
             sinceShot = 0f;
@@ -121,6 +131,9 @@ public sealed class AutoplayBot : Behaviour
         }
         InputProxy.botInput = new BotInput { active = true, pointer = pointer, released = release };
     }
+
+    /// <summary>How far a shot may land from where the bot meant it, growing through the round.</summary>
+    public float AimError() => aimErrorStart + aimErrorPerMinute * roundSeconds / 60f;
 
     private void Track()
     {
