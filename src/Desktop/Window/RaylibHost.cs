@@ -44,6 +44,8 @@ public static class RaylibHost
     {
         // Escape belongs to the game (pause, back); only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // From here on the game logs what matters itself; raylib would also complain about its own F12 capture.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetWindowMinSize(320, 240);
         Rlgl.DisableBackfaceCulling();
         if (runner.Options.Fullscreen)
@@ -244,6 +246,8 @@ public static class RaylibHost
             Log.Warning($"screenshot not saved: {e.Message}");
             return false;
         }
+        // Shapes still waiting in raylib's batch are not in the picture yet.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
