@@ -17,7 +17,8 @@ public static class RaylibHost
     /// <summary>Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display.</summary>
     public static int Run(GameRunner runner)
     {
-        if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable))
+        if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable)
+            || (DisplayCheck.UsesXOrWayland && !XDisplayProbe.CanConnect()))
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
