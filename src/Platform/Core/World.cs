@@ -564,9 +564,11 @@ public sealed class World
             {
                 continue;
             }
-            foreach (var c in o.Components)
+            // Indexed: a foreach over the read-only list would box its enumerator for every object, every frame.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T t)
+                if (components[i] is T t)
                 {
                     into.Add(t);
                 }
