@@ -125,7 +125,12 @@ public sealed class SceneDrawer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.isVisible || !camera.Sees(r.gameObject.layer))
+            if (!r.enabled || r.IsDestroyed || !camera.Sees(r.gameObject.layer) || !r.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var alpha = PanelGroup.EffectiveAlpha(r.transform);
+            if (alpha <= 0f)
             {
                 continue;
             }
@@ -133,14 +138,14 @@ public sealed class SceneDrawer : IDisposable
             {
                 Array.Resize(ref items, items.Length * 2);
             }
-            items[itemCount++] = new DrawItem(SortingLayers.IndexOf(r.sortingLayerName), r.sortingOrder, i, r);
+            items[itemCount++] = new DrawItem(SortingLayers.IndexOf(r.sortingLayerName), r.sortingOrder, i, r, alpha);
         }
         items.AsSpan(0, itemCount).Sort(static (a, b) =>
             a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         for (var i = 0; i < itemCount; i++)
         {
             var r = items[i].Renderer;
-            var alpha = PanelGroup.EffectiveAlpha(r.transform);
+            var alpha = items[i].Alpha;
             switch (r)
             {
                 case SpriteRenderer sprite:
@@ -473,5 +478,5 @@ public sealed class SceneDrawer : IDisposable
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    private readonly record struct DrawItem(int Layer, int Order, int Sequence, Renderer Renderer);
+    private readonly record struct DrawItem(int Layer, int Order, int Sequence, Renderer Renderer, float Alpha);
 }
