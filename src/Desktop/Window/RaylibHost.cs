@@ -108,7 +108,7 @@ public static class RaylibHost
             {
                 drawer.Draw(runner.World, box);
             }
-            if (runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == runner.Options.ScreenshotFrame)
+            if (runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == Math.Max(1, runner.Options.ScreenshotFrame))
             {
                 Capture(file);
             }
@@ -116,7 +116,7 @@ public static class RaylibHost
             {
                 TakeScreenshot(overlay);
             }
-            overlay.Draw(frameSeconds, runner.World.LiveObjectCount, drawer.DrawnLastFrame);
+            overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
             Raylib.EndDrawing();
 
             audio.Pump(runner.World.Audio);
