@@ -420,7 +420,8 @@ public sealed class SceneDrawer : IDisposable
             var hy = new Vector2(0, radius);
             if (glow)
             {
-                shapes.Glow(centre, hx * 2, hy * 2, color);
+                // Same measure as a sprite's glow part: the size is the diameter of the whole soft disc.
+                shapes.Glow(centre, hx, hy, color);
             }
             else
             {
