@@ -43,7 +43,7 @@ public class WindowHostLogicTests
     public void Shape_colours_are_premultiplied_so_one_blend_mode_draws_solid_and_glowing_shapes(
         float r, float g, float b, float a, bool additive, byte pr, byte pg, byte pb, byte pa)
     {
-        var c = SceneDrawer.Premultiplied(new EmberSky.Platform.Rendering.Color(r, g, b, a), additive);
+        var c = RendererPainter.Premultiplied(new EmberSky.Platform.Rendering.Color(r, g, b, a), additive);
 
         Assert.Equal((pr, pg, pb, pa), (c.R, c.G, c.B, c.A));
     }
