@@ -20,6 +20,7 @@ public sealed class AudioPump : IDisposable
 
     public AudioPump()
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

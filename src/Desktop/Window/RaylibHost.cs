@@ -17,7 +17,8 @@ public static class RaylibHost
     /// <summary>Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display.</summary>
     public static int Run(GameRunner runner)
     {
-        if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable))
+        if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable)
+            || (DisplayCheck.UsesXOrWayland && !XDisplayProbe.CanConnect()))
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
@@ -44,6 +45,8 @@ public static class RaylibHost
     {
         // Escape belongs to the game (pause, back); only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // From here on the game logs what matters itself; raylib would also complain about its own F12 capture.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetWindowMinSize(320, 240);
         Rlgl.DisableBackfaceCulling();
         if (runner.Options.Fullscreen)
@@ -105,7 +108,7 @@ public static class RaylibHost
             {
                 drawer.Draw(runner.World, box);
             }
-            if (runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == runner.Options.ScreenshotFrame)
+            if (runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == Math.Max(1, runner.Options.ScreenshotFrame))
             {
                 Capture(file);
             }
@@ -113,7 +116,7 @@ public static class RaylibHost
             {
                 TakeScreenshot(overlay);
             }
-            overlay.Draw(frameSeconds, runner.World.LiveObjectCount, drawer.DrawnLastFrame);
+            overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
             Raylib.EndDrawing();
 
             audio.Pump(runner.World.Audio);
@@ -244,6 +247,8 @@ public static class RaylibHost
             Log.Warning($"screenshot not saved: {e.Message}");
             return false;
         }
+        // Shapes still waiting in raylib's batch are not in the picture yet.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -92,17 +92,21 @@ public sealed class ShapeBatch : IDisposable
     /// <summary>A filled ellipse around <paramref name="centre"/> with the given half-axes.</summary>
     public void Disc(Vector2 centre, Vector2 halfX, Vector2 halfY, Color color)
     {
-        var segments = Segments(halfX, halfY);
-        Start(segments);
+        // Each quad (centre, p0, p1, p2) splits into the two fan triangles (centre, p0, p1) and (centre, p1, p2).
+        var segments = Segments(halfX, halfY) & ~1;
+        Start(segments / 2);
+        Paint(white, color);
         var prev = centre + halfX;
-        for (var i = 1; i <= segments; i++)
+        for (var i = 2; i <= segments; i += 2)
         {
-            var (s, c) = MathF.SinCos(i * MathF.Tau / segments);
-            var next = centre + halfX * c + halfY * s;
-            Vertex(centre, white, color);
-            Vertex(prev, white, color);
-            Vertex(next, white, color);
-            Vertex(next, white, color);
+            var (s1, c1) = MathF.SinCos((i - 1) * MathF.Tau / segments);
+            var (s2, c2) = MathF.SinCos(i * MathF.Tau / segments);
+            var mid = centre + halfX * c1 + halfY * s1;
+            var next = centre + halfX * c2 + halfY * s2;
+            Rlgl.Vertex2f(centre.X, centre.Y);
+            Rlgl.Vertex2f(prev.X, prev.Y);
+            Rlgl.Vertex2f(mid.X, mid.Y);
+            Rlgl.Vertex2f(next.X, next.Y);
             prev = next;
         }
         Rlgl.End();
@@ -113,6 +117,7 @@ public sealed class ShapeBatch : IDisposable
     {
         var segments = Segments(halfX, halfY);
         Start(segments);
+        Paint(white, color);
         var prevOut = centre + halfX;
         var prevIn = centre + halfX * inner;
         for (var i = 1; i <= segments; i++)
@@ -121,10 +126,10 @@ public sealed class ShapeBatch : IDisposable
             var dir = halfX * c + halfY * s;
             var nextOut = centre + dir;
             var nextIn = centre + dir * inner;
-            Vertex(prevIn, white, color);
-            Vertex(prevOut, white, color);
-            Vertex(nextOut, white, color);
-            Vertex(nextIn, white, color);
+            Rlgl.Vertex2f(prevIn.X, prevIn.Y);
+            Rlgl.Vertex2f(prevOut.X, prevOut.Y);
+            Rlgl.Vertex2f(nextOut.X, nextOut.Y);
+            Rlgl.Vertex2f(nextIn.X, nextIn.Y);
             prevOut = nextOut;
             prevIn = nextIn;
         }
@@ -162,6 +167,13 @@ public sealed class ShapeBatch : IDisposable
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Quads);
+    }
+
+    /// <summary>Sets the colour and texture point the following vertices take (rlgl keeps both).</summary>
+    private static void Paint(Vector2 uv, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, Color c)

@@ -35,6 +35,19 @@ public class WindowHostLogicTests
             taken.Select(Path.GetFileName).ToHashSet());
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f, 0f, 0.5f, false, 128, 64, 0, 128)] // covers half of what lies below
+    [InlineData(1f, 0.5f, 0f, 0.5f, true, 128, 64, 0, 0)] // adds the same light and covers nothing
+    [InlineData(2f, -1f, 0.5f, 1.5f, false, 255, 0, 128, 255)] // out-of-range colours are clamped
+    [InlineData(1f, 1f, 1f, 0f, false, 0, 0, 0, 0)] // fully faded: nothing at all
+    public void Shape_colours_are_premultiplied_so_one_blend_mode_draws_solid_and_glowing_shapes(
+        float r, float g, float b, float a, bool additive, byte pr, byte pg, byte pb, byte pa)
+    {
+        var c = RendererPainter.Premultiplied(new EmberSky.Platform.Rendering.Color(r, g, b, a), additive);
+
+        Assert.Equal((pr, pg, pb, pa), (c.R, c.G, c.B, c.A));
+    }
+
     [Fact]
     public void Every_game_key_reads_its_own_keyboard_key()
     {
