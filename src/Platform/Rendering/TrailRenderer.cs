@@ -58,25 +58,34 @@ public sealed class TrailRenderer : Renderer
             return;
         }
         var here = transform.position;
-        if (count > 0)
+        if (count == 0)
         {
-            var lastIndex = (first + count - 1) % Capacity;
-            if (Vector3.DistanceSquared(points[lastIndex], here) < minVertexDistance * minVertexDistance)
-            {
-                // Keep the newest point on the object so the ribbon reaches it.
-                points[lastIndex] = here;
-                stamps[lastIndex] = count > 1 ? stamps[lastIndex] : now;
-                return;
-            }
+            // A fixed point where the trail begins and a head point that rides on the object.
+            Append(here, now);
+            Append(here, now);
+            return;
         }
+        var head = (first + count - 1) % Capacity;
+        var previous = (first + count - 2 + Capacity) % Capacity;
+        points[head] = here;
+        stamps[head] = now;
+        if (count == 1 || Vector3.DistanceSquared(points[previous], here) >= minVertexDistance * minVertexDistance)
+        {
+            // The head has moved far enough to stay behind as a fixed point; a new head follows the object.
+            Append(here, now);
+        }
+    }
+
+    private void Append(Vector3 point, float stamp)
+    {
         if (count == Capacity)
         {
             first = (first + 1) % Capacity;
             count--;
         }
         var index = (first + count) % Capacity;
-        points[index] = here;
-        stamps[index] = now;
+        points[index] = point;
+        stamps[index] = stamp;
         count++;
     }
 }
