@@ -28,7 +28,12 @@ public static class Program
         {
             return Game.Content.Sound.SoundExport.ExportAll(extras.ExportAudioDirectory);
         }
-        //MERGE-BENCH
+        if (extras.Bench)
+        {
+            var code = Bench.FrameBench.Run(Console.Out);
+            Bench.RoundBench.Run(Console.Out);
+            return code;
+        }
 
         InputScript? script = null;
         if (options.InputScript != null)

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Numerics;
+using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Core;
+using EmberSky.Game.Menus;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Input;
+
+namespace EmberSky.Desktop.Bench;
+
+/// <summary>
+/// Game logic in a heavy moment of a real round: the sky kept full with 40 enemy missiles and 30 enemy
+/// explosions while the round update, the missiles, the blasts and the physics all run.
+/// </summary>
+public static class RoundBench
+{
+    public const int Enemies = 40;
+    public const int Explosions = 30;
+    public const int MeasuredFrames = 540;
+    public const int Repeats = 5;
+
+    public static void Run(TextWriter output)
+    {
+        var samples = new List<double>();
+        for (var r = 0; r < Repeats; r++)
+        {
+            samples.AddRange(MeasureOnce(r + 1));
+        }
+        samples.Sort();
+        var mean = samples.Average();
+        var p99 = samples[(int)(samples.Count * 0.99)];
+        output.WriteLine($"Round bench: {Enemies} enemy missiles and {Explosions} explosions alive, {samples.Count} frames: mean {mean:F4} ms/frame, p99 {p99:F4} ms/frame of game logic.");
+    }
+
+    private static List<double> MeasureOnce(int seed)
+    {
+        using var runner = new GameRunner(new HostOptions { Headless = true, Seed = seed });
+        var input = new InputSnapshot();
+        GUIManager.quickPlay = true;
+        for (var i = 0; i < 600 && !Gameplay.gameOn; i++)
+        {
+            runner.Step(FrameBench.FrameSeconds, input);
+        }
+        // Past the wall opening, so the round update runs at full pace.
+        for (var i = 0; i < 90; i++)
+        {
+            runner.Step(FrameBench.FrameSeconds, input);
+        }
+        var times = new List<double>(MeasuredFrames);
+        for (var i = 0; i < MeasuredFrames && Gameplay.gameOn; i++)
+        {
+            TopUp(Tags.EnemyMissile, Enemies, CombatEnemyMissiles.Normal, 3.5f, 4.5f);
+            TopUp(Tags.EnemyMissileExplosion, Explosions, CombatExplosions.EnemyExplosion, 0.5f, 3f);
+            var start = Stopwatch.GetTimestamp();
+            runner.Step(FrameBench.FrameSeconds, input);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        runner.World.DestroyAll();
+        return times;
+    }
+
+    private static void TopUp(string tag, int wanted, Template template, float lowY, float highY)
+    {
+        for (var n = GameObject.FindGameObjectsWithTag(tag).Length; n < wanted; n++)
+        {
+            var at = new Vector3(GameRandom.Range(-6f, 6f), GameRandom.Range(lowY, highY), 0f);
+            EngineObject.Instantiate(template, at, Quaternion.Identity);
+        }
+    }
+}
