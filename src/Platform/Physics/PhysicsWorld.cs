@@ -13,8 +13,8 @@ public sealed class PhysicsWorld
     // A collider spanning more cells than this (a wide zone) is tested against everything instead.
     private const int LargeCellLimit = 64;
 
-    // Keeps cell indexes far from overflow for stray coordinates.
-    private const float CellIndexLimit = 1 << 20;
+    // Cell indexes fit in 16 bits each; stray far objects share the border cells, which costs tests, not contacts.
+    private const float CellIndexLimit = 32_000;
 
     private readonly World world;
     private readonly List<Collider> colliders = new();
@@ -289,33 +289,37 @@ public sealed class PhysicsWorld
                 Array.Resize(ref cellKeys, size);
                 Array.Resize(ref cellProxies, size);
             }
+            var left = SortableBits(proxy.shape.min.X);
             for (var x = x0; x <= x1; x++)
             {
                 for (var y = y0; y <= y1; y++)
                 {
-                    cellKeys[cellEntryCount] = CellKey(x, y);
+                    cellKeys[cellEntryCount] = ((long)CellKey(x, y) << 32) | left;
                     cellProxies[cellEntryCount] = p;
                     cellEntryCount++;
                 }
             }
         }
 
+        // Sorted by cell, then by left edge: within a cell, a sweep along X stops at the first entry starting
+        // beyond the current one's right edge.
         Array.Sort(cellKeys, cellProxies, 0, cellEntryCount);
         var start = 0;
         while (start < cellEntryCount)
         {
-            var key = cellKeys[start];
+            var cell = (uint)(cellKeys[start] >> 32);
             var end = start + 1;
-            while (end < cellEntryCount && cellKeys[end] == key)
+            while (end < cellEntryCount && (uint)(cellKeys[end] >> 32) == cell)
             {
                 end++;
             }
-            var cellX = (int)(key >> 32);
-            var cellY = (int)key;
+            var cellX = (int)(cell >> 16) - 32768;
+            var cellY = (int)(cell & 0xFFFF) - 32768;
             for (var i = start; i < end; i++)
             {
                 var a = cellProxies[i];
-                for (var j = i + 1; j < end; j++)
+                var right = SortableBits(proxies[a].shape.max.X);
+                for (var j = i + 1; j < end && (uint)cellKeys[j] <= right; j++)
                 {
                     var b = cellProxies[j];
                     if (!MayTouch(a, b))
@@ -363,7 +367,19 @@ public sealed class PhysicsWorld
         return (int)Math.Clamp(c, -CellIndexLimit, CellIndexLimit);
     }
 
-    private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
+    private static uint CellKey(int x, int y) => ((uint)(x + 32768) << 16) | (uint)(y + 32768);
+
+    /// <summary>The bits of a float as an unsigned number in the same order as the floats.</summary>
+    private static uint SortableBits(float value)
+    {
+        if (value == 0)
+        {
+            // −0 and +0 are one edge.
+            value = 0;
+        }
+        var bits = BitConverter.SingleToInt32Bits(value);
+        return bits < 0 ? ~(uint)bits : (uint)bits | 0x8000_0000u;
+    }
 
     private bool MayTouch(int i, int j)
     {
