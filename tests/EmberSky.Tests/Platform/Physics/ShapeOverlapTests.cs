@@ -95,11 +95,12 @@ public class ShapeOverlapTests
             var a = ColliderShape.Box(p.Center, p.Rotation, p.Half);
             var b = ColliderShape.Box(q.Center, q.Rotation, q.Half);
             var test = ShapeMath.Overlaps(a, b);
-            // Boxes a hair larger must meet when the test says so; a hair smaller must not when it says no.
-            var grown = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 1.001f + new Vector3(1e-4f), q.Center, q.Rotation, q.Half * 1.001f + new Vector3(1e-4f));
-            var shrunk = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 0.999f, q.Center, q.Rotation, q.Half * 0.999f);
+            // With the first box a hair larger they must meet when the test says so; a hair smaller, they must not
+            // when it says no. Only one box changes, so that faces lying in one plane do not stay there.
+            var grown = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 1.001f + new Vector3(1e-4f), q.Center, q.Rotation, q.Half);
+            var shrunk = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 0.999f, q.Center, q.Rotation, q.Half);
             return test ? grown : !shrunk;
-        }, iter: 3000);
+        }, iter: 5000);
     }
 
     private sealed record Spec(bool IsBox, float X, float Y, float Z, float Size, float Turn, bool Trigger, bool Body);
