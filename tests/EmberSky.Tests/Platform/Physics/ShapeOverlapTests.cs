@@ -103,21 +103,21 @@ public class ShapeOverlapTests
         }, iter: 5000);
     }
 
-    private sealed record Spec(bool IsBox, float X, float Y, float Z, float Size, float Turn, bool Trigger, bool Body);
+    private sealed record Piece(bool IsBox, float X, float Y, float Z, float Size, float Turn, bool Trigger, bool Body);
 
-    private static readonly Gen<Spec> GenSpec =
+    private static readonly Gen<Piece> GenPiece =
         Gen.Select(Gen.Bool, Gen.Float[-9f, 9f], Gen.Float[-5f, 5f], Gen.Float[-0.5f, 0.5f], Gen.OneOf(Gen.Float[0.02f, 1.5f], Gen.Float[8f, 14f]), Gen.Float[0, 90], Gen.Bool, Gen.Bool)
-            .Select((box, x, y, z, size, turn, trigger, body) => new Spec(box, x, y, z, size, turn, trigger, body));
+            .Select((box, x, y, z, size, turn, trigger, body) => new Piece(box, x, y, z, size, turn, trigger, body));
 
-    private static List<string> Contacts(IReadOnlyList<Spec> specs, BroadPhaseMode mode, float cellSize)
+    private static List<string> Contacts(IReadOnlyList<Piece> pieces, BroadPhaseMode mode, float cellSize)
     {
         var scene = new PhysicsScene();
         scene.World.Physics.BroadPhase = mode;
         scene.World.Physics.CellSize = cellSize;
         var logs = new List<ContactLog>();
-        for (var i = 0; i < specs.Count; i++)
+        for (var i = 0; i < pieces.Count; i++)
         {
-            var s = specs[i];
+            var s = pieces[i];
             var go = s.IsBox
                 ? Box("O" + i, new Vector3(s.X, s.Y, s.Z), new Vector3(s.Size, s.Size * 0.5f, 0.2f), new Vector3(0, 0, s.Turn), s.Trigger, s.Body)
                 : Sphere("O" + i, new Vector3(s.X, s.Y, s.Z), s.Size * 0.5f, s.Trigger, s.Body);
@@ -130,8 +130,8 @@ public class ShapeOverlapTests
     [Fact]
     public void The_grid_finds_the_same_contacts_in_the_same_order_as_testing_every_pair()
     {
-        Gen.Select(GenSpec.List[0, 80], Gen.Float[0.25f, 3f]).Sample((specs, cell) =>
-            Contacts(specs, BroadPhaseMode.Grid, cell).SequenceEqual(Contacts(specs, BroadPhaseMode.AllPairs, cell)), iter: 200, threads: 1);
+        Gen.Select(GenPiece.List[0, 80], Gen.Float[0.25f, 3f]).Sample((pieces, cell) =>
+            Contacts(pieces, BroadPhaseMode.Grid, cell).SequenceEqual(Contacts(pieces, BroadPhaseMode.AllPairs, cell)), iter: 200, threads: 1);
     }
 
     [Fact]
