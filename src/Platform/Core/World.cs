@@ -546,6 +546,10 @@ public sealed class World
         return null;
     }
 
+    /// <summary>The objects carrying a tag, active or not, without copying (for per-frame lookups).</summary>
+    internal IReadOnlyList<GameObject> ObjectsWithTag(string tagName) =>
+        byTag.TryGetValue(tagName, out var list) ? list : Array.Empty<GameObject>();
+
     internal GameObject[] FindAllByTag(string tagName)
     {
         if (!byTag.TryGetValue(tagName, out var list))

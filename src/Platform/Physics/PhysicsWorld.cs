@@ -10,26 +10,16 @@ namespace EmberSky.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    // A collider spanning more cells than this (a wide zone) is tested against everything instead.
-    private const int LargeCellLimit = 64;
-
-    // Keeps cell indexes far from overflow for stray coordinates.
-    private const float CellIndexLimit = 1 << 20;
-
     private readonly World world;
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
+    private readonly UniformGrid grid = new();
     private float accumulator;
     private float cellSize = 1f;
 
     private ColliderProxy[] proxies = new ColliderProxy[64];
     private int proxyCount;
     private int builtCount;
-    private long[] cellKeys = new long[256];
-    private int[] cellProxies = new int[256];
-    private int cellEntryCount;
-    private int[] largeProxies = new int[16];
-    private int largeCount;
     private ContactRecord[] previous = new ContactRecord[64];
     private int previousCount;
     // This step's pairs as found, and their keys with indexes sorted into creation order.
@@ -264,106 +254,17 @@ public sealed class PhysicsWorld
 
     private void FindPairsGrid()
     {
-        var inverse = 1f / cellSize;
-        cellEntryCount = 0;
-        largeCount = 0;
-        for (var p = 0; p < proxyCount; p++)
+        grid.FindPairs(proxies, proxyCount, cellSize);
+        var first = grid.PairFirst;
+        var second = grid.PairSecond;
+        for (var k = 0; k < grid.PairCount; k++)
         {
-            ref var proxy = ref proxies[p];
-            int x0 = CellOf(proxy.shape.min.X, inverse), x1 = CellOf(proxy.shape.max.X, inverse);
-            int y0 = CellOf(proxy.shape.min.Y, inverse), y1 = CellOf(proxy.shape.max.Y, inverse);
-            var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-            if (cells > LargeCellLimit)
+            if (MayTouch(first[k], second[k]))
             {
-                proxy.large = true;
-                if (largeCount == largeProxies.Length)
-                {
-                    Array.Resize(ref largeProxies, largeCount * 2);
-                }
-                largeProxies[largeCount++] = p;
-                continue;
-            }
-            if (cellEntryCount + cells > cellKeys.Length)
-            {
-                var size = Math.Max(cellKeys.Length * 2, cellEntryCount + (int)cells);
-                Array.Resize(ref cellKeys, size);
-                Array.Resize(ref cellProxies, size);
-            }
-            for (var x = x0; x <= x1; x++)
-            {
-                for (var y = y0; y <= y1; y++)
-                {
-                    cellKeys[cellEntryCount] = CellKey(x, y);
-                    cellProxies[cellEntryCount] = p;
-                    cellEntryCount++;
-                }
-            }
-        }
-
-        Array.Sort(cellKeys, cellProxies, 0, cellEntryCount);
-        var start = 0;
-        while (start < cellEntryCount)
-        {
-            var key = cellKeys[start];
-            var end = start + 1;
-            while (end < cellEntryCount && cellKeys[end] == key)
-            {
-                end++;
-            }
-            var cellX = (int)(key >> 32);
-            var cellY = (int)key;
-            for (var i = start; i < end; i++)
-            {
-                var a = cellProxies[i];
-                for (var j = i + 1; j < end; j++)
-                {
-                    var b = cellProxies[j];
-                    if (!MayTouch(a, b))
-                    {
-                        continue;
-                    }
-                    ref var sa = ref proxies[a].shape;
-                    ref var sb = ref proxies[b].shape;
-                    if (!sa.BoundsOverlap(sb))
-                    {
-                        continue;
-                    }
-                    // A pair sharing several cells is tested once: in the cell of the low corner of their common bounds.
-                    if (CellOf(MathF.Max(sa.min.X, sb.min.X), inverse) != cellX || CellOf(MathF.Max(sa.min.Y, sb.min.Y), inverse) != cellY)
-                    {
-                        continue;
-                    }
-                    TestShapes(a, b);
-                }
-            }
-            start = end;
-        }
-
-        for (var k = 0; k < largeCount; k++)
-        {
-            var a = largeProxies[k];
-            for (var b = 0; b < proxyCount; b++)
-            {
-                // Two wide colliders meet once, from the first of them.
-                if (b == a || (proxies[b].large && b < a))
-                {
-                    continue;
-                }
-                if (MayTouch(a, b) && proxies[a].shape.BoundsOverlap(proxies[b].shape))
-                {
-                    TestShapes(a, b);
-                }
+                TestShapes(first[k], second[k]);
             }
         }
     }
-
-    private static int CellOf(float coordinate, float inverse)
-    {
-        var c = MathF.Floor(coordinate * inverse);
-        return (int)Math.Clamp(c, -CellIndexLimit, CellIndexLimit);
-    }
-
-    private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
 
     private bool MayTouch(int i, int j)
     {

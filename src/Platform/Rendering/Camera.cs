@@ -46,8 +46,15 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var o in GameObject.FindGameObjectsWithTag("MainCamera"))
+            // Read every frame by the host and the game: walk the tag list instead of copying it.
+            var tagged = World.Current.ObjectsWithTag("MainCamera");
+            for (var i = 0; i < tagged.Count; i++)
             {
+                var o = tagged[i];
+                if (!o.activeInHierarchy)
+                {
+                    continue;
+                }
                 var c = o.GetComponent<Camera>();
                 if (c != null && c.enabled)
                 {

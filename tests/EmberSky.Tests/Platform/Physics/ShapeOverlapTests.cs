@@ -95,28 +95,29 @@ public class ShapeOverlapTests
             var a = ColliderShape.Box(p.Center, p.Rotation, p.Half);
             var b = ColliderShape.Box(q.Center, q.Rotation, q.Half);
             var test = ShapeMath.Overlaps(a, b);
-            // Boxes a hair larger must meet when the test says so; a hair smaller must not when it says no.
-            var grown = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 1.001f + new Vector3(1e-4f), q.Center, q.Rotation, q.Half * 1.001f + new Vector3(1e-4f));
-            var shrunk = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 0.999f, q.Center, q.Rotation, q.Half * 0.999f);
+            // With the first box a hair larger they must meet when the test says so; a hair smaller, they must not
+            // when it says no. Only one box changes, so that faces lying in one plane do not stay there.
+            var grown = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 1.001f + new Vector3(1e-4f), q.Center, q.Rotation, q.Half);
+            var shrunk = BoxReference.Intersect(p.Center, p.Rotation, p.Half * 0.999f, q.Center, q.Rotation, q.Half);
             return test ? grown : !shrunk;
-        }, iter: 3000);
+        }, iter: 5000);
     }
 
-    private sealed record Spec(bool IsBox, float X, float Y, float Z, float Size, float Turn, bool Trigger, bool Body);
+    private sealed record Piece(bool IsBox, float X, float Y, float Z, float Size, float Turn, bool Trigger, bool Body);
 
-    private static readonly Gen<Spec> GenSpec =
+    private static readonly Gen<Piece> GenPiece =
         Gen.Select(Gen.Bool, Gen.Float[-9f, 9f], Gen.Float[-5f, 5f], Gen.Float[-0.5f, 0.5f], Gen.OneOf(Gen.Float[0.02f, 1.5f], Gen.Float[8f, 14f]), Gen.Float[0, 90], Gen.Bool, Gen.Bool)
-            .Select((box, x, y, z, size, turn, trigger, body) => new Spec(box, x, y, z, size, turn, trigger, body));
+            .Select((box, x, y, z, size, turn, trigger, body) => new Piece(box, x, y, z, size, turn, trigger, body));
 
-    private static List<string> Contacts(IReadOnlyList<Spec> specs, BroadPhaseMode mode, float cellSize)
+    private static List<string> Contacts(IReadOnlyList<Piece> pieces, BroadPhaseMode mode, float cellSize)
     {
         var scene = new PhysicsScene();
         scene.World.Physics.BroadPhase = mode;
         scene.World.Physics.CellSize = cellSize;
         var logs = new List<ContactLog>();
-        for (var i = 0; i < specs.Count; i++)
+        for (var i = 0; i < pieces.Count; i++)
         {
-            var s = specs[i];
+            var s = pieces[i];
             var go = s.IsBox
                 ? Box("O" + i, new Vector3(s.X, s.Y, s.Z), new Vector3(s.Size, s.Size * 0.5f, 0.2f), new Vector3(0, 0, s.Turn), s.Trigger, s.Body)
                 : Sphere("O" + i, new Vector3(s.X, s.Y, s.Z), s.Size * 0.5f, s.Trigger, s.Body);
@@ -129,8 +130,8 @@ public class ShapeOverlapTests
     [Fact]
     public void The_grid_finds_the_same_contacts_in_the_same_order_as_testing_every_pair()
     {
-        Gen.Select(GenSpec.List[0, 80], Gen.Float[0.25f, 3f]).Sample((specs, cell) =>
-            Contacts(specs, BroadPhaseMode.Grid, cell).SequenceEqual(Contacts(specs, BroadPhaseMode.AllPairs, cell)), iter: 200, threads: 1);
+        Gen.Select(GenPiece.List[0, 80], Gen.Float[0.25f, 3f]).Sample((pieces, cell) =>
+            Contacts(pieces, BroadPhaseMode.Grid, cell).SequenceEqual(Contacts(pieces, BroadPhaseMode.AllPairs, cell)), iter: 200, threads: 1);
     }
 
     [Fact]

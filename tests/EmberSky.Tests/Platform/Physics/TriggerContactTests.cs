@@ -150,6 +150,44 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void Being_told_twice_that_a_collider_is_active_registers_it_once()
+    {
+        var scene = new PhysicsScene();
+        var log = Listen(Sphere("A", Vector3.Zero, body: true));
+        var other = Sphere("B", new Vector3(0.5f, 0, 0)).GetComponent<Collider>()!;
+
+        scene.World.Physics.OnColliderActivity(other, true);
+        scene.World.Physics.OnColliderActivity(other, true);
+        scene.Step();
+        var found = new List<Collider>();
+        PhysicsQuery.OverlapPointAll(new Vector2(0.5f, 0), found);
+
+        Assert.Equal(new[] { "Enter B" }, log.calls);
+        Assert.Equal(new[] { "A", "B" }, found.Select(c => c.name));
+    }
+
+    [Fact]
+    public void A_collider_built_by_a_template_takes_part_once_the_instance_is_placed()
+    {
+        var scene = new PhysicsScene();
+        var template = new Template("Shot", () =>
+        {
+            var root = new GameObject("Shot");
+            var missile = Sphere("Missile", new Vector3(0, 0, 0), radius: 0.1f, body: true);
+            missile.transform.SetParent(root.transform);
+            missile.SetActive(false);
+            missile.SetActive(true);
+            return root;
+        });
+        var log = Listen(Sphere("Blast", new Vector3(3, 2, 0), radius: 0.3f));
+
+        EngineObject.Instantiate(template, new Vector3(3, 2, 0), Quaternion.Identity);
+        scene.Step(2);
+
+        Assert.Equal(new[] { "Enter Missile", "Stay Missile" }, log.calls);
+    }
+
+    [Fact]
     public void Deactivating_the_partner_inside_a_callback_silences_it_and_ends_the_contact_at_the_next_step()
     {
         var scene = new PhysicsScene();
