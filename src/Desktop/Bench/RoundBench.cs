@@ -9,8 +9,9 @@ using EmberSky.Platform.Input;
 namespace EmberSky.Desktop.Bench;
 
 /// <summary>
-/// Game logic in a heavy moment of a real round: the sky kept full with 40 enemy missiles and 30 enemy
-/// explosions while the round update, the missiles, the blasts and the physics all run.
+/// Game logic in a heavy moment of a real round: 40 enemy missiles in the upper sky flying down into 30 enemy
+/// explosions kept alive in the lower sky, while the round update, the missiles, the blasts, the chain
+/// reactions and the physics all run.
 /// </summary>
 public static class RoundBench
 {
@@ -49,8 +50,8 @@ public static class RoundBench
         var times = new List<double>(MeasuredFrames);
         for (var i = 0; i < MeasuredFrames && Gameplay.gameOn; i++)
         {
-            TopUp(Tags.EnemyMissile, Enemies, CombatEnemyMissiles.Normal, 3.5f, 4.5f);
-            TopUp(Tags.EnemyMissileExplosion, Explosions, CombatExplosions.EnemyExplosion, 0.5f, 3f);
+            TopUp(EnemyMissiles(), Enemies, CombatEnemyMissiles.Normal, 1.5f, 3.6f);
+            TopUp(GameObject.FindGameObjectsWithTag(Tags.EnemyMissileExplosion).Length, Explosions, CombatExplosions.EnemyExplosion, -2.2f, 0f);
             var start = Stopwatch.GetTimestamp();
             runner.Step(FrameBench.FrameSeconds, input);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -59,9 +60,13 @@ public static class RoundBench
         return times;
     }
 
-    private static void TopUp(string tag, int wanted, Template template, float lowY, float highY)
+    // A missile above the top edge still carries its "null" tag, so count both.
+    private static int EnemyMissiles() =>
+        GameObject.FindGameObjectsWithTag(Tags.EnemyMissile).Length + GameObject.FindGameObjectsWithTag(Tags.Null).Length;
+
+    private static void TopUp(int alive, int wanted, Template template, float lowY, float highY)
     {
-        for (var n = GameObject.FindGameObjectsWithTag(tag).Length; n < wanted; n++)
+        for (var n = alive; n < wanted; n++)
         {
             var at = new Vector3(GameRandom.Range(-6f, 6f), GameRandom.Range(lowY, highY), 0f);
             EngineObject.Instantiate(template, at, Quaternion.Identity);
