@@ -1,8 +1,260 @@
+using EmberSky.Desktop.Platform;
+using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Input;
+using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Services;
+using EmberSky.Platform.Storage;
+using Raylib_cs;
+
 namespace EmberSky.Desktop.Window;
 
 /// <summary>Runs the game in a native window: devices in, picture and sound out.</summary>
 public static class RaylibHost
 {
-    /// <summary>Returns the process exit code.</summary>
-    public static int Run(GameRunner runner) => 0;
+    public const string Title = "Ember Sky";
+    public const string GamepadMappingsFile = "gamecontrollerdb.txt";
+
+    /// <summary>Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display.</summary>
+    public static int Run(GameRunner runner)
+    {
+        if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        OpenWindow(Math.Max(320, runner.Options.Width), Math.Max(240, runner.Options.Height));
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        try
+        {
+            return RunOpenWindow(runner);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunOpenWindow(GameRunner runner)
+    {
+        // Escape belongs to the game (pause, back); only the window's close button ends the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        Rlgl.DisableBackfaceCulling();
+        if (runner.Options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        LoadGamepadMappings();
+
+        var services = new DesktopHostServices { DevicesReady = true };
+        Application.Host = services;
+        using var shapes = new ShapeBatch();
+        using var fonts = new FontAtlases(AppContext.BaseDirectory);
+        using var drawer = new SceneDrawer(shapes, fonts);
+        using var audio = new AudioPump();
+        var overlay = new HostOverlay(fonts);
+        var input = new InputReader();
+        var snapshot = new InputSnapshot();
+        var focused = Application.isFocused;
+        var appliedRate = int.MinValue;
+
+        while (!runner.ShouldQuit && !Raylib.WindowShouldClose())
+        {
+            var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            {
+                if (altHeld)
+                {
+                    input.Swallow(KeyCode.Enter);
+                }
+                // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                overlay.ShowStats = !overlay.ShowStats;
+            }
+            var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+            appliedRate = ApplyFrameRate(appliedRate);
+
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Screen.width = box.width;
+            Screen.height = box.height;
+            Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+            var nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                runner.World.NotifyFocus(focused);
+            }
+
+            input.Read(snapshot, box);
+            var frameSeconds = Raylib.GetFrameTime();
+            runner.Step(frameSeconds, snapshot);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (!Raylib.IsWindowMinimized())
+            {
+                drawer.Draw(runner.World, box);
+            }
+            if (runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == runner.Options.ScreenshotFrame)
+            {
+                Capture(file);
+            }
+            if (screenshotKey)
+            {
+                TakeScreenshot(overlay);
+            }
+            overlay.Draw(frameSeconds, runner.World.LiveObjectCount, drawer.DrawnLastFrame);
+            Raylib.EndDrawing();
+
+            audio.Pump(runner.World.Audio);
+        }
+        Application.Host = new NullHostServices();
+        return Application.QuitRequested ? Application.QuitExitCode : 0;
+    }
+
+    /// <summary>
+    /// Opens the window from a throw-away folder. raylib keeps the working folder of this moment for its own
+    /// F12 capture, which cannot be switched off in the shipped library; with the folder gone, that capture
+    /// writes nothing, and the game's own F12 saves to the data folder instead.
+    /// </summary>
+    private static void OpenWindow(int width, int height)
+    {
+        var previous = Environment.CurrentDirectory;
+        string? scratch = null;
+        try
+        {
+            scratch = Path.Combine(Path.GetTempPath(), $"embersky-window-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            Directory.CreateDirectory(scratch);
+            Environment.CurrentDirectory = scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            scratch = null;
+        }
+        try
+        {
+            Raylib.InitWindow(width, height, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+            if (scratch != null)
+            {
+                try
+                {
+                    Directory.Delete(scratch, true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // A leftover empty folder in the temp area is harmless.
+                }
+            }
+        }
+    }
+
+    private static void LoadGamepadMappings()
+    {
+        if (!DataDirectory.IsSet)
+        {
+            return;
+        }
+        var path = Path.Combine(DataDirectory.Root, GamepadMappingsFile);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        try
+        {
+            var text = File.ReadAllText(path);
+            var result = Raylib.SetGamepadMappings(text);
+            if (result > 0)
+            {
+                Log.Info($"gamepad mappings loaded from {path}");
+            }
+            else
+            {
+                Log.Warning($"gamepad mappings in {path} were not accepted");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"gamepad mappings in {path} cannot be read: {e.Message}");
+        }
+    }
+
+    /// <summary>−1 asks for vertical sync; 0 or less runs unthrottled; anything else is a frame cap without sync.</summary>
+    private static int ApplyFrameRate(int applied)
+    {
+        var wanted = Application.targetFrameRate;
+        if (wanted == applied)
+        {
+            return applied;
+        }
+        if (wanted == -1)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            Raylib.SetTargetFPS(0);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            Raylib.SetTargetFPS(Math.Max(0, wanted));
+        }
+        return wanted;
+    }
+
+    private static void TakeScreenshot(HostOverlay overlay)
+    {
+        if (!DataDirectory.IsSet)
+        {
+            Log.Warning("screenshot not saved: no data folder");
+            return;
+        }
+        var folder = DataDirectory.Screenshots;
+        var path = ScreenshotFiles.NextPath(folder, DateTime.Now, File.Exists);
+        if (Capture(path))
+        {
+            overlay.Notify("Screenshot saved: " + Path.GetFileName(path));
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far this frame (the game picture, without the overlay).</summary>
+    private static bool Capture(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"screenshot not saved: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            Log.Info($"screenshot saved to {path}");
+        }
+        else
+        {
+            Log.Warning($"screenshot not saved: {path} cannot be written");
+        }
+        return saved;
+    }
 }

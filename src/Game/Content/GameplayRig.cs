@@ -57,6 +57,10 @@ public static class GameplayRig
             gameplay.TargetsToSpawn[n] = RoundTargetTemplates.Silo(n, cityExplosion, siloExplosion);
             gameplay.dummyTargetsToSpawn[n] = RoundTargetTemplates.DummySilo(n, siloExplosion);
         }
+        gameplay.missileCrosshair = CombatCrosshair.Crosshair;
+        gameplay.enemyMissile = CombatEnemyMissiles.Normal;
+        gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
+
         gameplay.rebuildingDoneParticle = RoundEffectTemplates.RebuildDone();
         gameplay.endRoundParticle = RoundEffectTemplates.RoundLost();
     }

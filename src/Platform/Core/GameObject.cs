@@ -44,11 +44,14 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => activeSelfValue;
 
-    public bool activeInHierarchy => activeSelfValue && !IsDestroyed && (transform.parent?.gameObject.activeInHierarchy ?? true);
+    public bool activeInHierarchy => activeSelfValue && !IsDestroyed && !Removing && (transform.parent?.gameObject.activeInHierarchy ?? true);
 
     internal IReadOnlyList<Component> Components => components;
 
     internal bool PendingDestroy { get; set; }
+
+    /// <summary>Set while the removal takes effect, so the tree reads as inactive to its own OnDisable.</summary>
+    internal bool Removing { get; set; }
 
     public bool CompareTag(string value) => tagValue == value;
 

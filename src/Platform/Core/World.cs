@@ -459,6 +459,7 @@ public sealed class World
         if (go.activeInHierarchy)
         {
             // Removal counts as deactivation first: colliders report their exits, behaviours their OnDisable.
+            go.Removing = true;
             PropagateActivity(go, false);
         }
         RemoveSubtree(go);

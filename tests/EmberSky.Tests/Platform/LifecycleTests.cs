@@ -1,4 +1,6 @@
+using System.Numerics;
 using EmberSky.Platform.Core;
+using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Platform;
 
@@ -8,6 +10,7 @@ public class LifecycleTests
     private sealed class Recorder : Behaviour
     {
         public readonly List<string> calls = new();
+        public Action? onUpdate;
 
         protected internal override void Awake() => calls.Add("Awake");
 
@@ -15,20 +18,183 @@ public class LifecycleTests
 
         protected internal override void Start() => calls.Add("Start");
 
-        protected internal override void Update() => calls.Add("Update");
+        protected internal override void Update()
+        {
+            calls.Add("Update");
+            onUpdate?.Invoke();
+        }
 
         protected internal override void OnDisable() => calls.Add("OnDisable");
 
         protected internal override void OnDestroy() => calls.Add("OnDestroy");
     }
 
-    [Fact]
-    public void A_behaviour_wakes_enables_starts_once_and_then_updates_every_frame()
+    private sealed class Thrower : Behaviour
     {
-        var world = new World();
+        public int updates;
+
+        protected internal override void Update()
+        {
+            updates++;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    private static Template RecorderTemplate(List<Recorder> made) => new("Recorded", () =>
+    {
+        var root = new GameObject("Root");
+        var child = new GameObject("Child");
+        child.transform.SetParent(root.transform, false);
+        made.Add(root.AddComponent<Recorder>());
+        made.Add(child.AddComponent<Recorder>());
+        return root;
+    });
+
+    [Fact]
+    public void A_behaviour_wakes_enables_starts_once_and_then_updates_every_frame_until_removed()
+    {
+        using var t = new TestWorld(mainScene: false);
         var r = new GameObject("x").AddComponent<Recorder>();
-        world.Frame(1 / 60f);
-        world.Frame(1 / 60f);
+        t.Frames(2);
+        EngineObject.Destroy(r.gameObject);
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "Update" }, r.calls);
+        t.Frame();
+        // The removal waits for the end of the frame, so the object still has that frame's Update.
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "Update", "Update", "OnDisable", "OnDestroy" }, r.calls);
+    }
+
+    [Fact]
+    public void A_removed_object_finishes_its_frame_and_reads_as_missing_afterwards()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var victim = new GameObject("victim").AddComponent<Recorder>();
+        var killer = new GameObject("killer").AddComponent<Recorder>();
+        killer.onUpdate = () => EngineObject.Destroy(victim.gameObject);
+        var victimAlive = true;
+        killer.onUpdate += () => victimAlive &= !victim.gameObject.IsDestroyed && victim.gameObject.activeInHierarchy;
+        t.Frame();
+        // The victim is whole for the rest of the frame, removed at its end, and reads as missing afterwards.
+        Assert.True(victimAlive);
+        Assert.Equal(1, victim.calls.Count(c => c == "Update"));
+        Assert.True(victim.IsDestroyed);
+        t.Frame();
+        Assert.Equal(1, victim.calls.Count(c => c == "Update"));
+        Assert.Null(GameObject.Find("victim"));
+        Assert.True(victim == null);
+    }
+
+    [Fact]
+    public void A_template_instance_wakes_only_after_it_is_built_and_placed()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var made = new List<Recorder>();
+        Vector3 seenAtAwake = default;
+        var template = new Template("Probe", () =>
+        {
+            var go = new GameObject("Probe");
+            var r = go.AddComponent<Recorder>();
+            made.Add(r);
+            Assert.Empty(r.calls);
+            return go;
+        });
+        var instance = EngineObject.Instantiate(template, new Vector3(2, 3, 0), Quaternion.Identity);
+        seenAtAwake = instance.transform.position;
+        Assert.Equal(new[] { "Awake", "OnEnable" }, made[0].calls);
+        Assert.Equal(new Vector3(2, 3, 0), seenAtAwake);
+    }
+
+    [Fact]
+    public void Objects_created_during_an_update_start_and_update_from_a_later_frame()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var made = new List<Recorder>();
+        var spawner = new GameObject("spawner").AddComponent<Recorder>();
+        var template = RecorderTemplate(made);
+        spawner.onUpdate = () =>
+        {
+            if (made.Count == 0)
+            {
+                EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            }
+        };
+        t.Frame();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, made[0].calls);
+        t.Frame();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, made[0].calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, made[1].calls);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_its_children_and_reactivating_does_not_wake_or_start_again()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var made = new List<Recorder>();
+        var root = EngineObject.Instantiate(RecorderTemplate(made), Vector3.Zero, Quaternion.Identity);
+        t.Frame();
+        root.SetActive(false);
+        t.Frame();
+        Assert.False(made[1].gameObject.activeInHierarchy);
+        Assert.True(made[1].gameObject.activeSelf);
+        root.SetActive(true);
+        t.Frame();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update" }, made[1].calls);
+    }
+
+    [Fact]
+    public void An_object_created_inactive_wakes_when_first_activated()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var go = new GameObject("later");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        t.Frame();
+        Assert.Empty(r.calls);
+        go.SetActive(true);
+        t.Frame();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, r.calls);
+    }
+
+    [Fact]
+    public void A_disabled_behaviour_is_awake_but_does_not_start_until_enabled()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var go = new GameObject("x");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        r.enabled = false;
+        go.SetActive(true);
+        t.Frame();
+        Assert.Equal(new[] { "Awake" }, r.calls);
+        r.enabled = true;
+        t.Frame();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, r.calls);
+    }
+
+    [Fact]
+    public void A_throwing_behaviour_is_logged_and_counted_and_the_frame_goes_on()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var thrower = new GameObject("bad").AddComponent<Thrower>();
+        var other = new GameObject("good").AddComponent<Recorder>();
+        t.Frames(3);
+        Assert.Equal(3, thrower.updates);
+        Assert.Equal(3, other.calls.Count(c => c == "Update"));
+        Assert.Equal(3, t.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void Find_by_name_and_tag_sees_only_active_live_objects()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var a = new GameObject("Silo") { tag = "Target" };
+        var b = new GameObject("Silo") { tag = "Target" };
+        a.SetActive(false);
+        Assert.Same(b, GameObject.Find("Silo"));
+        Assert.Same(b, GameObject.FindWithTag("Target"));
+        Assert.Single(GameObject.FindGameObjectsWithTag("Target"));
+        EngineObject.Destroy(b);
+        t.Frame();
+        Assert.Null(GameObject.Find("Silo"));
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Target"));
     }
 }

@@ -1,0 +1,117 @@
+using System.CommandLine;
+using System.Globalization;
+using EmberSky.Platform.Storage;
+
+namespace EmberSky.Desktop;
+
+/// <summary>The game's options. A bad option gives one line on stderr and exit code 2.</summary>
+public sealed class CommandLine
+{
+    public const int UsageError = 2;
+
+    private readonly RootCommand root = new("Ember Sky: defend six cities and three silos under a burning sky.");
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saves, preferences, logs and screenshots", HelpName = "DIR" };
+    private readonly Option<bool> windowed = new("--windowed") { Description = "Open in a window (the default)" };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Open borderless full screen" };
+    private readonly Option<string?> size = new("--size") { Description = "Window size, for example 1600x900", HelpName = "WxH" };
+    private readonly Option<bool> headless = new("--headless") { Description = "Run with no window and no sound: fixed 1/60 s frames" };
+    private readonly Option<int> frames = new("--frames") { Description = "Quit after N frames", HelpName = "N" };
+    private readonly Option<int> seed = new("--seed") { Description = "Seed of the random generator", HelpName = "N" };
+    private readonly Option<string?> input = new("--input") { Description = "Play an input script", HelpName = "FILE" };
+    private readonly Option<string?> record = new("--record") { Description = "Record this session's input as a script", HelpName = "FILE" };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of one frame", HelpName = "FILE" };
+    private readonly Option<int> screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot captures (default 1)", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<string?> report = new("--report") { Description = "Write a JSON summary at exit", HelpName = "FILE" };
+    private readonly Option<bool> quickPlay = new("--quick-play") { Description = "Start a round at once" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play round after round" };
+    private readonly Option<bool> bench = new("--bench") { Description = "With --headless: measure whole frames of the engine and exit" };
+    private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
+
+    public CommandLine()
+    {
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, report, quickPlay, autoplay, bench, exportAudio })
+        {
+            root.Options.Add(option);
+        }
+    }
+
+    /// <summary>The options, or an exit code when the run ends here (help, version, a bad option).</summary>
+    public (HostOptions? Options, CommandLineExtras Extras, int? ExitCode) Parse(string[] args)
+    {
+        var extras = new CommandLineExtras();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return Fail(result.Errors[0].Message);
+        }
+        if (result.Action != null)
+        {
+            // --help or --version
+            return (null, extras, result.Invoke());
+        }
+        if (result.GetValue(windowed) && result.GetValue(fullscreen))
+        {
+            return Fail("--windowed and --fullscreen cannot be used together");
+        }
+        var (width, height) = (1280, 720);
+        if (result.GetValue(size) is { } text && !TryParseSize(text, out width, out height))
+        {
+            return Fail($"--size '{text}' is not a size like 1280x720 (each side 160 to 16384)");
+        }
+        if (result.GetValue(frames) < 0)
+        {
+            return Fail("--frames cannot be negative");
+        }
+        if (result.GetValue(screenshotFrame) < 1)
+        {
+            return Fail("--screenshot-frame must be 1 or more");
+        }
+        if (result.GetValue(headless) && result.GetValue(screenshot) != null)
+        {
+            return Fail("--screenshot needs a window; leave out --headless (run under xvfb-run on a machine with no display)");
+        }
+        if (result.GetValue(bench) && !result.GetValue(headless))
+        {
+            return Fail("--bench runs headless; add --headless");
+        }
+        var options = new HostOptions
+        {
+            DataDirectory = result.GetValue(dataDir) ?? DataDirectory.DefaultPath(),
+            Headless = result.GetValue(headless),
+            Fullscreen = result.GetValue(fullscreen),
+            Width = width,
+            Height = height,
+            MaxFrames = result.GetValue(frames),
+            Seed = result.GetValue(seed),
+            InputScript = result.GetValue(input),
+            RecordScript = result.GetValue(record),
+            ScreenshotFile = result.GetValue(screenshot),
+            ScreenshotFrame = result.GetValue(screenshotFrame),
+            ReportFile = result.GetValue(report),
+        };
+        extras = new CommandLineExtras
+        {
+            QuickPlay = result.GetValue(quickPlay),
+            Autoplay = result.GetValue(autoplay),
+            Bench = result.GetValue(bench),
+            ExportAudioDirectory = result.GetValue(exportAudio),
+        };
+        return (options, extras, null);
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 160 and <= 16384 && height is >= 160 and <= 16384;
+    }
+
+    private static (HostOptions?, CommandLineExtras, int?) Fail(string message)
+    {
+        Console.Error.WriteLine($"ember sky: {message} (see --help)");
+        return (null, new CommandLineExtras(), UsageError);
+    }
+}

@@ -1,0 +1,13 @@
+namespace EmberSky.Desktop;
+
+/// <summary>Command-line choices that select a mode rather than shape the run.</summary>
+public sealed record CommandLineExtras
+{
+    public bool QuickPlay { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public bool Bench { get; init; }
+
+    public string? ExportAudioDirectory { get; init; }
+}

@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Text;
+using EmberSky.Platform.Input;
+
+namespace EmberSky.Desktop.Scripting;
+
+/// <summary>
+/// A plain-text timeline of input: one action a line, each starting with the frame number it acts at.
+/// "#" starts a comment; blank lines are ignored.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly Dictionary<int, List<ScriptAction>> byFrame = new();
+
+    private InputScript(IReadOnlyList<ScriptAction> actions)
+    {
+        Actions = actions;
+        foreach (var a in actions)
+        {
+            if (!byFrame.TryGetValue(a.Frame, out var list))
+            {
+                list = new List<ScriptAction>();
+                byFrame[a.Frame] = list;
+            }
+            list.Add(a);
+        }
+    }
+
+    public IReadOnlyList<ScriptAction> Actions { get; }
+
+    /// <summary>The actions of one frame in file order (empty when there are none).</summary>
+    public IReadOnlyList<ScriptAction> At(int frame) =>
+        byFrame.TryGetValue(frame, out var list) ? list : Array.Empty<ScriptAction>();
+
+    public static InputScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptError($"input script '{path}' cannot be read: {e.Message}");
+        }
+        return Parse(text, path);
+    }
+
+    public static InputScript Parse(string text, string source = "script")
+    {
+        var actions = new List<ScriptAction>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var hash = line.IndexOf('#');
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+            var tokens = Tokenize(line, source, i + 1);
+            if (tokens.Count == 0)
+            {
+                continue;
+            }
+            actions.Add(ParseLine(tokens, source, i + 1));
+        }
+        return new InputScript(actions);
+    }
+
+    private static ScriptAction ParseLine(List<string> t, string source, int line)
+    {
+        ScriptError Fail(string why) => new($"{source}:{line}: {why}");
+
+        if (!int.TryParse(t[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+        {
+            throw Fail($"a line must start with a frame number of 1 or more, not '{t[0]}'");
+        }
+        if (t.Count < 2)
+        {
+            throw Fail("the frame number must be followed by an action");
+        }
+        var verb = t[1];
+        void Expect(int args, string usage)
+        {
+            if (t.Count != args + 2)
+            {
+                throw Fail($"'{verb}' takes {usage}");
+            }
+        }
+        float Number(int index)
+        {
+            if (!float.TryParse(t[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            {
+                throw Fail($"'{t[index]}' is not a number");
+            }
+            return v;
+        }
+        KeyCode KeyArg()
+        {
+            if (!KeyNames.TryParse(t[2], out var key))
+            {
+                throw Fail($"unknown key '{t[2]}'");
+            }
+            return key;
+        }
+        string ButtonArg()
+        {
+            if (!InputMap.Buttons.ContainsKey(t[2]))
+            {
+                throw Fail($"unknown button \"{t[2]}\" (known: {string.Join(", ", InputMap.Buttons.Keys.Select(k => '"' + k + '"'))})");
+            }
+            return t[2];
+        }
+
+        switch (verb)
+        {
+            case "pointer":
+                Expect(2, "X and Y in pixels");
+                return new ScriptAction(frame, ScriptActionKind.Pointer, line) { X = Number(2), Y = Number(3) };
+            case "press":
+                Expect(0, "nothing");
+                return new ScriptAction(frame, ScriptActionKind.Press, line);
+            case "release":
+                Expect(0, "nothing");
+                return new ScriptAction(frame, ScriptActionKind.Release, line);
+            case "key-down":
+                Expect(1, "a key name");
+                return new ScriptAction(frame, ScriptActionKind.KeyDown, line) { Key = KeyArg(), Name = t[2] };
+            case "key-up":
+                Expect(1, "a key name");
+                return new ScriptAction(frame, ScriptActionKind.KeyUp, line) { Key = KeyArg(), Name = t[2] };
+            case "button-down":
+                Expect(1, "a button name in quotes");
+                return new ScriptAction(frame, ScriptActionKind.ButtonDown, line) { Name = ButtonArg() };
+            case "button-up":
+                Expect(1, "a button name in quotes");
+                return new ScriptAction(frame, ScriptActionKind.ButtonUp, line) { Name = ButtonArg() };
+            case "axis":
+                Expect(2, "an axis name in quotes and a value");
+                if (!InputMap.Axes.ContainsKey(t[2]))
+                {
+                    throw Fail($"unknown axis \"{t[2]}\"");
+                }
+                return new ScriptAction(frame, ScriptActionKind.Axis, line) { Name = t[2], Value = Number(3) };
+            case "click":
+                Expect(1, "an object name");
+                return new ScriptAction(frame, ScriptActionKind.Click, line) { Name = t[2] };
+            case "quit":
+                Expect(0, "nothing");
+                return new ScriptAction(frame, ScriptActionKind.Quit, line);
+            case "dt":
+                Expect(1, "the frame time in seconds");
+                var seconds = Number(2);
+                if (seconds < 0)
+                {
+                    throw Fail("a frame time cannot be negative");
+                }
+                return new ScriptAction(frame, ScriptActionKind.FrameTime, line) { Value = seconds };
+            default:
+                throw Fail($"unknown action '{verb}' (pointer, press, release, key-down, key-up, button-down, button-up, axis, click, dt, quit)");
+        }
+    }
+
+    private static List<string> Tokenize(string line, string source, int number)
+    {
+        var tokens = new List<string>();
+        var i = 0;
+        while (i < line.Length)
+        {
+            if (char.IsWhiteSpace(line[i]))
+            {
+                i++;
+                continue;
+            }
+            if (line[i] == '"')
+            {
+                var end = line.IndexOf('"', i + 1);
+                if (end < 0)
+                {
+                    throw new ScriptError($"{source}:{number}: a quoted name is not closed");
+                }
+                tokens.Add(line[(i + 1)..end]);
+                i = end + 1;
+                continue;
+            }
+            var sb = new StringBuilder();
+            while (i < line.Length && !char.IsWhiteSpace(line[i]))
+            {
+                sb.Append(line[i++]);
+            }
+            tokens.Add(sb.ToString());
+        }
+        return tokens;
+    }
+}

@@ -1,0 +1,32 @@
+namespace EmberSky.Desktop.Scripting;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptActionKind
+{
+    Pointer,
+    Press,
+    Release,
+    KeyDown,
+    KeyUp,
+    ButtonDown,
+    ButtonUp,
+    Axis,
+    Click,
+    Quit,
+    FrameTime,
+}
+
+/// <summary>One parsed line: at frame <see cref="Frame"/>, do <see cref="Kind"/>.</summary>
+public sealed record ScriptAction(int Frame, ScriptActionKind Kind, int Line)
+{
+    public float X { get; init; }
+
+    public float Y { get; init; }
+
+    /// <summary>Key name, button or axis name, or object name.</summary>
+    public string Name { get; init; } = "";
+
+    public float Value { get; init; }
+
+    public EmberSky.Platform.Input.KeyCode Key { get; init; }
+}

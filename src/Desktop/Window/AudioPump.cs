@@ -1,0 +1,70 @@
+using EmberSky.Platform.Audio;
+using EmberSky.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace EmberSky.Desktop.Window;
+
+/// <summary>
+/// Feeds the sound device from the game's mixer. Without a device it stays silent and the game's audio
+/// state goes on by itself.
+/// </summary>
+public sealed class AudioPump : IDisposable
+{
+    public const int SampleRate = 44100;
+    public const int FramesPerBuffer = 1024;
+
+    private readonly AudioMixer mixer = new(SampleRate);
+    private readonly float[] buffer = new float[FramesPerBuffer * 2];
+    private readonly bool ready;
+    private AudioStream stream;
+
+    public AudioPump()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("audio: no sound device found; the game runs silent");
+            return;
+        }
+        Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
+        stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
+        if (!Raylib.IsAudioStreamValid(stream))
+        {
+            Log.Warning("audio: the sound device refused the game's stream; the game runs silent");
+            Raylib.CloseAudioDevice();
+            return;
+        }
+        Raylib.PlayAudioStream(stream);
+        ready = true;
+    }
+
+    public bool IsPlaying => ready;
+
+    /// <summary>Refills whichever device buffers have been played.</summary>
+    public unsafe void Pump(AudioSystem audio)
+    {
+        if (!ready)
+        {
+            return;
+        }
+        // The stream has two halves; never spin on a device that keeps asking.
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
+        {
+            mixer.Render(audio, buffer);
+            fixed (float* data = buffer)
+            {
+                Raylib.UpdateAudioStream(stream, data, FramesPerBuffer);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!ready)
+        {
+            return;
+        }
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
+    }
+}
