@@ -264,10 +264,10 @@ public sealed partial class GUIManager : Behaviour
     }
 
     // Quick play goes through the same choices a player makes: play on the main menu once it is up, and play on
-    // the gameplay menu a while after each round's screen has opened.
+    // the gameplay menu a while after each round's screen has opened. A scene without menus plays at once.
     private void QuickPlay(float dt)
     {
-        var idle = !disableTouch && !Gameplay.gameOn && !Gameplay.collided && !Gameplay.roundStart && !startGame
+        var idle = !Gameplay.gameOn && !Gameplay.collided && !Gameplay.roundStart && !startGame
             && !TransitionSystem.startEndRoundTransition && !TransitionSystem.startTransition;
         if (!idle)
         {
@@ -276,11 +276,22 @@ public sealed partial class GUIManager : Behaviour
         }
         if (!quickPlayFirstRoundRaised)
         {
-            if (IsShown(mainMenu))
+            if (mainMenu == null)
+            {
+                quickPlayFirstRoundRaised = true;
+                SetShown(gameGUI, true);
+                StartGame();
+            }
+            else if (IsShown(mainMenu) && !disableTouch)
             {
                 quickPlayFirstRoundRaised = true;
                 StartGame();
             }
+            return;
+        }
+        if (disableTouch)
+        {
+            quickPlayIdleTimer = 0f;
             return;
         }
         quickPlayIdleTimer += dt;
