@@ -13,6 +13,7 @@ public static class MainScene
             PlayfieldScenery.Build();
             AudioRig.Build();
             GameplayRig.Build();
+            ShellRig.Build();
             return 0;
         });
     }
