@@ -8,7 +8,8 @@ namespace EmberSky.Game.Content;
 
 /// <summary>
 /// Builds the menu screens into the main scene and the behaviours that run their buttons. Call it after the
-/// round's rig, whose gameplay screen and exit background it fills in; the menu controller is wired from the set.
+/// round's rig, whose gameplay screen and exit background it fills in, and before the menu controller is wired
+/// to the screens by their object names; the controller also gets the background missiles from here.
 /// </summary>
 public static class MenuScreens
 {
@@ -50,6 +51,10 @@ public static class MenuScreens
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         input.guiManager = guiManager ?? GameObject.Find("GUIManager")?.GetComponent<GUIManager>();
         set.inputManager = input;
+        if (input.guiManager != null)
+        {
+            input.guiManager.missileToSpawn = set.missileToSpawn;
+        }
         return set;
     }
 }

@@ -29,8 +29,8 @@ public static class MenusOptions
         Title(r, "OPTIONS", "OPTIONS", 3.05f, 0.7f);
 
         set.optionsMenuLanguage = Language(r, set, 1.85f);
-        (set.optionsMenuSFX, set.optionsMenuSFXText, set.audioBar, set.audioArrows) = Switch(r, "AudioEnabler", "SFX_Toggle", "SOUND", 0.95f);
-        (set.optionsMenuMusic, set.optionsMenuMusicText, set.musicBar, set.musicArrows) = Switch(r, "MusicEnabler", "Music_Toggle", "MUSIC", 0.05f);
+        (set.optionsMenuSFX, set.optionsMenuSFXText, set.audioBar, set.audioArrows) = Switch(r, "AudioEnabler", "SFX_Toggle", "Audio", "SOUND", 0.95f);
+        (set.optionsMenuMusic, set.optionsMenuMusicText, set.musicBar, set.musicArrows) = Switch(r, "MusicEnabler", "Music_Toggle", "Music", "MUSIC", 0.05f);
         set.optionsMenuVibrate = Vibrate(r, set, -0.85f);
         ThemeSelector(r, set, -1.85f);
         set.optionsMenuBack = Button(r, "Back", 0f, -2.95f, 3.4f, 0.8f, "BACK", "BACK");
@@ -49,19 +49,19 @@ public static class MenusOptions
     }
 
     /// <summary>A setting row: caption on the left, a switch button on the right with the level bar inside.</summary>
-    private static (GameObject entry, GameObject text, GameObject bar, GameObject arrows) Switch(Transform parent, string entryName, string switchName, string key, float y)
+    private static (GameObject entry, GameObject text, GameObject bar, GameObject arrows) Switch(Transform parent, string entryName, string switchName, string displays, string key, float y)
     {
         var p = Themes.Current;
         var entry = Button(parent, entryName, 0f, y, RowWidth, RowHeight, null, "", collider: false);
-        var text = Text(entry.transform, "Caption", key, key, -RowWidth / 2 + 0.45f, 0f, ButtonType, On);
+        var text = Text(entry.transform, entryName + "Text", key, key, -RowWidth / 2 + 0.45f, 0f, ButtonType, On);
         text.alignment = TextAlignment.Left;
 
         const float w = 1.7f, h = 0.46f;
         var toggle = Node(entry.transform, switchName, RowWidth / 2 - 1.35f, 0f);
         toggle.tag = Core.Tags.Button;
         SpriteNode(toggle.transform, "Track", MenusLook.SwitchTrack(p, w, h), MenusLook.PanelOrder + 1);
-        var bar = SpriteNode(toggle.transform, "Bar", MenusLook.LevelBar(p, w - 0.24f, h - 0.22f), MenusLook.IconOrder, -(w - 0.24f) / 2, 0f);
-        var arrows = Node(toggle.transform, "Arrows");
+        var bar = SpriteNode(toggle.transform, displays + "Bar", MenusLook.LevelBar(p, w - 0.24f, h - 0.22f), MenusLook.IconOrder, -(w - 0.24f) / 2, 0f);
+        var arrows = Node(toggle.transform, displays + "Arrows");
         SpriteNode(arrows.transform, "Left", MenusLook.ArrowIcon(p, true), MenusLook.IconOrder, -w / 2 - 0.25f, 0f);
         SpriteNode(arrows.transform, "Right", MenusLook.ArrowIcon(p, false), MenusLook.IconOrder, w / 2 + 0.25f, 0f);
         Box(toggle, w + 0.6f, RowHeight);
@@ -73,7 +73,7 @@ public static class MenusOptions
     {
         var p = Themes.Current;
         var entry = Button(parent, "VibrateToggle", 0f, y, RowWidth, RowHeight, null, "", collider: false);
-        var text = Text(entry.transform, "Caption", "VIBRATE", "VIBRATE", -RowWidth / 2 + 0.45f, 0f, ButtonType, On);
+        var text = Text(entry.transform, "VibrateToggleText", "VIBRATE", "VIBRATE", -RowWidth / 2 + 0.45f, 0f, ButtonType, On);
         text.alignment = TextAlignment.Left;
         set.optionsMenuVibrateText = text;
         SpriteNode(entry.transform, "Buzz", new Sprite("MenuBuzz",
