@@ -13,9 +13,18 @@ namespace EmberSky.Game.Content;
 /// </summary>
 public static class MenuScreens
 {
+    /// <summary>The screens of the running scene, once built.</summary>
+    public static MenuScreenSet? Last = null;
+
+    public static void ResetClassState()
+    {
+        Last = null;
+    }
+
     public static MenuScreenSet Build(GUIManager? guiManager = null)
     {
         var set = new MenuScreenSet();
+        Last = set;
         var p = Themes.Current;
 
         var border = new GameObject("BorderGraphicsMain");

@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Game.Content;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
+using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Tests.Support;
 
@@ -10,6 +11,14 @@ namespace EmberSky.Tests.Effects;
 [Collection("World")]
 public class MenuMissileTests
 {
+    /// <summary>A world whose menu controller sends no missiles of its own.</summary>
+    private static TestWorld Quiet(int seed = 1)
+    {
+        var world = new TestWorld(seed);
+        GameObject.Find("GUIManager")?.GetComponent<GUIManager>()?.missileToSpawn.Clear();
+        return world;
+    }
+
     private static Menu_Missile Launch(TestWorld world, Template template)
     {
         var root = world.World.Instantiate(template, Vector3.Zero, Quaternion.Identity, null);
@@ -26,7 +35,7 @@ public class MenuMissileTests
     [InlineData(true, 4)]
     public void A_missile_that_outlives_its_flight_bursts_at_the_far_edge(bool blue, int seed)
     {
-        using var world = new TestWorld(seed);
+        using var world = Quiet(seed);
         world.Frame();
         var missile = Launch(world, blue ? MenusMissiles.Rising : MenusMissiles.Falling);
         missile.timer = 1000f;
@@ -51,7 +60,7 @@ public class MenuMissileTests
     [Fact]
     public void A_missile_bursts_where_it_is_when_its_timer_runs_out()
     {
-        using var world = new TestWorld();
+        using var world = Quiet();
         world.Frame();
         var missile = Launch(world, MenusMissiles.Falling);
         missile.timer = 0.5f;
@@ -71,7 +80,7 @@ public class MenuMissileTests
     [Fact]
     public void A_missile_is_placed_inside_the_spawn_band_and_keeps_its_trail_after_it_bursts()
     {
-        using var world = new TestWorld();
+        using var world = Quiet();
         world.Frame();
         var missile = Launch(world, MenusMissiles.Rising);
         var start = missile.transform.position;
@@ -93,12 +102,12 @@ public class MenuMissileTests
     }
 
     private static (float left, float right) GUIManagerBounds() =>
-        (Game.Menus.GUIManager.enemiesBounds_Left, Game.Menus.GUIManager.enemiesBounds_Right);
+        (GUIManager.enemiesBounds_Left, GUIManager.enemiesBounds_Right);
 
     [Fact]
     public void Starting_a_round_removes_every_menu_missile_without_a_blast()
     {
-        using var world = new TestWorld();
+        using var world = Quiet();
         world.Frame();
         var roots = Enumerable.Range(0, 4).Select(i => Launch(world, i % 2 == 0 ? MenusMissiles.Falling : MenusMissiles.Rising).transform.parent!.gameObject).ToList();
 
@@ -117,7 +126,7 @@ public class MenuMissileTests
     [InlineData(5)]
     public void A_blast_grows_to_its_drawn_size_then_shrinks_away(int seed)
     {
-        using var world = new TestWorld(seed);
+        using var world = Quiet(seed);
         world.Frame();
         var blast = world.World.Instantiate(MenusMissiles.FallingBlast, Vector3.Zero, Quaternion.Identity, null).GetComponent<Menu_MissileExplosion>()!;
         var size = blast.randomSize;

@@ -14,7 +14,8 @@ public sealed class ScreensScene : IDisposable
     {
         Test = new TestWorld(seed);
         Gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
-        Set = Test.World.Build(() => MenuScreens.Build(Gui));
+        // The main scene may already hold them; otherwise they are built in as the menu rig would.
+        Set = MenuScreens.Last ?? Test.World.Build(() => MenuScreens.Build(Gui));
         ShellRig.Wire(Gui);
     }
 
