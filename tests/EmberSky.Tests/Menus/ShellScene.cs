@@ -17,9 +17,10 @@ namespace EmberSky.Tests.Menus;
 /// </summary>
 public sealed class ShellScene : IDisposable
 {
-    public ShellScene(int seed = 1)
+    public ShellScene(bool television = false, int seed = 1)
     {
         Test = new TestWorld(seed);
+        EmberSky.Platform.Services.Application.isTelevision = television;
         Gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
         if (Gui.mainMenu == null)
         {
@@ -187,5 +188,19 @@ public sealed class ShellScene : IDisposable
         return o;
     }
 
-    public void Dispose() => Test.Dispose();
+    /// <summary>A round has started behind the walls, the walls are open, and the round is now paused.</summary>
+    public void PausedRound()
+    {
+        Gui.ButtonPressed("MainPlayButton");
+        Assert.True(RunUntil(() => Gameplay.gameOn && Settled()));
+        Gui.ButtonPressed("Pause");
+        Frame();
+        Assert.True(Gameplay.gamePause);
+    }
+
+    public void Dispose()
+    {
+        EmberSky.Platform.Services.Application.isTelevision = false;
+        Test.Dispose();
+    }
 }
