@@ -153,10 +153,11 @@ public sealed class ShapeBatch : IDisposable
 
     private void Start(int vertices)
     {
-        // A full batch is drawn first; that also drops the texture, so set it after the check.
+        // A full batch is drawn first; that also drops the texture, so set it after the check. Begin opens a new
+        // draw with the default texture whenever the mode changes (text draws quads), so the atlas goes on after it.
         Rlgl.CheckRenderBatchLimit(vertices);
-        Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(atlas.Id);
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, Color c)

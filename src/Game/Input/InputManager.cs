@@ -153,7 +153,7 @@ public sealed class InputManager : Behaviour
         }
         else
         {
-            Click(name);
+            guiManager?.ButtonPressed(name);
         }
         button = null;
     }
@@ -173,17 +173,6 @@ public sealed class InputManager : Behaviour
         }
         var world = camera.ScreenToWorldPoint(screen);
         return new Vector3(world.X, world.Y, 0f);
-    }
-
-    // Stand-in until the menu controller takes clicks by name directly.
-    private void Click(string name)
-    {
-        if (guiManager == null)
-        {
-            return;
-        }
-        var method = typeof(GUIManager).GetMethod("ButtonPressed", new[] { typeof(string) });
-        method?.Invoke(method.IsStatic ? null : guiManager, new object[] { name });
     }
 
     private static void Hover(string name)
