@@ -111,32 +111,34 @@ public class ShellNavigationTests
     }
 
     [Theory]
-    [InlineData("stick", 0.9f)]
-    [InlineData("dpad", 1f)]
-    [InlineData("key", 1f)]
-    public void Each_up_source_steps_the_main_menu_and_a_soft_stick_does_not(string source, float amount)
+    [InlineData("stick", 0.9f, 1f)]
+    [InlineData("stick", -0.9f, 3f)]
+    [InlineData("stick", 0.8f, 2f)]
+    [InlineData("dpad", 1f, 1f)]
+    [InlineData("dpad", -1f, 3f)]
+    [InlineData("key", 1f, 1f)]
+    [InlineData("key", -1f, 3f)]
+    public void Each_vertical_source_steps_the_way_it_points_and_a_soft_stick_does_not(string source, float push, float expected)
     {
-        foreach (var (push, steps) in new[] { (amount, true), (source == "stick" ? 0.8f : 0f, false) })
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        scene.Only(scene.Gui.optionsMenu);
+        GUIManager.optionsMenuSelected = 2;
+        switch (source)
         {
-            using var scene = new ShellScene();
-            scene.ToMainMenu();
-            scene.Gui.joystickTimer = 1f;
-            switch (source)
-            {
-                case "stick":
-                    scene.Input.leftStick = new System.Numerics.Vector2(0, push);
-                    break;
-                case "dpad" when push > 0:
-                    scene.Input.gamepadButtons.Add(GamepadButton.DpadUp);
-                    break;
-                case "key" when push > 0:
-                    scene.Input.keys.Add(KeyCode.Up);
-                    break;
-            }
-            scene.Frame();
-            Assert.Equal(steps ? 3f : 1f, GUIManager.mainMenuSelected);
-            Assert.Equal(steps, GUIManager.usingController);
+            case "stick":
+                scene.Input.leftStick = new System.Numerics.Vector2(0, push);
+                break;
+            case "dpad":
+                scene.Input.gamepadButtons.Add(push > 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown);
+                break;
+            case "key":
+                scene.Input.keys.Add(push > 0 ? KeyCode.Up : KeyCode.Down);
+                break;
         }
+        scene.Frame();
+        Assert.Equal(expected, GUIManager.optionsMenuSelected);
+        Assert.Equal(expected != 2f, GUIManager.usingController);
     }
 
     [Fact]
