@@ -34,7 +34,8 @@ public static class MenusMain
         set.rateGameButton = Button(r, "RateGame", 4.05f, -2.45f, 1.7f, EntryHeight, null, "RATE", 0.45f);
         set.rateGameButton.SetActive(false);
 
-        set.privacyPolicyButton = Link(r, "PrivacyPolicy", 3.9f, -3.66f, "PRIVACY POLICY", 0.28f, 2.6f);
+        // Top right, clear of the ground strip, whose trigger would otherwise take the press.
+        set.privacyPolicyButton = Link(r, "PrivacyPolicy", 3.9f, 3.45f, "PRIVACY POLICY", 0.28f, 2.6f);
     }
 
     private static void Wordmark(Transform parent, ThemePalette p)

@@ -59,6 +59,10 @@ public static class MenusOptions
         const float w = 1.7f, h = 0.46f;
         var toggle = Node(entry.transform, switchName, RowWidth / 2 - 1.35f, 0f);
         toggle.tag = Core.Tags.Button;
+        var highlight = Node(toggle.transform, HighlightName);
+        var glow = SpriteNode(highlight.transform, "Glow", MenusLook.ButtonGlow(p), MenusLook.GlowOrder + 2, additive: true);
+        glow.transform.localScale = MenusLook.Scale(w * 1.6f, h * 3.4f);
+        highlight.SetActive(false);
         SpriteNode(toggle.transform, "Track", MenusLook.SwitchTrack(p, w, h), MenusLook.PanelOrder + 1);
         var bar = SpriteNode(toggle.transform, displays + "Bar", MenusLook.LevelBar(p, w - 0.24f, h - 0.22f), MenusLook.IconOrder, -(w - 0.24f) / 2, 0f);
         var arrows = Node(toggle.transform, displays + "Arrows");
@@ -103,6 +107,7 @@ public static class MenusOptions
                 null, palette.name.ToUpperInvariant(), -0.2f, 0f, 0.46f, palette.accent, glow: 0.08f);
             label.glowColor = palette.accent.WithAlpha(0.35f);
             variants[i] = label.gameObject;
+            label.gameObject.SetActive(false);
         }
         (theme.player01, theme.player02, theme.player03, theme.player04, theme.player05) =
             (variants[0], variants[1], variants[2], variants[3], variants[4]);

@@ -35,6 +35,9 @@ public sealed class InputManager : Behaviour
 
     public bool buttonMovedOff;
 
+    /// <summary>The current press landed on something that is not a button and blocked touch by itself.</summary>
+    private bool pressBlockedTouch;
+
     public static void ResetClassState()
     {
         mouseDown = false;
@@ -81,10 +84,7 @@ public sealed class InputManager : Behaviour
         else if (InputProxy.InputButtonUp)
         {
             mouseDown = false;
-            if (button != null)
-            {
-                ButtonReleased();
-            }
+            PressEnded();
         }
     }
 
@@ -116,10 +116,7 @@ public sealed class InputManager : Behaviour
                 case TouchPhase.Ended:
                 case TouchPhase.Canceled:
                     mouseDown = false;
-                    if (button != null)
-                    {
-                        ButtonReleased();
-                    }
+                    PressEnded();
                     break;
             }
         }
@@ -131,6 +128,7 @@ public sealed class InputManager : Behaviour
         GUIManager.disableTouch = true;
         if (!b.gameObject.CompareTag(Tags.Button))
         {
+            pressBlockedTouch = true;
             return;
         }
         button = b;
@@ -156,6 +154,20 @@ public sealed class InputManager : Behaviour
             guiManager?.ButtonPressed(name);
         }
         button = null;
+    }
+
+    private void PressEnded()
+    {
+        if (button != null)
+        {
+            ButtonReleased();
+        }
+        else if (pressBlockedTouch)
+        {
+            // A press on the ground or a panel must not leave the menus dead until the next screen change.
+            GUIManager.disableTouch = false;
+        }
+        pressBlockedTouch = false;
     }
 
     // The press is cancelled once the pointer is no longer over the pressed button: over nothing, or over
