@@ -10,11 +10,17 @@ namespace EmberSky.Game.Content;
 /// </summary>
 public static class ShellRig
 {
+    /// <summary>The menu screens of the main scene built last, for checks that need them by field.</summary>
+    public static MenuScreenSet? Screens { get; private set; }
+
+    public static void ResetClassState() => Screens = null;
+
     public static GUIManager Build()
     {
         var holder = Find("GUIManager") ?? new GameObject("GUIManager");
         var gui = holder.GetComponent<GUIManager>() ?? holder.AddComponent<GUIManager>();
         var set = MenuScreens.Build(gui);
+        Screens = set;
 
         // The on-screen pause button answers to the name the click table knows.
         var pauseButton = Find("PauseButton");

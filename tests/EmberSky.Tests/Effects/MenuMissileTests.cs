@@ -27,6 +27,8 @@ public class MenuMissileTests
     public void A_missile_that_outlives_its_flight_bursts_at_the_far_edge(bool blue, int seed)
     {
         using var world = new TestWorld(seed);
+        // Only this missile may burst: the menu's own background missiles stay away.
+        EmberSky.Platform.Core.GameObject.Find("GUIManager")!.GetComponent<EmberSky.Game.Menus.GUIManager>()!.missileToSpawn.Clear();
         world.Frame();
         var missile = Launch(world, blue ? MenusMissiles.Rising : MenusMissiles.Falling);
         missile.timer = 1000f;

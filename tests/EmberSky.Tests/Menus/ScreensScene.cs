@@ -14,8 +14,7 @@ public sealed class ScreensScene : IDisposable
     {
         Test = new TestWorld(seed);
         Gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
-        Set = Test.World.Build(() => MenuScreens.Build(Gui));
-        ShellRig.Wire(Gui);
+        Set = ShellRig.Screens!;
     }
 
     public TestWorld Test { get; }
