@@ -4,16 +4,23 @@ using EmberSky.Platform.Core;
 namespace EmberSky.Game.Content;
 
 /// <summary>
-/// The menu controller's part of the main scene: it finds the screens, their entries and the decorations by their
-/// object names and hands them to the controller. A piece the scene lacks stays unset, and the step that needs it
-/// does nothing.
+/// The menu controller's part of the main scene: it builds the menu screens after the round's rig and hands the
+/// screens, their entries and the decorations to the controller. A piece the scene lacks stays unset, and the step
+/// that needs it does nothing.
 /// </summary>
 public static class ShellRig
 {
+    /// <summary>The menu screens of the main scene built last, for checks that need them by field.</summary>
+    public static MenuScreenSet? Screens { get; private set; }
+
+    public static void ResetClassState() => Screens = null;
+
     public static GUIManager Build()
     {
         var holder = Find("GUIManager") ?? new GameObject("GUIManager");
         var gui = holder.GetComponent<GUIManager>() ?? holder.AddComponent<GUIManager>();
+        var set = MenuScreens.Build(gui);
+        Screens = set;
 
         // The on-screen pause button answers to the name the click table knows.
         var pauseButton = Find("PauseButton");
@@ -23,7 +30,50 @@ public static class ShellRig
         }
 
         Wire(gui);
+        Wire(gui, set);
         return gui;
+    }
+
+    /// <summary>Takes what the menu screens built; names only fill in what the set does not carry.</summary>
+    public static void Wire(GUIManager gui, MenuScreenSet set)
+    {
+        gui.splash = set.splash;
+        gui.mainMenu = set.mainMenu;
+        gui.optionsMenu = set.optionsMenu;
+        gui.gameGUI = set.gameGUI;
+        gui.upgradeMenu = set.upgradeMenu;
+        gui.pauseMenu = set.pauseMenu;
+        gui.borderGraphicsMain = set.borderGraphicsMain;
+        gui.mainMenuARSwitch = set.mainMenuARSwitch;
+        gui.rateGameButton = set.rateGameButton;
+        gui.mainMenuPlay = set.mainMenuPlay;
+        gui.mainMenuTutorial = set.mainMenuTutorial;
+        gui.mainMenuOptions = set.mainMenuOptions;
+        gui.mainMenuQuit = set.mainMenuQuit;
+        gui.optionsMenuLanguage = set.optionsMenuLanguage;
+        gui.optionsMenuSFX = set.optionsMenuSFX;
+        gui.optionsMenuMusic = set.optionsMenuMusic;
+        gui.optionsMenuVibrate = set.optionsMenuVibrate;
+        gui.optionsMenuBack = set.optionsMenuBack;
+        gui.optionsMenuSFXText = set.optionsMenuSFXText;
+        gui.optionsMenuMusicText = set.optionsMenuMusicText;
+        gui.optionsMenuVibrateText = set.optionsMenuVibrateText?.gameObject;
+        gui.languageArrows = set.languageArrows;
+        gui.audioArrows = set.audioArrows;
+        gui.audioBar = set.audioBar;
+        gui.musicArrows = set.musicArrows;
+        gui.musicBar = set.musicBar;
+        gui.modeLocked = set.modeLocked;
+        gui.modeunLocked = set.modeunLocked;
+        gui.gameplayMenuLeaders = set.gameplayMenuLeaders;
+        gui.gameplayMenuUpgrade = set.gameplayMenuUpgrade;
+        gui.gameplayMenuPlay = set.gameplayMenuPlay;
+        gui.gameplayMenuBack = set.gameplayMenuBack;
+        gui.upgradeMenuBack = set.upgradeMenuBack;
+        gui.pauseMenuResume = set.pauseMenuResume;
+        gui.pauseMenuEndRound = set.pauseMenuEndRound;
+        gui.missileToSpawn = set.missileToSpawn;
+        set.inputManager.guiManager = gui;
     }
 
     /// <summary>Looks every reference up again; scenes built later (or test stand-ins) call it once they are up.</summary>

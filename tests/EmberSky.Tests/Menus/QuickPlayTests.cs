@@ -15,11 +15,14 @@ public class QuickPlayTests
         using var test = new TestWorld();
         GUIManager.quickPlay = true;
         SaveManager.gamesPlayed = 3;
-        for (var i = 0; i < 2 * 60 && !Gameplay.gameOn; i++)
+        var menuSeen = false;
+        for (var i = 0; i < 12 * 60 && !Gameplay.gameOn; i++)
         {
             test.Frame();
+            menuSeen |= GameObject.Find("MainMenu") != null;
         }
-        Assert.True(Gameplay.gameOn, "a scene without menus plays its first round behind one transition");
+        Assert.True(menuSeen, "the first round is chosen on the main menu");
+        Assert.True(Gameplay.gameOn);
         for (var i = 0; i < 2 * 60 && TransitionSystem.startTransition; i++)
         {
             test.Frame();

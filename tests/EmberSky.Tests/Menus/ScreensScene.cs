@@ -14,9 +14,16 @@ public sealed class ScreensScene : IDisposable
     {
         Test = new TestWorld(seed);
         Gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
-        // The main scene may already hold them; otherwise they are built in as the menu rig would.
-        Set = MenuScreens.Last ?? Test.World.Build(() => MenuScreens.Build(Gui));
-        ShellRig.Wire(Gui);
+        // The main scene holds them when the menu rig builds them; otherwise they are built in as it would.
+        if (MenuScreens.Last is { } built)
+        {
+            Set = built;
+        }
+        else
+        {
+            Set = Test.World.Build(() => MenuScreens.Build(Gui));
+            ShellRig.Wire(Gui, Set);
+        }
     }
 
     public TestWorld Test { get; }

@@ -250,4 +250,26 @@ public class ShellFlowTests
         Assert.True(Gameplay.gameOn);
         Assert.False(GUIManager.endRound);
     }
+
+    [Fact]
+    public void The_on_screen_pause_button_pauses_the_round_when_clicked()
+    {
+        using var scene = new ShellScene();
+        SaveManager.gamesPlayed = 3;
+        scene.ToMainMenu();
+        scene.Gui.ButtonPressed("MainPlayButton");
+        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        var button = GameObject.Find("Pause");
+        Assert.NotNull(button);
+
+        scene.Input.pointer = scene.ScreenPointOf(button!);
+        scene.Input.mouseButtons[0] = true;
+        scene.Frame();
+        scene.Input.mouseButtons[0] = false;
+        scene.Frame();
+        scene.Frame();
+
+        Assert.True(Gameplay.gamePause);
+        Assert.True(ShellScene.Shown(scene.Gui.pauseMenu));
+    }
 }
