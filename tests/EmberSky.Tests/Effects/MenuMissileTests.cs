@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Physics;
 using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Effects;
@@ -99,6 +100,29 @@ public class MenuMissileTests
         Assert.True(trail, "the trail went with the missile");
         Assert.Null(trail.transform.parent);
         Assert.True(trail.GetComponent<FadeTrailThenDestroy>()!.enabled);
+    }
+
+    [Theory]
+    [InlineData("Target", true)]
+    [InlineData("Ground", false)]
+    public void A_missile_bursts_on_a_target_in_its_way_and_flies_through_anything_else(string tag, bool bursts)
+    {
+        using var world = Quiet();
+        world.Frame();
+        var missile = Launch(world, MenusMissiles.Falling);
+        missile.timer = 1000f;
+        var root = missile.transform.parent!.gameObject;
+        var block = new GameObject("Block") { tag = tag };
+        block.transform.position = missile.transform.position + new Vector3(0f, -0.3f, 0f);
+        block.AddComponent<BoxCollider>().size = new Vector3(20f, 0.2f, 1f);
+        block.AddComponent<Rigidbody>().isKinematic = true;
+        missile.missileSpeed = 0.02f;
+        missile.target!.transform.position = missile.transform.position + new Vector3(0f, -8f, 0f);
+
+        world.Frames(40);
+
+        Assert.Equal(bursts, !root);
+        Assert.Equal(bursts ? 1 : 0, Blasts(world).Count);
     }
 
     private static (float left, float right) GUIManagerBounds() =>
