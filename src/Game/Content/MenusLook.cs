@@ -81,7 +81,8 @@ public static class MenusLook
         var parts = new List<ShapePart> { Glow(0, 0, MathF.Max(w, h) * 1.2f, p.accent.WithAlpha(0.06f)) };
         parts.AddRange(Rounded(0, 0, w, h, 0.3f, edge));
         parts.AddRange(Rounded(0, 0, w - 0.05f, h - 0.05f, 0.28f, glass));
-        parts.Add(Gradient(0, h / 2 - 0.4f, w - 0.6f, 0.75f, p.accent.WithAlpha(0.14f), p.accent.WithAlpha(0f), additive: true));
+        // Below the rounded corners, so the warm band meets the frame on both sides.
+        parts.Add(Gradient(0, h / 2 - 0.3f - 0.4f, w - 0.1f, 0.8f, p.accent.WithAlpha(0.12f), p.accent.WithAlpha(0f), additive: true));
         return new Sprite("MenuCard", parts.ToArray());
     }
 
