@@ -32,9 +32,9 @@ public static class MenusGameplay
         var b = buttons.transform;
         var y0 = b.position.Y;
         set.gameplayMenuPlay = Button(b, "MainPlayButton", 0f, -0.65f - y0, 4.8f, 1.0f, "RESTART", "RESTART", 0.6f);
-        set.gameplayMenuUpgrade = Button(b, "Upgrade", -2.1f, -1.72f - y0, 3.9f, 0.82f, "UPGRADES", "UPGRADES");
+        set.gameplayMenuUpgrade = Button(b, "Upgrade", -2.25f, -1.72f - y0, 4.2f, 0.82f, "UPGRADES", "UPGRADES");
         // Hidden until the leaderboard service says it may show.
-        set.gameplayMenuLeaders = Button(b, "LeaderBoards", 2.1f, -1.72f - y0, 3.9f, 0.82f, "LEADERBOARD", "LEADERBOARD", 0.45f);
+        set.gameplayMenuLeaders = Button(b, "LeaderBoards", 2.25f, -1.72f - y0, 4.2f, 0.82f, "LEADERBOARD", "LEADERBOARD", 0.45f);
         set.gameplayMenuLeaders.SetActive(false);
         set.gameplayMenuBack = Button(b, "Back", 0f, -2.68f - y0, 3.4f, 0.78f, "BACK", "BACK");
     }
