@@ -43,6 +43,25 @@ public static class MenusMain
         var title = Node(parent, "GameTitle", 0f, 2.45f);
         var glow = SpriteNode(title.transform, "TitleGlow", MenusLook.TitleGlow(p), MenusLook.CardOrder, additive: true);
         glow.transform.localScale = MenusLook.Scale(11f, 3.2f);
+        // Embers drifting up through the title's glow.
+        var embers = Node(title.transform, "TitleEmbers", 0f, -0.3f).AddComponent<ParticleEffect>();
+        embers.loop = true;
+        embers.burstCount = 0;
+        embers.rate = 14f;
+        embers.spawnRadius = 2.6f;
+        embers.upwardBias = 0.85f;
+        embers.speedMin = 0.15f;
+        embers.speedMax = 0.55f;
+        embers.lifetimeMin = 1.2f;
+        embers.lifetimeMax = 2.4f;
+        embers.sizeStart = 0.09f;
+        embers.sizeEnd = 0f;
+        embers.drag = 0.3f;
+        embers.startColor = Art.ShapeKit.Shade(p.accent, 0.3f).WithAlpha(0.9f);
+        embers.endColor = p.accent.WithAlpha(0f);
+        embers.additive = true;
+        embers.sortingLayerName = MenusLook.Layer;
+        embers.sortingOrder = MenusLook.CardOrder + 1;
         var heat = Text(title.transform, "WordmarkHeat", null, "EMBER SKY", 0f, -0.05f, 1.42f, p.accent.WithAlpha(0.55f), MenusLook.TextOrder, glow: 0.45f);
         heat.additive = true;
         heat.glowColor = p.accent.WithAlpha(0.5f);
