@@ -18,6 +18,7 @@ public static class MainScene
             {
                 Templates.CombatRig.AttachCameraFeedback(camera);
             }
+            ShellRig.Build();
             return 0;
         });
     }

@@ -1,11 +1,15 @@
+using EmberSky.Game.Audio;
 using EmberSky.Game.Core;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Services;
 
 namespace EmberSky.Game.Menus;
 
 /// <summary>The menu controller: screens, request flags and the per-frame values everyone reads.</summary>
-public sealed class GUIManager : Behaviour
+public sealed partial class GUIManager : Behaviour
 {
     public static bool startGame = false;
     public static bool openOptions = false;
@@ -40,17 +44,56 @@ public sealed class GUIManager : Behaviour
     /// <summary>Start rounds without the menus: one as soon as the scene is up, and the next a while after each ends.</summary>
     public static bool quickPlay = false;
 
+    // The screens.
+    public GameObject? splash;
+    public GameObject? mainMenu;
+    public GameObject? optionsMenu;
+    public GameObject? gameGUI;
+    public GameObject? upgradeMenu;
+    public GameObject? pauseMenu;
+    public GameObject? borderGraphicsMain;
+    public GameObject? mainMenuARSwitch;
+    public GameObject? rateGameButton;
+
+    /// <summary>The object that holds the tabletop session; removed once availability is known.</summary>
+    public GameObject? arSession;
+
     public Transform? enemiesBounds_LeftObject;
     public Transform? enemiesBounds_RightObject;
+
+    /// <summary>The menu's background missile set pieces; one is picked at random each time.</summary>
+    public List<Template> missileToSpawn = new();
+
+    public bool debugEnable;
+
+    public string abutton = "A Button";
+    public string bbutton = "B Button";
+    public string startbutton = "Start Button";
+    public string dpadVert = "VerticalDpad";
+    public string dpadHori = "HorizontalDpad";
+
+    /// <summary>The store page that "RateGame" opens is this address followed by the application identifier.</summary>
+    public string storeAddress = "market://details?id=";
+    public string applicationIdentifier = "games.embersky";
+    public string privacyPolicyAddress = "https://embersky.example/privacy";
+    public string leaderboardIdentifier = "embersky.best";
+
+    public float transitionTimer;
+    public bool splashBool = true;
+    public float splashTimer;
+    public bool transitionBool;
+    public bool exitBool;
+    public float exitTimer = 2.5f;
+    public bool musicStartD = true;
+    public float musicStartDelay;
+    public float missileSpawnTimer;
+    public bool earnWhileInGame;
 
     /// <summary>Seconds the end-of-round screen stays up before quick play starts the next round.</summary>
     public float quickPlayRestartDelay = 3f;
 
     private bool quickPlayFirstRoundRaised;
     private float quickPlayIdleTimer;
-    private bool quickPlayRestarting;
-    private bool quickPlayRoundAsked;
-    private float quickPlayRestartTimer;
 
     public static void ResetClassState()
     {
@@ -84,22 +127,88 @@ public sealed class GUIManager : Behaviour
 
     protected override void Start()
     {
+        SetShown(splash, true);
+        SaveManager.LoadData();
+        SaveManager.timesOpened++;
         boundsRefresh = true;
+        SetScreenParameters();
+        disableTouch = true;
+        AudioManager.setVol = true;
+        StartCoroutine(CheckARAvailability());
+        SetShown(mainMenu, false);
+        SetShown(optionsMenu, false);
+        SetShown(gameGUI, false);
+        SetShown(upgradeMenu, false);
+        SetShown(pauseMenu, false);
+        SetShown(borderGraphicsMain, true);
+        // A desktop is a television only when started as one.
+        androidTV = Application.isTelevision;
+    }
+
+    /// <summary>Vertical sync on: the display paces the frames; off: a steady 60 frames per second.</summary>
+    public static void SetScreenParameters()
+    {
+        Application.targetFrameRate = SaveManager.verticalSync == 1 ? -1 : 60;
     }
 
     protected override void Update()
     {
-        scaler = Time.deltaTime * 60f;
+        var dt = Time.deltaTime;
+        scaler = dt * 60f;
 
+        RateButtonStep();
+        BackgroundMissileStep(dt);
+        LeaderboardButtonStep();
         if (boundsRefresh)
         {
             RefreshSpawnBounds();
         }
+        PlayButtonStep();
+        MenuMusicStep(dt);
+        AchievementRequestsStep();
+        BackAndPauseKeys();
+        RequestHandlers(dt);
+        SignInStep();
+        PointerVisibility(dt);
+        MenuNavigation();
+        ControllerDetection(dt);
+        if (debugEnable)
+        {
+            Log.Error("DEBUG ON");
+        }
 
         if (quickPlay)
         {
-            QuickPlay();
+            QuickPlay(dt);
         }
+    }
+
+    private void RateButtonStep()
+    {
+        if (SaveManager.timesOpened > 2 && SaveManager.gamesPlayed > 11)
+        {
+            SetShown(rateGameButton, SaveManager.timesOpened < 5000);
+        }
+    }
+
+    // Behind the splash, the main menu and the options alike; the first one comes on the very first frame.
+    private void BackgroundMissileStep(float dt)
+    {
+        if (Gameplay.gameOn || IsShown(gameGUI) || IsShown(upgradeMenu))
+        {
+            return;
+        }
+        missileSpawnTimer -= dt;
+        if (missileSpawnTimer > 0f)
+        {
+            return;
+        }
+        if (missileToSpawn.Count > 0)
+        {
+            var template = missileToSpawn[GameRandom.IntInclusive(0, missileToSpawn.Count - 1)];
+            Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        }
+        missileSpawnTimer = GameRandom.Range(0.05f, 2f);
     }
 
     private void RefreshSpawnBounds()
@@ -124,51 +233,86 @@ public sealed class GUIManager : Behaviour
         boundsRefresh = false;
     }
 
-    private void QuickPlay()
+    private void PlayButtonStep()
     {
-        if (!quickPlayFirstRoundRaised)
+        if (IsShown(mainMenu))
         {
-            quickPlayFirstRoundRaised = true;
-            Gameplay.roundStart = true;
+            playButton = 1;
+        }
+        if (IsShown(gameGUI))
+        {
+            playButton = 3;
+        }
+    }
+
+    private void MenuMusicStep(float dt)
+    {
+        if (!musicStartD)
+        {
             return;
         }
-        if (quickPlayRestarting)
+        musicStartDelay += dt;
+        if (musicStartDelay >= 0.01f)
         {
-            RunQuickPlayRestart();
-            return;
+            if (SaveManager.musicEnabled == 1)
+            {
+                AudioManager.musicShortGo = true;
+            }
+            musicStartD = false;
+            musicStartDelay = 0f;
         }
-        // Between rounds: wait until the end-of-round screen has fully opened, then let it show a while.
-        var idle = !Gameplay.gameOn && !Gameplay.collided && !Gameplay.roundStart
+    }
+
+    // Quick play goes through the same choices a player makes: play on the main menu once it is up, and play on
+    // the gameplay menu a while after each round's screen has opened. A scene without menus plays at once.
+    private void QuickPlay(float dt)
+    {
+        var idle = !Gameplay.gameOn && !Gameplay.collided && !Gameplay.roundStart && !startGame
             && !TransitionSystem.startEndRoundTransition && !TransitionSystem.startTransition;
         if (!idle)
         {
             quickPlayIdleTimer = 0f;
             return;
         }
-        quickPlayIdleTimer += Time.deltaTime;
-        if (quickPlayIdleTimer >= quickPlayRestartDelay)
+        if (!quickPlayFirstRoundRaised)
+        {
+            if (mainMenu == null)
+            {
+                quickPlayFirstRoundRaised = true;
+                SetShown(gameGUI, true);
+                StartGame();
+            }
+            else if (IsShown(mainMenu) && !disableTouch)
+            {
+                quickPlayFirstRoundRaised = true;
+                StartGame();
+            }
+            return;
+        }
+        if (disableTouch)
         {
             quickPlayIdleTimer = 0f;
-            quickPlayRestarting = true;
-            quickPlayRestartTimer = 0f;
-            TransitionSystem.startTransition = true;
+            return;
+        }
+        quickPlayIdleTimer += dt;
+        if (quickPlayIdleTimer >= quickPlayRestartDelay && IsShown(gameGUI))
+        {
+            quickPlayIdleTimer = 0f;
+            StartGame();
         }
     }
 
-    // The same walls-closed hand-over as a play choice on the gameplay menu: round asked for at 1 s, walls open at 1.15 s.
-    private void RunQuickPlayRestart()
+    private static bool IsShown(GameObject? screen) => screen != null && screen.activeSelf;
+
+    private static void SetShown(GameObject? screen, bool shown)
     {
-        quickPlayRestartTimer += Time.deltaTime;
-        if (quickPlayRestartTimer >= 1f && !Gameplay.gameOn && !quickPlayRoundAsked)
+        if (screen != null && screen.activeSelf != shown)
         {
-            quickPlayRoundAsked = true;
-            Gameplay.roundStart = true;
-        }
-        if (quickPlayRestartTimer >= 1.15f)
-        {
-            TransitionSystem.moveUnPause = true;
-            quickPlayRestarting = false;
-            quickPlayRoundAsked = false;
+            screen.SetActive(shown);
         }
     }
+
+    private void PlayMenuSelected() => AudioManager.Instance?.PlayMenuSelected();
+
+    private void PlayMenuClick() => AudioManager.Instance?.PlayMenuClick();
 }

@@ -21,6 +21,9 @@ public static class Application
     /// <summary>The television flag of the UI-mode service (desktops are televisions only when asked).</summary>
     public static bool isTelevision { get; set; }
 
+    /// <summary>Whether the system pointer is drawn over the window; the menus hide it while a controller is in use.</summary>
+    public static bool cursorVisible { get; set; } = true;
+
     /// <summary>The system's UI culture name, such as "de-DE" or "zh-Hans".</summary>
     public static string systemLanguage { get; set; } = CultureInfo.CurrentUICulture.Name;
 
@@ -38,6 +41,7 @@ public static class Application
         QuitExitCode = 0;
         isFocused = true;
         targetFrameRate = -1;
+        cursorVisible = true;
     }
 
     internal static void SetFocus(bool focused) => isFocused = focused;

@@ -30,6 +30,10 @@ internal sealed class RoundScene : IDisposable
         Gameplay.tutorialPrefab = Probe("Tutorial");
         // Let the scene start before anything is asked of it.
         Test.Frame();
+        // Rounds here start straight from the scene, so the menus' start-up is counted as done.
+        var gui = Find<GUIManager>("GUIManager");
+        gui.splashBool = false;
+        GUIManager.disableTouch = false;
     }
 
     public TestWorld Test { get; }

@@ -10,13 +10,23 @@ namespace EmberSky.Tests.Menus;
 public class QuickPlayTests
 {
     [Fact]
-    public void Quick_play_starts_a_round_at_once_and_the_next_one_a_while_after_the_end_of_round_screen_opens()
+    public void Quick_play_starts_a_round_through_the_play_choice_and_the_next_one_a_while_after_the_end_of_round_screen_opens()
     {
         using var test = new TestWorld();
         GUIManager.quickPlay = true;
         SaveManager.gamesPlayed = 3;
-        test.Frames(3);
+        var menuSeen = false;
+        for (var i = 0; i < 12 * 60 && !Gameplay.gameOn; i++)
+        {
+            test.Frame();
+            menuSeen |= GameObject.Find("MainMenu") != null;
+        }
+        Assert.True(menuSeen, "the first round is chosen on the main menu");
         Assert.True(Gameplay.gameOn);
+        for (var i = 0; i < 2 * 60 && TransitionSystem.startTransition; i++)
+        {
+            test.Frame();
+        }
 
         Gameplay.target01 = Gameplay.target02 = Gameplay.target03 = false;
         Gameplay.target04 = Gameplay.target05 = Gameplay.target06 = false;

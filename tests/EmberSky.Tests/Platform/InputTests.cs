@@ -4,6 +4,8 @@ using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Platform;
 
+using Input = EmberSky.Platform.Input.Input;
+
 [Collection("World")]
 public class InputTests
 {

@@ -1,0 +1,320 @@
+using System.Collections;
+using EmberSky.Game.Audio;
+using EmberSky.Game.Core;
+using EmberSky.Game.Input;
+using EmberSky.Game.Progress;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Routines;
+using EmberSky.Platform.Services;
+
+namespace EmberSky.Game.Menus;
+
+// Changes of screen: the operations that ask for one and the handlers that swap screens behind the walls.
+public sealed partial class GUIManager
+{
+    public void StartGame()
+    {
+        if (IsShown(mainMenu))
+        {
+            startGame = true;
+            PlayMenuSelected();
+            ButtonActivators.mainPlayButtonFlash = true;
+            TransitionSystem.startTransition = true;
+        }
+        else if (IsShown(gameGUI))
+        {
+            startGame = true;
+            PlayMenuSelected();
+            ButtonActivators.gameplayPlay = true;
+            TransitionSystem.startTransition = true;
+            SetShown(borderGraphicsMain, false);
+        }
+    }
+
+    public void OpenOptions()
+    {
+        openOptions = true;
+        PlayMenuSelected();
+        ButtonActivators.optionsFlash = true;
+        TransitionSystem.startTransition = true;
+    }
+
+    public void OpenUpgrade()
+    {
+        openUpgrade = true;
+        earnWhileInGame = true;
+        PlayMenuSelected();
+        TransitionSystem.startTransition = true;
+    }
+
+    public void Back()
+    {
+        if (IsShown(optionsMenu))
+        {
+            PlayMenuSelected();
+            TransitionSystem.startTransition = true;
+            ButtonActivators.playerSelectBackFlash = true;
+            ButtonActivators.optionsBackFlash = true;
+            backMenu = true;
+        }
+        else if (IsShown(upgradeMenu))
+        {
+            PlayMenuSelected();
+            TransitionSystem.startTransition = true;
+            ButtonActivators.gameplayBack = true;
+            backMenu = true;
+        }
+        else if (IsShown(gameGUI) && !Gameplay.gameOn)
+        {
+            PlayMenuSelected();
+            TransitionSystem.startTransition = true;
+            ButtonActivators.gameplayBack = true;
+            RefreshMode();
+            backGameplay = true;
+        }
+    }
+
+    public void ExitGame()
+    {
+        SaveManager.SaveData();
+        exitBool = true;
+        PlayMenuSelected();
+        ButtonActivators.exitFlash = true;
+        AudioManager.turnOffMusic = true;
+        TransitionSystem.startTransitionExit = true;
+    }
+
+    public void StartARMode()
+    {
+        PlayMenuSelected();
+        TransitionSystem.startTransition = true;
+        StartCoroutine(ArModeStandIn.LoadARScene(1f));
+    }
+
+    public IEnumerator CheckARAvailability()
+    {
+        yield return new WaitForSeconds(1f);
+        yield return ArModeStandIn.CheckARAvailability();
+        ShowArSwitch(true);
+        if (arSession != null)
+        {
+            // No tabletop session stays alive in the main scene.
+            Destroy(arSession);
+            arSession = null;
+        }
+    }
+
+    public void ShowArSwitch(bool show)
+    {
+        SetShown(mainMenuARSwitch, show && ArModeStandIn.ARSupported == true);
+    }
+
+    private void RequestHandlers(float dt)
+    {
+        if (openOptions)
+        {
+            OpenOptionsStep(dt);
+        }
+        if (backMenu)
+        {
+            BackMenuStep(dt);
+        }
+        if (backGameplay)
+        {
+            BackGameplayStep(dt);
+        }
+        if (openUpgrade)
+        {
+            OpenUpgradeStep(dt);
+        }
+        if (endRound)
+        {
+            EndRoundStep(dt);
+        }
+        if (startGame)
+        {
+            StartGameStep(dt);
+        }
+        if (exitBool)
+        {
+            ExitStep(dt);
+        }
+        if (splashBool && SplashDual.goMainMenu)
+        {
+            SplashHandOffStep(dt);
+        }
+    }
+
+    private void Tick(float dt)
+    {
+        disableTouch = true;
+        transitionTimer += dt;
+    }
+
+    /// <summary>The request is done: input is accepted again and the walls may open.</summary>
+    private void Release(ref bool flag)
+    {
+        flag = false;
+        transitionTimer = 0f;
+        disableTouch = false;
+        TransitionSystem.moveUnPause = true;
+    }
+
+    private void OpenOptionsStep(float dt)
+    {
+        Tick(dt);
+        if (transitionTimer >= 0.5f)
+        {
+            SetShown(optionsMenu, true);
+            SetShown(mainMenu, false);
+            RefreshOptionDisplays();
+        }
+        if (transitionTimer >= 0.75f)
+        {
+            Release(ref openOptions);
+        }
+    }
+
+    private void OpenUpgradeStep(float dt)
+    {
+        Tick(dt);
+        if (transitionTimer >= 0.5f)
+        {
+            upgradeMenuSelected = 0f;
+            SetShown(gameGUI, false);
+            SetShown(upgradeMenu, true);
+        }
+        if (transitionTimer >= 0.75f)
+        {
+            Release(ref openUpgrade);
+        }
+    }
+
+    private void StartGameStep(float dt)
+    {
+        Tick(dt);
+        if (transitionTimer >= 0.5f)
+        {
+            SetShown(mainMenu, false);
+            SetShown(gameGUI, true);
+            SetShown(borderGraphicsMain, false);
+        }
+        if (transitionTimer >= 1f && !Gameplay.gameOn)
+        {
+            Gameplay.roundStart = true;
+        }
+        if (transitionTimer >= 1.15f)
+        {
+            Release(ref startGame);
+        }
+    }
+
+    // The swap happens once: the timer jumps past the window, and the walls open one second later.
+    private void BackMenuStep(float dt)
+    {
+        Tick(dt);
+        if (transitionTimer >= 0.5f && transitionTimer < 5f)
+        {
+            if (earnWhileInGame)
+            {
+                SetShown(mainMenu, false);
+                SetShown(optionsMenu, false);
+                SetShown(upgradeMenu, false);
+                SetShown(borderGraphicsMain, false);
+                SetShown(gameGUI, true);
+            }
+            else
+            {
+                SetShown(mainMenu, true);
+                SetShown(optionsMenu, false);
+                SetShown(upgradeMenu, false);
+                SetShown(borderGraphicsMain, true);
+            }
+            SaveManager.SaveData();
+            transitionTimer = 5f;
+        }
+        else if (transitionTimer >= 6f)
+        {
+            if (earnWhileInGame)
+            {
+                TransitionSystem.specialAfterEarn = true;
+                earnWhileInGame = false;
+            }
+            Release(ref backMenu);
+        }
+    }
+
+    private void BackGameplayStep(float dt)
+    {
+        Tick(dt);
+        if (transitionTimer >= 0.5f && transitionTimer < 5f)
+        {
+            if (Gameplay.exitGameplayToMenuComplete)
+            {
+                SetShown(mainMenu, true);
+                SetShown(optionsMenu, false);
+                SetShown(borderGraphicsMain, true);
+                SetShown(gameGUI, false);
+                SaveManager.SaveData();
+                transitionTimer = 5f;
+            }
+            else
+            {
+                Gameplay.exitGameplayToMenuStart = true;
+            }
+        }
+        else if (transitionTimer >= 6f)
+        {
+            Release(ref backGameplay);
+        }
+    }
+
+    // No release: input stays blocked until the end-of-round transition has finished.
+    private void EndRoundStep(float dt)
+    {
+        Tick(dt);
+        pauseMenuSelected = 1f;
+        SetShown(pauseMenu, false);
+        if (transitionTimer >= 1f)
+        {
+            transitionTimer = 0f;
+            endRound = false;
+        }
+    }
+
+    private void ExitStep(float dt)
+    {
+        if (exitTimer <= 1.25f)
+        {
+            SetShown(mainMenu, false);
+            TransitionSystem.moveUnPause = true;
+        }
+        exitTimer -= dt;
+        disableTouch = true;
+        if (exitTimer <= 0f)
+        {
+            Application.Quit();
+        }
+    }
+
+    private void SplashHandOffStep(float dt)
+    {
+        splashTimer += dt;
+        if (!transitionBool)
+        {
+            TransitionSystem.startTransition = true;
+            transitionBool = true;
+        }
+        if (splashTimer >= 0.6f)
+        {
+            SetShown(splash, false);
+            SetShown(mainMenu, true);
+        }
+        if (splashTimer >= 1f)
+        {
+            splashBool = false;
+            disableTouch = false;
+            TransitionSystem.moveUnPause = true;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using EmberSky.Platform.Core;
+
+namespace EmberSky.Game.Menus;
+
+/// <summary>The upgrade screen's purchase requests; the screen that spends the points comes later.</summary>
+public sealed class UpgradeMenu : Behaviour
+{
+    public static bool spendPower = false;
+    public static bool spendSpeed = false;
+    public static bool spendReload = false;
+    public static bool spendRebuild = false;
+
+    public static void ResetClassState()
+    {
+        spendPower = false;
+        spendSpeed = false;
+        spendReload = false;
+        spendRebuild = false;
+    }
+}

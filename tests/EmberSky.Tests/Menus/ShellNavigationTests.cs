@@ -1,0 +1,320 @@
+using EmberSky.Game.Core;
+using EmberSky.Game.Input;
+using EmberSky.Game.Menus;
+using EmberSky.Game.Progress;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Input;
+
+namespace EmberSky.Tests.Menus;
+
+[Collection("World")]
+public class ShellNavigationTests
+{
+    public static TheoryData<string, bool, float, KeyCode, float> Steps => new()
+    {
+        { "main", false, 1, KeyCode.Up, 3 },
+        { "main", false, 3, KeyCode.Up, 1 },
+        { "main", false, 1, KeyCode.Down, 3 },
+        { "main", false, 3, KeyCode.Down, 1 },
+        { "main", false, 2, KeyCode.Up, 2 },
+        { "main", false, 4, KeyCode.Down, 4 },
+        { "options", false, 7, KeyCode.Up, 3 },
+        { "options", false, 3, KeyCode.Up, 2 },
+        { "options", false, 2, KeyCode.Up, 1 },
+        { "options", false, 1, KeyCode.Up, 0 },
+        { "options", false, 0, KeyCode.Up, 7 },
+        { "options", false, 0, KeyCode.Down, 1 },
+        { "options", false, 2, KeyCode.Down, 3 },
+        { "options", false, 3, KeyCode.Down, 7 },
+        { "options", false, 7, KeyCode.Down, 0 },
+        { "options", true, 7, KeyCode.Up, 2 },
+        { "options", true, 2, KeyCode.Down, 7 },
+        { "gameplay", false, 1, KeyCode.Up, 4 },
+        { "gameplay", false, 4, KeyCode.Up, 3 },
+        { "gameplay", false, 3, KeyCode.Up, 2 },
+        { "gameplay", false, 2, KeyCode.Up, 4 },
+        { "gameplay", false, 1, KeyCode.Down, 2 },
+        { "gameplay", false, 3, KeyCode.Down, 4 },
+        { "gameplay", false, 4, KeyCode.Down, 2 },
+        { "gameplay", true, 2, KeyCode.Up, 4 },
+        { "upgrade", false, 0, KeyCode.Up, 4 },
+        { "upgrade", false, 1, KeyCode.Up, 0 },
+        { "upgrade", false, 4, KeyCode.Down, 0 },
+        { "upgrade", false, 0, KeyCode.Down, 1 },
+        { "pause", false, 1, KeyCode.Up, 2 },
+        { "pause", false, 2, KeyCode.Down, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_step_moves_the_selection_by_the_menus_map(string menu, bool television, float from, KeyCode key, float to)
+    {
+        using var scene = new ShellScene(television);
+        SaveManager.gamesPlayed = 3;
+        scene.ToMainMenu();
+        Enter(scene, menu);
+        Set(menu, from);
+        GUIManager.resetFlash = false;
+
+        scene.Key(key);
+
+        Assert.Equal(to, Get(menu));
+        Assert.True(GUIManager.resetFlash, "every step restarts the flashing highlights, even one that stays put");
+    }
+
+    [Theory]
+    [InlineData(false, new float[] { 1, 2, 3, 7, 0, 1 })]
+    [InlineData(true, new float[] { 1, 2, 7, 0, 1, 2 })]
+    public void Holding_down_on_the_options_steps_once_every_0_2_s(bool television, float[] expected)
+    {
+        using var scene = new ShellScene(television);
+        scene.ToMainMenu();
+        scene.Only(scene.Gui.optionsMenu);
+        GUIManager.optionsMenuSelected = 0;
+
+        var seen = new List<float>();
+        var times = new List<float>();
+        scene.Input.keys.Add(KeyCode.Down);
+        for (var i = 0; i < 80 * 60 && seen.Count < expected.Length; i++)
+        {
+            var before = GUIManager.optionsMenuSelected;
+            scene.Frame();
+            if (GUIManager.optionsMenuSelected != before)
+            {
+                seen.Add(GUIManager.optionsMenuSelected);
+                times.Add(Time.time);
+            }
+        }
+        scene.Input.keys.Remove(KeyCode.Down);
+
+        Assert.Equal(expected, seen);
+        for (var i = 1; i < times.Count; i++)
+        {
+            Assert.InRange(times[i] - times[i - 1], 0.2f - 1e-4f, 0.2f + 1.5f / 60f);
+        }
+    }
+
+    [Fact]
+    public void Up_and_down_on_the_same_frame_take_the_up_step()
+    {
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        scene.Only(scene.Gui.upgradeMenu);
+        GUIManager.upgradeMenuSelected = 2;
+        scene.Input.keys.Add(KeyCode.Up);
+        scene.Input.gamepadButtons.Add(GamepadButton.DpadDown);
+        scene.Frame();
+        scene.Input.keys.Clear();
+        scene.Input.gamepadButtons.Clear();
+        scene.Frame();
+        Assert.Equal(1f, GUIManager.upgradeMenuSelected);
+    }
+
+    [Theory]
+    [InlineData("stick", 0.9f, 1f)]
+    [InlineData("stick", -0.9f, 3f)]
+    [InlineData("stick", 0.8f, 2f)]
+    [InlineData("dpad", 1f, 1f)]
+    [InlineData("dpad", -1f, 3f)]
+    [InlineData("key", 1f, 1f)]
+    [InlineData("key", -1f, 3f)]
+    public void Each_vertical_source_steps_the_way_it_points_and_a_soft_stick_does_not(string source, float push, float expected)
+    {
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        scene.Only(scene.Gui.optionsMenu);
+        GUIManager.optionsMenuSelected = 2;
+        switch (source)
+        {
+            case "stick":
+                scene.Input.leftStick = new System.Numerics.Vector2(0, push);
+                break;
+            case "dpad":
+                scene.Input.gamepadButtons.Add(push > 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown);
+                break;
+            case "key":
+                scene.Input.keys.Add(push > 0 ? KeyCode.Up : KeyCode.Down);
+                break;
+        }
+        scene.Frame();
+        Assert.Equal(expected, GUIManager.optionsMenuSelected);
+        Assert.Equal(expected != 2f, GUIManager.usingController);
+    }
+
+    [Fact]
+    public void Highlights_follow_the_selection_in_controller_mode_and_go_3_s_after_the_last_vertical_input()
+    {
+        using var scene = new ShellScene();
+        var gui = scene.Gui;
+        scene.ToMainMenu();
+        Assert.False(GUIManager.usingController);
+        Assert.False(ShellScene.Highlighted(gui.mainMenuPlay));
+
+        scene.Seconds(0.3f);
+        scene.Key(KeyCode.Down);
+        Assert.True(GUIManager.usingController);
+        Assert.Equal(3f, GUIManager.mainMenuSelected);
+        Assert.True(ShellScene.Highlighted(gui.mainMenuOptions));
+        Assert.False(ShellScene.Highlighted(gui.mainMenuPlay));
+        Assert.False(ShellScene.Highlighted(gui.mainMenuQuit));
+
+        scene.Seconds(2.5f);
+        Assert.True(GUIManager.usingController);
+        scene.Seconds(1f);
+        Assert.False(GUIManager.usingController);
+        Assert.False(ShellScene.Highlighted(gui.mainMenuOptions));
+    }
+
+    [Fact]
+    public void On_a_television_the_controller_mode_never_ends_and_the_vibration_upgrade_and_leaderboard_entries_hide()
+    {
+        using var scene = new ShellScene(television: true);
+        var gui = scene.Gui;
+        scene.ToMainMenu();
+        Assert.True(GUIManager.androidTV);
+        scene.Seconds(5f);
+        Assert.True(GUIManager.usingController);
+        Assert.False(GUIManager.mouseVisible);
+
+        scene.Only(gui.optionsMenu);
+        scene.Frame();
+        Assert.False(ShellScene.Shown(gui.optionsMenuVibrate));
+
+        scene.Only(gui.gameGUI);
+        gui.gameplayMenuUpgrade!.transform.parent!.gameObject.SetActive(true);
+        scene.Frame();
+        Assert.False(ShellScene.Shown(gui.gameplayMenuUpgrade));
+        Assert.False(ShellScene.Shown(gui.gameplayMenuLeaders));
+        Assert.True(ShellScene.Highlighted(gui.gameplayMenuPlay));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.B)]
+    [InlineData(KeyCode.Backspace)]
+    public void A_back_key_quits_from_the_main_menu_and_goes_back_from_the_options(KeyCode key)
+    {
+        using (var scene = new ShellScene())
+        {
+            scene.ToMainMenu();
+            scene.Only(scene.Gui.optionsMenu);
+            scene.Key(key);
+            Assert.True(GUIManager.backMenu);
+            Assert.False(scene.Gui.exitBool);
+        }
+        using (var scene = new ShellScene())
+        {
+            scene.ToMainMenu();
+            scene.Key(key);
+            Assert.True(scene.Gui.exitBool);
+        }
+    }
+
+    [Fact]
+    public void The_b_button_in_the_pause_menu_ends_the_round()
+    {
+        using var scene = new ShellScene();
+        SaveManager.gamesPlayed = 3;
+        scene.ToMainMenu();
+        scene.PausedRound();
+        scene.Pad(GamepadButton.East);
+        Assert.True(GUIManager.endRound || Gameplay.collided);
+        Assert.True(scene.RunUntil(() => !Gameplay.gameOn && scene.Settled()));
+        Assert.True(ShellScene.Shown(scene.Gui.gameGUI));
+        Assert.False(ShellScene.Shown(scene.Gui.mainMenu));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_confirm_key_is_ignored_while_the_pointer_is_held(bool pointerHeld, bool opens)
+    {
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        GUIManager.mainMenuSelected = 3;
+        InputManager.mouseDown = pointerHeld;
+        scene.Input.keys.Add(KeyCode.Enter);
+        scene.Frame();
+        Assert.Equal(opens, GUIManager.openOptions);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_press_slid_off_its_button_before_release_makes_no_click(bool slideOff, bool opens)
+    {
+        using var scene = new ShellScene();
+        var gui = scene.Gui;
+        scene.ToMainMenu();
+        var options = scene.ScreenPointOf(gui.mainMenuOptions!);
+
+        scene.Input.pointer = options;
+        scene.Input.mouseButtons[0] = true;
+        scene.Frame();
+        if (slideOff)
+        {
+            scene.Input.pointer = options + new System.Numerics.Vector2(0, -400);
+            scene.Frame();
+        }
+        scene.Input.mouseButtons[0] = false;
+        scene.Frame();
+
+        Assert.Equal(opens, GUIManager.openOptions);
+        Assert.Equal(!slideOff, TransitionSystem.startTransition);
+    }
+
+    private static void Enter(ShellScene scene, string menu)
+    {
+        var gui = scene.Gui;
+        switch (menu)
+        {
+            case "main":
+                scene.Only(gui.mainMenu);
+                break;
+            case "options":
+                scene.Only(gui.optionsMenu);
+                break;
+            case "gameplay":
+                scene.Only(gui.gameGUI);
+                break;
+            case "upgrade":
+                scene.Only(gui.upgradeMenu);
+                break;
+            case "pause":
+                scene.PausedRound();
+                scene.Seconds(0.3f);
+                break;
+        }
+    }
+
+    private static void Set(string menu, float value)
+    {
+        switch (menu)
+        {
+            case "main":
+                GUIManager.mainMenuSelected = value;
+                break;
+            case "options":
+                GUIManager.optionsMenuSelected = value;
+                break;
+            case "gameplay":
+                GUIManager.gameplayMenuSelected = value;
+                break;
+            case "upgrade":
+                GUIManager.upgradeMenuSelected = value;
+                break;
+            case "pause":
+                GUIManager.pauseMenuSelected = value;
+                break;
+        }
+    }
+
+    private static float Get(string menu) => menu switch
+    {
+        "main" => GUIManager.mainMenuSelected,
+        "options" => GUIManager.optionsMenuSelected,
+        "gameplay" => GUIManager.gameplayMenuSelected,
+        "upgrade" => GUIManager.upgradeMenuSelected,
+        _ => GUIManager.pauseMenuSelected,
+    };
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using EmberSky.Game.Core;
+using EmberSky.Game.Menus;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Input;
+using EmberSky.Platform.Rendering;
+using EmberSky.Tests.Support;
+
+namespace EmberSky.Tests.Menus;
+
+/// <summary>The main scene with its menus, and the steps a player takes on them.</summary>
+public sealed class ShellScene : IDisposable
+{
+    public ShellScene(bool television = false, int seed = 1)
+    {
+        Test = new TestWorld(seed);
+        EmberSky.Platform.Services.Application.isTelevision = television;
+        Gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
+    }
+
+    public TestWorld Test { get; }
+
+    public GUIManager Gui { get; }
+
+    public InputSnapshot Input => Test.Input;
+
+    public void Frame() => Test.Frame();
+
+    public void Frames(int count) => Test.Frames(count);
+
+    public void Seconds(float seconds) => Test.Seconds(seconds);
+
+    public static bool Shown(GameObject? o) => o != null && o.activeSelf;
+
+    public static bool Highlighted(GameObject? entry) => entry != null && entry.transform.GetChild(0).gameObject.activeSelf;
+
+    /// <summary>Runs frames until the condition holds; false if it never did within the time.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 10f)
+    {
+        for (var i = 0; i < maxSeconds * 60f; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>The logos are skipped: the main menu comes up as after them, and the walls are open again.</summary>
+    public void ToMainMenu()
+    {
+        Frame();
+        SplashDual.goMainMenu = true;
+        Assert.True(RunUntil(() => Shown(Gui.mainMenu) && !GUIManager.disableTouch && !TransitionSystem.startTransition));
+    }
+
+    /// <summary>The walls are open and the menus take input again.</summary>
+    public bool Settled() => !GUIManager.disableTouch && !TransitionSystem.startTransition
+        && !TransitionSystem.startEndRoundTransition && !Gameplay.collided;
+
+    public void Key(KeyCode key)
+    {
+        Input.keys.Add(key);
+        Frame();
+        Input.keys.Remove(key);
+        Frame();
+    }
+
+    public void Pad(GamepadButton button)
+    {
+        Input.gamepadButtons.Add(button);
+        Frame();
+        Input.gamepadButtons.Remove(button);
+        Frame();
+    }
+
+    /// <summary>Shows one screen as the current one, with input free and the repeat time passed.</summary>
+    public void Only(GameObject? screen)
+    {
+        foreach (var s in new[] { Gui.splash, Gui.mainMenu, Gui.optionsMenu, Gui.gameGUI, Gui.upgradeMenu, Gui.pauseMenu })
+        {
+            s?.SetActive(false);
+        }
+        screen?.SetActive(true);
+        GUIManager.disableTouch = false;
+        Gui.joystickTimer = 1f;
+    }
+
+    public Vector2 ScreenPointOf(GameObject o)
+    {
+        var p = Camera.main!.WorldToScreenPoint(o.transform.position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A round has started behind the walls, the walls are open, and the round is now paused.</summary>
+    public void PausedRound()
+    {
+        Gui.ButtonPressed("MainPlayButton");
+        Assert.True(RunUntil(() => Gameplay.gameOn && Settled()));
+        Gui.ButtonPressed("Pause");
+        Frame();
+        Assert.True(Gameplay.gamePause);
+    }
+
+    public void Dispose()
+    {
+        EmberSky.Platform.Services.Application.isTelevision = false;
+        Test.Dispose();
+    }
+}
