@@ -61,7 +61,7 @@ public class FontCoverageTests
         return codepoints.Length > 20 ? text + $"and {codepoints.Length - 20} more" : text.ToString();
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
