@@ -24,12 +24,13 @@ public sealed class CommandLine
     private readonly Option<string?> report = new("--report") { Description = "Write a JSON summary at exit", HelpName = "FILE" };
     private readonly Option<bool> quickPlay = new("--quick-play") { Description = "Start a round at once" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play round after round" };
+    private readonly Option<bool> tv = new("--tv") { Description = "Lay out the menus for a television and its remote" };
     private readonly Option<bool> bench = new("--bench") { Description = "With --headless: measure whole frames of the engine and exit" };
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, report, quickPlay, autoplay, bench, exportAudio })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, report, quickPlay, autoplay, tv, bench, exportAudio })
         {
             root.Options.Add(option);
         }
@@ -93,6 +94,7 @@ public sealed class CommandLine
         {
             QuickPlay = result.GetValue(quickPlay),
             Autoplay = result.GetValue(autoplay),
+            Television = result.GetValue(tv),
             Bench = result.GetValue(bench),
             ExportAudioDirectory = result.GetValue(exportAudio),
         };

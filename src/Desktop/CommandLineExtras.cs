@@ -9,5 +9,7 @@ public sealed record CommandLineExtras
 
     public bool Bench { get; init; }
 
+    public bool Television { get; init; }
+
     public string? ExportAudioDirectory { get; init; }
 }

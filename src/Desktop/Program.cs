@@ -52,6 +52,8 @@ public static class Program
         GameRunner? runner = null;
         try
         {
+            // A desktop is a television only when asked; the menus read this as they start.
+            EmberSky.Platform.Services.Application.isTelevision = extras.Television;
             runner = new GameRunner(options, script);
             Game.Menus.GUIManager.quickPlay = extras.QuickPlay || extras.Autoplay;
             if (extras.Autoplay)

@@ -101,6 +101,7 @@ public static class RaylibHost
             input.Read(snapshot, box);
             var frameSeconds = Raylib.GetFrameTime();
             runner.Step(frameSeconds, snapshot);
+            ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -261,5 +262,22 @@ public static class RaylibHost
             Log.Warning($"screenshot not saved: {path} cannot be written");
         }
         return saved;
+    }
+
+    /// <summary>Shows or hides the pointer as the menus ask (hidden while a controller drives them).</summary>
+    private static void ShowCursor(bool visible)
+    {
+        if (visible == !Raylib.IsCursorHidden())
+        {
+            return;
+        }
+        if (visible)
+        {
+            Raylib.ShowCursor();
+        }
+        else
+        {
+            Raylib.HideCursor();
+        }
     }
 }

@@ -31,12 +31,12 @@ public static class MenusGameplay
         // Laid out in world heights below the end-of-round score, whatever height the holder stands at.
         var b = buttons.transform;
         var y0 = b.position.Y;
-        set.gameplayMenuPlay = Button(b, "MainPlayButton", 0f, -0.65f - y0, 4.8f, 1.0f, "RESTART", "RESTART", 0.6f);
-        set.gameplayMenuUpgrade = Button(b, "Upgrade", -2.25f, -1.72f - y0, 4.2f, 0.82f, "UPGRADES", "UPGRADES");
+        set.gameplayMenuPlay = Button(b, "MainPlayButton", 0f, -1.2f - y0, 4.8f, 0.92f, "RESTART", "RESTART", 0.6f);
+        set.gameplayMenuUpgrade = Button(b, "Upgrade", -2.25f, -2.12f - y0, 4.2f, 0.76f, "UPGRADES", "UPGRADES");
         // Hidden until the leaderboard service says it may show.
-        set.gameplayMenuLeaders = Button(b, "LeaderBoards", 2.25f, -1.72f - y0, 4.2f, 0.82f, "LEADERBOARD", "LEADERBOARD", 0.45f);
+        set.gameplayMenuLeaders = Button(b, "LeaderBoards", 2.25f, -2.12f - y0, 4.2f, 0.76f, "LEADERBOARD", "LEADERBOARD", 0.45f);
         set.gameplayMenuLeaders.SetActive(false);
-        set.gameplayMenuBack = Button(b, "Back", 0f, -2.68f - y0, 3.4f, 0.78f, "BACK", "BACK");
+        set.gameplayMenuBack = Button(b, "Back", 0f, -2.88f - y0, 3.4f, 0.62f, "BACK", "BACK");
     }
 
     /// <summary>The upgrade screen's frame: its title, the points line and back. Its entries come with the upgrades.</summary>

@@ -44,10 +44,10 @@ public static class PanelArt
         return new Sprite(p.skyline + (left ? "WallLeft" : "WallRight"), parts.ToArray());
     }
 
-    /// <summary>The end-of-round panel: a dark glass card with a lit frame and corner marks. 7 × 4.6, centred.</summary>
+    /// <summary>The end-of-round panel: a dark glass card with a lit frame and corner marks. 7 × 3.4, centred.</summary>
     public static Sprite EndRoundPanel(ThemePalette p)
     {
-        const float w = 7f, h = 4.6f;
+        const float w = 7f, h = 3.4f;
         var glass = Color.Lerp(p.skyTop, Color.black, 0.3f).WithAlpha(0.9f);
         var edge = p.accent;
         var parts = new List<ShapePart>
@@ -56,7 +56,7 @@ public static class PanelArt
             Rect(0, 0, w, h, glass),
             Gradient(0, h / 2 - 0.45f, w, 0.9f, p.accent.WithAlpha(0.22f), p.accent.WithAlpha(0)),
             Line(edge.WithAlpha(0.6f), 0.025f, P(-w / 2, -h / 2), P(w / 2, -h / 2), P(w / 2, h / 2), P(-w / 2, h / 2), P(-w / 2, -h / 2)),
-            Rect(0, h / 2 - 0.95f, w - 0.8f, 0.015f, edge.WithAlpha(0.5f)),
+            Rect(0, h / 2 - 0.68f, w - 0.8f, 0.015f, edge.WithAlpha(0.5f)),
         };
         foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
         {

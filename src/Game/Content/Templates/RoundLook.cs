@@ -65,7 +65,7 @@ public static class RoundLook
             new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, 3.2f), size = new Vector2(halfWidth * 2, 0.04f), tint = Ember.WithAlpha(0.6f), additive = true },
             new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, -3.2f), size = new Vector2(halfWidth * 2, 0.04f), tint = Ember.WithAlpha(0.6f), additive = true });
 
-    /// <summary>The card the end-of-round score sits on, 7 × 4.6, centred; the menu's buttons go in its lower part.</summary>
+    /// <summary>The card the end-of-round score sits on, 7 × 3.4, centred; the menu's buttons stand below it.</summary>
     public static void EndRoundCard(GameObject go)
     {
         var card = go.AddComponent<SpriteRenderer>();

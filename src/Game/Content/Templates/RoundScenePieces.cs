@@ -63,14 +63,14 @@ public static class RoundScenePieces
     /// <summary>The end-of-round score panel: this round's score and the best score.</summary>
     public static (GameObject panel, TextLabel last, TextLabel best) EndRoundScore(Transform parent)
     {
-        var panel = Child(parent.gameObject, "EndRoundScore", new Vector3(0, 0.4f, 0));
+        var panel = Child(parent.gameObject, "EndRoundScore", new Vector3(0, 1.0f, 0));
         RoundLook.EndRoundCard(Child(panel, "Card", Vector3.Zero));
-        var lastCaption = RoundLook.Label(Child(panel, "LastRoundCaption", new Vector3(0, 1.8f, 0)), 0.28f, RoundLook.Ember, 12);
+        var lastCaption = RoundLook.Label(Child(panel, "LastRoundCaption", new Vector3(0, 1.3f, 0)), 0.28f, RoundLook.Ember, 12);
         lastCaption.text = "SCORE";
-        var last = RoundLook.Label(Child(panel, "PlayerLastRoundText", new Vector3(0, 0.85f, 0)), 0.85f, Color.white, 12);
-        var bestCaption = RoundLook.Label(Child(panel, "BestCaption", new Vector3(0, 0.05f, 0)), 0.24f, RoundLook.Ember, 12);
+        var last = RoundLook.Label(Child(panel, "PlayerLastRoundText", new Vector3(0, 0.5f, 0)), 0.85f, Color.white, 12);
+        var bestCaption = RoundLook.Label(Child(panel, "BestCaption", new Vector3(0, -0.3f, 0)), 0.24f, RoundLook.Ember, 12);
         bestCaption.text = "BEST";
-        var best = RoundLook.Label(Child(panel, "TopScore01", new Vector3(0, -0.45f, 0)), 0.45f, RoundLook.EmberHot, 12);
+        var best = RoundLook.Label(Child(panel, "TopScore01", new Vector3(0, -0.8f, 0)), 0.45f, RoundLook.EmberHot, 12);
         panel.SetActive(false);
         return (panel, last, best);
     }
