@@ -1,5 +1,5 @@
+using EmberSky.Game.Effects;
 using System.Numerics;
-using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 
@@ -61,40 +61,9 @@ public sealed class Player_MissileExplosion : Behaviour
 
     protected override void Update()
     {
-        if (explosion == null)
+        if (explosion != null)
         {
-            return;
-        }
-        if (!Gameplay.gameOn)
-        {
-            Destroy(Root());
-            return;
-        }
-
-        var scale = explosion.transform.localScale;
-        if (grow)
-        {
-            if (scale.X < growTo)
-            {
-                explosion.transform.localScale = scale + new Vector3(explodeSpeed * GUIManager.scaler);
-            }
-            else
-            {
-                grow = false;
-            }
-            return;
-        }
-
-        if (scale.X > 0.075f)
-        {
-            explosion.transform.localScale = scale - new Vector3(explodeSpeed * GUIManager.scaler);
-        }
-        else
-        {
-            // The whole blast goes, so no empty holder is left behind.
-            Destroy(Root());
+            BlastGrowth.Step(explosion, ref grow, growTo, explodeSpeed, explodeSpeed);
         }
     }
-
-    private GameObject Root() => explosion!.transform.parent?.gameObject ?? explosion;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Core;
-using EmberSky.Game.Menus;
+using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 
 namespace EmberSky.Game.Enemies;
@@ -42,40 +42,9 @@ public sealed class Enemy_MissileExplosion : Behaviour
 
     protected override void Update()
     {
-        if (explosion == null)
+        if (explosion != null)
         {
-            return;
-        }
-        if (!Gameplay.gameOn)
-        {
-            Destroy(Root());
-            return;
-        }
-
-        var scale = explosion.transform.localScale;
-        if (grow)
-        {
-            if (scale.X < customSize)
-            {
-                explosion.transform.localScale = scale + new Vector3(explodeSpeed * GUIManager.scaler);
-            }
-            else
-            {
-                grow = false;
-            }
-            return;
-        }
-
-        if (scale.X > 0.075f)
-        {
-            explosion.transform.localScale = scale - new Vector3(explodeSpeed * 1.75f * GUIManager.scaler);
-        }
-        else
-        {
-            // The whole blast goes, so no empty holder is left behind.
-            Destroy(Root());
+            BlastGrowth.Step(explosion, ref grow, customSize, explodeSpeed, explodeSpeed * 1.75f);
         }
     }
-
-    private GameObject Root() => explosion!.transform.parent?.gameObject ?? explosion;
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using EmberSky.Game.Core;
+using EmberSky.Game.Menus;
+using EmberSky.Platform.Core;
+
+namespace EmberSky.Game.Effects;
+
+/// <summary>
+/// The life of a blast shared by the player's and the enemies' explosions: it grows to its size, then shrinks
+/// away, and its whole root goes with it (or at once when the round is over).
+/// </summary>
+public static class BlastGrowth
+{
+    /// <summary>Below this scale a shrinking blast is gone.</summary>
+    public const float VanishScale = 0.075f;
+
+    /// <summary>One frame of a blast; <paramref name="grow"/> turns false once it has reached <paramref name="growTo"/>.</summary>
+    public static void Step(GameObject explosion, ref bool grow, float growTo, float growStep, float shrinkStep)
+    {
+        if (!Gameplay.gameOn)
+        {
+            EngineObject.Destroy(Root(explosion));
+            return;
+        }
+        var scale = explosion.transform.localScale;
+        if (grow)
+        {
+            if (scale.X < growTo)
+            {
+                explosion.transform.localScale = scale + new Vector3(growStep * GUIManager.scaler);
+            }
+            else
+            {
+                grow = false;
+            }
+            return;
+        }
+        if (scale.X > VanishScale)
+        {
+            explosion.transform.localScale = scale - new Vector3(shrinkStep * GUIManager.scaler);
+        }
+        else
+        {
+            // The whole blast goes, so no empty holder is left behind.
+            EngineObject.Destroy(Root(explosion));
+        }
+    }
+
+    private static GameObject Root(GameObject explosion) => explosion.transform.parent?.gameObject ?? explosion;
+}
