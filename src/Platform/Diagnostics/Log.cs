@@ -19,7 +19,17 @@ public static class Log
         lock (Gate)
         {
             file?.Dispose();
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = null;
+            try
+            {
+                // Each run starts a fresh log; the last run's is what a player sends with a bug report.
+                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The game still runs; its log then goes to stderr only.
+                Console.Error.WriteLine($"warning: the log file '{path}' cannot be written ({e.Message}); logging to stderr only");
+            }
         }
     }
 
