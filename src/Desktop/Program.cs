@@ -22,6 +22,7 @@ public static class Program
             return 2;
         }
         Log.OpenFile(Path.Combine(DataDirectory.Root, "log.txt"));
+        Log.Info($"Ember Sky {typeof(Program).Assembly.GetName().Version?.ToString(3)}, data folder {DataDirectory.Root}");
         Preferences.Load(Path.Combine(DataDirectory.Root, "preferences.json"));
 
         if (extras.ExportAudioDirectory != null)
