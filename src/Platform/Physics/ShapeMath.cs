@@ -101,15 +101,26 @@ internal static class ShapeMath
             var dy = p.Y - s.center.Y;
             return dx * dx + dy * dy <= s.radius * s.radius;
         }
-        var origin = s.ToLocal(new Vector3(p, s.center.Z));
-        var direction = s.ToLocalDirection(Vector3.UnitZ);
-        var low = float.NegativeInfinity;
-        var high = float.PositiveInfinity;
+        // A line along Z through the point crosses the box anywhere in depth.
+        return Slabs(s.ToLocal(new Vector3(p, s.center.Z)), s.ToLocalDirection(Vector3.UnitZ), s.half, out _, out _, out _, out _);
+    }
+
+    /// <summary>
+    /// The line origin + t·direction against a box of half-size <paramref name="half"/> around the local origin:
+    /// false when it misses; otherwise the entry and exit parameters, and the axis and side it enters through
+    /// (axis −1 when it runs inside the box along every axis it is not parallel to).
+    /// </summary>
+    private static bool Slabs(Vector3 origin, Vector3 direction, Vector3 half, out float enter, out float exit, out int enterAxis, out float enterSign)
+    {
+        enter = float.NegativeInfinity;
+        exit = float.PositiveInfinity;
+        enterAxis = -1;
+        enterSign = 0f;
         for (var i = 0; i < 3; i++)
         {
             var o = Component(origin, i);
             var d = Component(direction, i);
-            var h = Component(s.half, i);
+            var h = Component(half, i);
             if (MathF.Abs(d) < ParallelEpsilon)
             {
                 if (MathF.Abs(o) > h)
@@ -120,10 +131,16 @@ internal static class ShapeMath
             }
             var ta = (-h - o) / d;
             var tb = (h - o) / d;
-            low = MathF.Max(low, MathF.Min(ta, tb));
-            high = MathF.Min(high, MathF.Max(ta, tb));
+            var near = MathF.Min(ta, tb);
+            if (near > enter)
+            {
+                enter = near;
+                enterAxis = i;
+                enterSign = d > 0 ? -1f : 1f;
+            }
+            exit = MathF.Min(exit, MathF.Max(ta, tb));
         }
-        return low <= high;
+        return enter <= exit;
     }
 
     /// <summary>
@@ -153,37 +170,11 @@ internal static class ShapeMath
             normal = toHit.LengthSquared() > 0 ? Vector3.Normalize(toHit) : -ray.direction;
             return true;
         }
-        var origin = s.ToLocal(ray.origin);
-        var direction = s.ToLocalDirection(ray.direction);
-        var enter = float.NegativeInfinity;
-        var exit = float.PositiveInfinity;
-        var enterAxis = -1;
-        var enterSign = 0f;
-        for (var i = 0; i < 3; i++)
+        if (!Slabs(s.ToLocal(ray.origin), s.ToLocalDirection(ray.direction), s.half, out var enter, out _, out var enterAxis, out var enterSign))
         {
-            var o = Component(origin, i);
-            var d = Component(direction, i);
-            var h = Component(s.half, i);
-            if (MathF.Abs(d) < ParallelEpsilon)
-            {
-                if (MathF.Abs(o) > h)
-                {
-                    return false;
-                }
-                continue;
-            }
-            var ta = (-h - o) / d;
-            var tb = (h - o) / d;
-            var near = MathF.Min(ta, tb);
-            if (near > enter)
-            {
-                enter = near;
-                enterAxis = i;
-                enterSign = d > 0 ? -1f : 1f;
-            }
-            exit = MathF.Min(exit, MathF.Max(ta, tb));
+            return false;
         }
-        if (enterAxis < 0 || enter > exit || enter < 0)
+        if (enterAxis < 0 || enter < 0)
         {
             return false;
         }
