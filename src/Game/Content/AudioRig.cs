@@ -20,7 +20,7 @@ public static class AudioRig
         var root = new GameObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
 
-        var music = Child(root, "GameMusicPlayer");
+        var music = GameObject.CreateChild(root.transform, "GameMusicPlayer");
         manager.GameMusicPlayer = music.AddComponent<AudioSource>();
         manager.GameMusicPlayer.loop = true;
 
@@ -52,20 +52,14 @@ public static class AudioRig
         manager.musicShort = clips.musicShort;
     }
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
 
     private static List<AudioSource> Pool(GameObject parent, string name, int size)
     {
-        var pool = Child(parent, name);
+        var pool = GameObject.CreateChild(parent.transform, name);
         var sources = new List<AudioSource>(size);
         for (var i = 0; i < size; i++)
         {
-            sources.Add(Child(pool, name + " " + (i + 1)).AddComponent<AudioSource>());
+            sources.Add(GameObject.CreateChild(pool.transform, name + " " + (i + 1)).AddComponent<AudioSource>());
         }
         return sources;
     }

@@ -23,13 +23,8 @@ public static class MenusParts
     /// <summary>Type size of button captions; large enough to read from the sofa at 1280×720.</summary>
     public const float ButtonType = 0.5f;
 
-    public static GameObject Node(Transform parent, string name, float x = 0f, float y = 0f)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(x, y, 0f);
-        return go;
-    }
+    public static GameObject Node(Transform parent, string name, float x = 0f, float y = 0f) =>
+        GameObject.CreateChild(parent, name, new Vector3(x, y, 0f));
 
     public static SpriteRenderer Sprite(GameObject go, Sprite sprite, int order, bool additive = false)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EmberSky.Platform.Scenes;
 
 namespace EmberSky.Platform.Core;
@@ -135,6 +136,18 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The first active object with that name, in creation order.</summary>
     public static GameObject? Find(string objectName) => World.Current.FindByName(objectName);
+
+    /// <summary>A new object under <paramref name="parent"/> (or at the top when null), placed at a local position.</summary>
+    public static GameObject CreateChild(Transform? parent, string name, Vector3 localPosition = default)
+    {
+        var go = new GameObject(name);
+        if (parent != null)
+        {
+            go.transform.SetParent(parent, false);
+        }
+        go.transform.localPosition = localPosition;
+        return go;
+    }
 
     public static GameObject? FindWithTag(string tagName) => World.Current.FindByTag(tagName);
 

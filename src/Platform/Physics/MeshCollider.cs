@@ -39,14 +39,11 @@ public sealed class MeshCollider : Collider
         var found = false;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
-            int i0 = triangles[i], i1 = triangles[i + 1], i2 = triangles[i + 2];
-            if ((uint)i0 >= (uint)vertices.Length || (uint)i1 >= (uint)vertices.Length || (uint)i2 >= (uint)vertices.Length)
+            if (!WorldTriangle(vertices, triangles, i, toWorld, out var a, out var b, out var c))
             {
                 continue;
             }
-            var a = Vector3.Transform(vertices[i0], toWorld);
-            var b = Vector3.Transform(vertices[i1], toWorld);
-            var c = Vector3.Transform(vertices[i2], toWorld);
+            int i0 = triangles[i], i1 = triangles[i + 1], i2 = triangles[i + 2];
             if (!ShapeMath.RayTriangle(ray, a, b, c, out var distance, out var u, out var v) || distance > best)
             {
                 continue;
@@ -82,19 +79,30 @@ public sealed class MeshCollider : Collider
         var toWorld = transform.localToWorldMatrix;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
-            int i0 = triangles[i], i1 = triangles[i + 1], i2 = triangles[i + 2];
-            if ((uint)i0 >= (uint)vertices.Length || (uint)i1 >= (uint)vertices.Length || (uint)i2 >= (uint)vertices.Length)
+            if (!WorldTriangle(vertices, triangles, i, toWorld, out var a, out var b, out var c))
             {
                 continue;
             }
-            var a = Vector3.Transform(vertices[i0], toWorld);
-            var b = Vector3.Transform(vertices[i1], toWorld);
-            var c = Vector3.Transform(vertices[i2], toWorld);
             if (ShapeMath.TriangleContainsXY(point, a, b, c))
             {
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>Triangle <paramref name="first"/> / 3 in world space; false when it names a vertex the mesh lacks.</summary>
+    private static bool WorldTriangle(Vector3[] vertices, int[] triangles, int first, Matrix4x4 toWorld, out Vector3 a, out Vector3 b, out Vector3 c)
+    {
+        a = b = c = default;
+        int i0 = triangles[first], i1 = triangles[first + 1], i2 = triangles[first + 2];
+        if ((uint)i0 >= (uint)vertices.Length || (uint)i1 >= (uint)vertices.Length || (uint)i2 >= (uint)vertices.Length)
+        {
+            return false;
+        }
+        a = Vector3.Transform(vertices[i0], toWorld);
+        b = Vector3.Transform(vertices[i1], toWorld);
+        c = Vector3.Transform(vertices[i2], toWorld);
+        return true;
     }
 }

@@ -9,12 +9,7 @@ internal static class ArtObjects
 {
     public static SpriteRenderer Sprite(Transform? parent, string name, Sprite sprite, string layer, int order, bool additive = false, Vector3 localPosition = default)
     {
-        var go = new GameObject(name);
-        if (parent != null)
-        {
-            go.transform.SetParent(parent, false);
-        }
-        go.transform.localPosition = localPosition;
+        var go = Empty(parent, name, localPosition);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.sortingLayerName = layer;
@@ -23,14 +18,6 @@ internal static class ArtObjects
         return r;
     }
 
-    public static GameObject Empty(Transform? parent, string name, Vector3 localPosition = default)
-    {
-        var go = new GameObject(name);
-        if (parent != null)
-        {
-            go.transform.SetParent(parent, false);
-        }
-        go.transform.localPosition = localPosition;
-        return go;
-    }
+    public static GameObject Empty(Transform? parent, string name, Vector3 localPosition = default) =>
+        GameObject.CreateChild(parent, name, localPosition);
 }

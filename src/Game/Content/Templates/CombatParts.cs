@@ -12,13 +12,8 @@ public static class CombatParts
     public const string Playfield = SortingLayers.Default;
     public const string Overlay = "Foreground";
 
-    public static GameObject Child(GameObject parent, string name, Vector3 localPosition = default)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = localPosition;
-        return go;
-    }
+    public static GameObject Child(GameObject parent, string name, Vector3 localPosition = default) =>
+        GameObject.CreateChild(parent.transform, name, localPosition);
 
     public static SpriteRenderer Sprite(GameObject go, Sprite sprite, int order, bool additive = false, string layer = Playfield)
     {

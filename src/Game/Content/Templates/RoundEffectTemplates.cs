@@ -20,7 +20,7 @@ public static class RoundEffectTemplates
             embers.upwardBias = 0.6f;
             embers.gravity = 2.5f;
             embers.sizeStart = 0.09f;
-            var smoke = Child(go, "Smoke");
+            var smoke = GameObject.CreateChild(go.transform, "Smoke");
             var s = RoundLook.Burst(smoke, 14, 0.5f, 2.2f, Color.Hex("#3A2F3F").WithAlpha(0.7f), Color.Hex("#1A1420").WithAlpha(0));
             s.additive = false;
             s.upwardBias = 0.9f;
@@ -92,10 +92,4 @@ public static class RoundEffectTemplates
         return go;
     }
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.transform.SetParent(parent.transform, false);
-        return child;
-    }
 }

@@ -157,11 +157,6 @@ public static class RoundScenePieces
         marker.AddComponent<Rigidbody>().isKinematic = true;
     }
 
-    internal static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var child = new GameObject(name);
-        child.transform.SetParent(parent.transform, false);
-        child.transform.localPosition = localPosition;
-        return child;
-    }
+    internal static GameObject Child(GameObject parent, string name, Vector3 localPosition) =>
+        GameObject.CreateChild(parent.transform, name, localPosition);
 }
