@@ -9,7 +9,8 @@ internal static class TextRows
     public const string ThanksKey = "Thankyouforplaying";
     public const string ModeKey = "DINGDONGMODE";
 
-    public static readonly TextRow[] All =
+    /// <summary>The table the game started with; its order and texts are kept as they are.</summary>
+    private static readonly TextRow[] Original =
     {
         new("LANGUAGE", "ENGLISH", "РУССКИЙ", "DEUTSCH", "简体中文", "ESPAÑOL", "FRANÇAIS", "ITALIANO", "PORTUGUÊS", "日本人", "한국어"),
         new("START", "START", "НАЧАТЬ", "START", "开始", "INICIO", "COMMENCER", "AVVIA", "COMEÇAR", "始める", "시작"),
@@ -84,6 +85,22 @@ internal static class TextRows
         new("THEEND", "THE END", "КОНЕЦ", "ENDE", "剧终", "FIN", "FIN", "FINE", "FIM", "おわり", "끝"),
         new("POINTSTOSPEND", "POINTS TO SPEND", "ОЧКИ НА УЛУЧШЕНИЯ", "VERFÜGBARE PUNKTE", "可用积分", "PUNTOS DISPONIBLES", "POINTS À DÉPENSER", "PUNTI DA SPENDERE", "PONTOS PARA GASTAR", "使えるポイント", "사용 가능 포인트"),
     };
+
+    /// <summary>Every row: the original table first, then the rows each feature added, in the order below.</summary>
+    public static readonly TextRow[] All =
+    [
+        .. Original,
+        .. NoticeRows.All,
+        .. InputRows.All,
+        .. FlyerRows.All,
+        .. PowerupRows.All,
+        .. TutorialRows.All,
+        .. UpgradeRows.All,
+        .. ServicesRows.All,
+        .. ScreenTextRows.All,
+        .. SettingsRows.All,
+        .. ArRows.All,
+    ];
 
     /// <summary>The game mode's name in each language: mode 1 and mode 2; mode 3 is endless.</summary>
     public static readonly string[] ModeOne = { "SOLO", "ОДИН", "EINS", "一", "UNO", "UN", "UNO", "UM", "ソロ", "솔로" };

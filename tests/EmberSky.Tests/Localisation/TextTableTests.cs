@@ -44,10 +44,10 @@ public class TextTableTests : IDisposable
     }
 
     [Fact]
-    public void The_table_holds_its_sixty_nine_rows_in_order_with_their_english_texts()
+    public void The_table_starts_with_its_sixty_nine_rows_in_order_with_their_english_texts()
     {
-        Assert.Equal(69, TextTable.RowCount);
-        var actual = Enumerable.Range(0, TextTable.RowCount)
+        Assert.True(TextTable.RowCount >= KeysAndEnglish.Length);
+        var actual = Enumerable.Range(0, KeysAndEnglish.Length)
             .Select(row => (TextTable.Rows[row].key, TextTable.Text(row, LanguageIndex.English)))
             .ToArray();
         Assert.Equal(KeysAndEnglish, actual);
