@@ -15,6 +15,11 @@ public static class TranslateBinding
     /// <summary>Makes <paramref name="translator"/> serve the row and show it on <paramref name="label"/> too.</summary>
     public static TranslateThis Bind(TranslateThis translator, TextLabel label, string key)
     {
+        if (IsAdded(key))
+        {
+            translator.ServeAdded(key, label);
+            return translator;
+        }
         var (served, labels) = Fields(key);
         served.SetValue(translator, true);
         var list = (List<TextLabel>?)labels.GetValue(translator);
@@ -43,7 +48,10 @@ public static class TranslateBinding
     /// </summary>
     public static TextLabel CreateLabel(string objectName, string key, Transform? parent = null, float fontSize = 0.5f)
     {
-        Fields(key);
+        if (!IsAdded(key))
+        {
+            Fields(key);
+        }
         var go = new GameObject(objectName);
         if (parent != null)
         {
@@ -58,6 +66,10 @@ public static class TranslateBinding
 
     /// <summary>The keys of every row; each has its pair of fields on <see cref="TranslateThis"/>.</summary>
     public static IEnumerable<string> Keys => TextTable.Keys;
+
+    // A row of the table that has no field pair: one a feature added after the original table.
+    private static bool IsAdded(string key) =>
+        TextTable.Contains(key) && typeof(TranslateThis).GetField("BUTTON_" + key, PublicInstance) == null;
 
     private static (FieldInfo served, FieldInfo labels) Fields(string key)
     {
