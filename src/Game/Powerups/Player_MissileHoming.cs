@@ -22,9 +22,9 @@ public sealed class Player_MissileHoming : Behaviour
     public Template? playerMissileExplosion;
     public GameObject? trail;
     public GameObject? trailParticle;
-    public float siloLeftDistance = EnemySearch.Unbounded;
-    public float siloCenterDistance = EnemySearch.Unbounded;
-    public float siloRightDistance = EnemySearch.Unbounded;
+    public float siloLeftDistance = SiloChoice.NoSilo;
+    public float siloCenterDistance = SiloChoice.NoSilo;
+    public float siloRightDistance = SiloChoice.NoSilo;
     public float closestSilo;
     public GameObject[] enemies = Array.Empty<GameObject>();
     public float distanceFromPlayer = EnemySearch.Unbounded;
@@ -43,32 +43,21 @@ public sealed class Player_MissileHoming : Behaviour
     {
         missile = gameObject;
         var from = transform.position;
-        siloLeftDistance = Usable(Gameplay.target07, Gameplay.missileSiloLeftReady, Gameplay.missileSiloLeft, from);
-        siloCenterDistance = Usable(Gameplay.target08, Gameplay.missileSiloCenterReady, Gameplay.missileSiloCenter, from);
-        siloRightDistance = Usable(Gameplay.target09, Gameplay.missileSiloRightReady, Gameplay.missileSiloRight, from);
+        siloLeftDistance = SiloChoice.Distance(7, from);
+        siloCenterDistance = SiloChoice.Distance(8, from);
+        siloRightDistance = SiloChoice.Distance(9, from);
         closestSilo = Math.Min(siloLeftDistance, Math.Min(siloCenterDistance, siloRightDistance));
-
-        if (closestSilo == EnemySearch.Unbounded)
+        if (!SiloChoice.Take(siloLeftDistance, siloCenterDistance, siloRightDistance, out var silo))
         {
             burst = true;
             Destroy(Root);
             return;
         }
-        if (siloLeftDistance == closestSilo && Gameplay.target07)
+        if (silo != null)
         {
-            Launch(Gameplay.missileSiloLeft);
-            Gameplay.missileSiloLeftReady = false;
+            transform.position = silo.transform.position with { Z = transform.position.Z };
         }
-        else if (siloCenterDistance == closestSilo && Gameplay.target08)
-        {
-            Launch(Gameplay.missileSiloCenter);
-            Gameplay.missileSiloCenterReady = false;
-        }
-        else if (siloRightDistance == closestSilo && Gameplay.target09)
-        {
-            Launch(Gameplay.missileSiloRight);
-            Gameplay.missileSiloRightReady = false;
-        }
+        AudioManager.Instance?.PlayPlayerShoot();
 
         missileSpeed *= Player_Missile.SpeedMultiplier(SaveManager.upSpeL);
         FindClosestEnemy();
@@ -123,23 +112,4 @@ public sealed class Player_MissileHoming : Behaviour
 
     public void FindClosestEnemy() =>
         enemies = EnemySearch.FindClosest(transform.position, ref target, ref distanceFromPlayer, ref closestEnemyDistance);
-
-    private void Launch(GameObject? silo)
-    {
-        if (silo != null)
-        {
-            transform.position = silo.transform.position with { Z = transform.position.Z };
-        }
-        AudioManager.Instance?.PlayPlayerShoot();
-    }
-
-    private static float Usable(bool stands, bool ready, GameObject? silo, Vector3 from)
-    {
-        if (!stands || !ready || silo == null)
-        {
-            return EnemySearch.Unbounded;
-        }
-        var p = silo.transform.position;
-        return Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(p.X, p.Y));
-    }
 }
