@@ -1,9 +1,11 @@
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content;
 
 /// <summary>The long-lived combat pieces of the main scene: the camera shake, the rumble, the aim mark and the autoplay bot.</summary>
 public static class CombatRig

@@ -1,10 +1,11 @@
 using System.Numerics;
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Enemies;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Enemies;
 
 /// <summary>
 /// The enemy missiles: normal, large and slow, small and fast, the split-off missile and the bomber's bomb.

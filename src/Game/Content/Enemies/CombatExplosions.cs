@@ -1,11 +1,12 @@
 using System.Numerics;
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Enemies;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Enemies;
 
 /// <summary>
 /// The blasts: the player's interceptor burst and the three enemy blasts (normal, large, small). Each is a root

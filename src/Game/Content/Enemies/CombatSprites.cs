@@ -1,8 +1,8 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Enemies;
 
 /// <summary>
 /// The look of missiles, blasts, crosshairs and markers in the current theme, each chosen in one place. Heads

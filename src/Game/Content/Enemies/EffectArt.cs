@@ -1,7 +1,8 @@
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Enemies;
 
 /// <summary>Missile heads, blasts, the crosshair and the entry mark, per theme. All centred on the origin.</summary>
 public static class EffectArt

@@ -1,4 +1,4 @@
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Kit;
 
 /// <summary>The sorting layers and orders the artwork is drawn with, back to front.</summary>
 public static class ArtLayers

@@ -1,4 +1,4 @@
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Kit;
 
 /// <summary>
 /// A tiny seeded sequence for laying out artwork. It is separate from the game's generator so that drawing the

@@ -2,7 +2,7 @@ using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Kit;
 
 /// <summary>Creates the objects that carry the artwork.</summary>
 internal static class ArtObjects

@@ -1,10 +1,11 @@
 using System.Numerics;
+using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Kit;
 
 /// <summary>Pieces the combat templates share: children, sprites, trails, triggers and score pop-ups.</summary>
 public static class CombatParts

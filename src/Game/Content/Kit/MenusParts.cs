@@ -1,12 +1,13 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Game.Localisation;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Kit;
 
 /// <summary>
 /// Builders the menu screens share: nodes, sprites, labels bound to the text table, and buttons. A button is an

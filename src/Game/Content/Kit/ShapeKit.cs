@@ -1,7 +1,7 @@
 using System.Numerics;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Kit;
 
 /// <summary>Short constructors for the shape parts the artwork is made of.</summary>
 internal static class ShapeKit

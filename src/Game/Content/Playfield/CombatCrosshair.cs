@@ -1,7 +1,9 @@
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Core;
 using EmberSky.Platform.Core;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>
 /// What a shot creates at the aimed point: the crosshair with the interceptor nested inside it, so removing the

@@ -1,7 +1,8 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>
 /// The scenery of the playfield, per theme: sky, stars, hills, ground and the cities. Sizes are in world

@@ -1,4 +1,4 @@
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>Where the ground, the cities and the silos stand, by target number.</summary>
 public static class PlayfieldLayout

@@ -1,11 +1,11 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ArtObjects;
+using static EmberSky.Game.Content.Kit.ArtObjects;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>
 /// The backdrop of the main scene: sky, stars, hills and ground, plus a skyline of cities and silos for the

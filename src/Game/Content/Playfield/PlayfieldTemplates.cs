@@ -1,9 +1,10 @@
 using System.Numerics;
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
-using static EmberSky.Game.Content.Art.ArtObjects;
+using static EmberSky.Game.Content.Kit.ArtObjects;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>
 /// The visual trees of the cities and silos, in the theme selected when an instance is made. City and silo

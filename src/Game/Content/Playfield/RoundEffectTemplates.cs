@@ -1,9 +1,9 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>The short-lived effects of a round: a city or silo falling, a silo rebuilt, the round lost.</summary>
 public static class RoundEffectTemplates

@@ -1,4 +1,4 @@
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>Where the round's pieces stand.</summary>
 public static class RoundLayout

@@ -1,12 +1,12 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>The long-lived pieces of the round in the main scene: ground, screen edges, score displays, transition.</summary>
 public static class RoundScenePieces

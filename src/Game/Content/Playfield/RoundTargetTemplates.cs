@@ -1,11 +1,11 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>
 /// The cities, silos and rising dummy silos a round creates: the playfield's artwork with the round's contact box,

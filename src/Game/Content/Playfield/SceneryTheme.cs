@@ -2,7 +2,7 @@ using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>
 /// Keeps the backdrop in the selected theme: when the theme changes (on the theme selector), the sky, ground

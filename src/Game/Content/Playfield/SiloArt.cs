@@ -1,7 +1,8 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>
 /// The silo in each of its states. Origin on the ground line at the silo's centre, y up; the footprint is

@@ -1,7 +1,8 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>
 /// Lays out one city: a back row of dim towers, a front row with lit windows and the city's own landmark,

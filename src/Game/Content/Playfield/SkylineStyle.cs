@@ -1,4 +1,4 @@
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>How a theme shapes its towers, roofs and sky feature.</summary>
 public enum SkylineStyle

@@ -1,6 +1,6 @@
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>The colours and skyline variant of one visual theme.</summary>
 public sealed record ThemePalette

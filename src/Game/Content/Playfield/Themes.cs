@@ -1,7 +1,7 @@
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Playfield;
 
 /// <summary>The five visual themes, numbered 1 to 5 like the record's selected theme.</summary>
 public static class Themes

@@ -3,7 +3,7 @@ using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
 /// Everything the menu screens built, by the menu controller's field names, so a rig can wire the controller

@@ -1,10 +1,10 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
-using static EmberSky.Game.Content.MenusParts;
+using static EmberSky.Game.Content.Kit.MenusParts;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
 /// Builds the menu screens into the main scene and the behaviours that run their buttons. Call it after the

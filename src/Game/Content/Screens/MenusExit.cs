@@ -1,10 +1,11 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Localisation;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
-using static EmberSky.Game.Content.MenusParts;
+using static EmberSky.Game.Content.Kit.MenusParts;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>What the exit background shows while the game quits: THE END and a thank-you line, above its dark plate.</summary>
 public static class MenusExit
@@ -29,6 +30,6 @@ public static class MenusExit
         glow.transform.localScale = MenusLook.Scale(8f, 2.6f);
         Text(content.transform, "TheEndText", "THEEND", "THE END", 0f, 0.55f, 1.1f, MenusLook.Text(p), Order + 1, 0.2f);
         Text(content.transform, "ThanksText", TextRows.ThanksKey, "Thank you for playing!", 0f, -0.55f, 0.42f,
-            Art.ShapeKit.Shade(p.accent, 0.25f), Order + 1);
+            ShapeKit.Shade(p.accent, 0.25f), Order + 1);
     }
 }

@@ -1,8 +1,9 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Core;
-using static EmberSky.Game.Content.MenusParts;
+using static EmberSky.Game.Content.Kit.MenusParts;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
 /// The menu between rounds, under the gameplay screen's end-of-round buttons (which the round shows and hides),
@@ -49,7 +50,7 @@ public static class MenusGameplay
         SpriteNode(r, "Backdrop", MenusLook.Veil(p, 0.92f), MenusLook.CardOrder - 2);
         SpriteNode(r, "Card", MenusLook.Card(p, 8.6f, 7.3f), MenusLook.CardOrder, 0f, -0.1f);
         Title(r, "UPGRADES", "UPGRADES", 3.05f, 0.7f);
-        Text(r, "PointsCaption", "POINTSTOSPEND", "POINTS TO SPEND", 0f, 1.95f, 0.36f, Art.ShapeKit.Shade(p.accent, 0.2f));
+        Text(r, "PointsCaption", "POINTSTOSPEND", "POINTS TO SPEND", 0f, 1.95f, 0.36f, ShapeKit.Shade(p.accent, 0.2f));
         Node(r, "Entries");
         set.upgradeMenuBack = Button(r, "Back", 0f, -2.95f, 3.4f, 0.8f, "BACK", "BACK");
     }

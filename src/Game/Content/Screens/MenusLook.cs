@@ -1,9 +1,10 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>The look of the menu screens: rounded panels with a lit edge, their highlighted state, cards and icons.</summary>
 public static class MenusLook

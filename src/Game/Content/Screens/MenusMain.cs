@@ -1,9 +1,10 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.MenusParts;
+using static EmberSky.Game.Content.Kit.MenusParts;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>The main menu: the game's title, play, tutorial, options and quit, the AR switch, rating and privacy.</summary>
 public static class MenusMain
@@ -57,7 +58,7 @@ public static class MenusMain
         embers.sizeStart = 0.09f;
         embers.sizeEnd = 0f;
         embers.drag = 0.3f;
-        embers.startColor = Art.ShapeKit.Shade(p.accent, 0.3f).WithAlpha(0.9f);
+        embers.startColor = ShapeKit.Shade(p.accent, 0.3f).WithAlpha(0.9f);
         embers.endColor = p.accent.WithAlpha(0f);
         embers.additive = true;
         embers.sortingLayerName = MenusLook.Layer;
@@ -67,7 +68,7 @@ public static class MenusMain
         heat.glowColor = p.accent.WithAlpha(0.5f);
         var word = Text(title.transform, "Wordmark", null, "EMBER SKY", 0f, 0f, 1.4f, Color.Lerp(p.scoreText, Color.white, 0.5f), MenusLook.TextOrder + 1, glow: 0.12f);
         word.glowColor = Color.white.WithAlpha(0.25f);
-        Text(title.transform, "Tagline", null, "DEFEND THE SIX CITIES", 0f, -0.98f, 0.3f, Art.ShapeKit.Shade(p.accent, 0.25f), MenusLook.TextOrder);
+        Text(title.transform, "Tagline", null, "DEFEND THE SIX CITIES", 0f, -0.98f, 0.3f, ShapeKit.Shade(p.accent, 0.25f), MenusLook.TextOrder);
     }
 
     /// <summary>A text link: no plate, an underline, and a glow while it is held.</summary>
@@ -82,7 +83,7 @@ public static class MenusMain
         highlight.SetActive(false);
         Text(link.transform, "Caption", null, text, 0f, 0f, size, Color.Lerp(p.scoreText, p.accent, 0.35f));
         SpriteNode(link.transform, "Underline", new Sprite("MenuLinkUnderline",
-            Art.ShapeKit.Rect(0f, -size * 0.62f, w * 0.86f, 0.02f, p.accent.WithAlpha(0.7f))), MenusLook.IconOrder);
+            ShapeKit.Rect(0f, -size * 0.62f, w * 0.86f, 0.02f, p.accent.WithAlpha(0.7f))), MenusLook.IconOrder);
         Box(link, w, size * 1.8f);
         return link;
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
 /// The menus' background battle: falling missiles in the enemy colour and rising blue ones, each a root holding

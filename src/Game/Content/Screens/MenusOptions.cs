@@ -1,10 +1,11 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.MenusParts;
+using static EmberSky.Game.Content.Kit.MenusParts;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
 /// The options screen: language, sound, music, vibration, the theme selector and back, on a glass card.
@@ -81,9 +82,9 @@ public static class MenusOptions
         text.alignment = TextAlignment.Left;
         set.optionsMenuVibrateText = text;
         SpriteNode(entry.transform, "Buzz", new Sprite("MenuBuzz",
-            Art.ShapeKit.Ring(0f, 0f, 0.36f, 0.05f, p.accent),
-            Art.ShapeKit.Ring(0f, 0f, 0.62f, 0.035f, p.accent.WithAlpha(0.6f)),
-            Art.ShapeKit.Circle(0f, 0f, 0.14f, Art.ShapeKit.Shade(p.accent, 0.4f))), MenusLook.IconOrder, RowWidth / 2 - 1.35f, 0f);
+            ShapeKit.Ring(0f, 0f, 0.36f, 0.05f, p.accent),
+            ShapeKit.Ring(0f, 0f, 0.62f, 0.035f, p.accent.WithAlpha(0.6f)),
+            ShapeKit.Circle(0f, 0f, 0.14f, ShapeKit.Shade(p.accent, 0.4f))), MenusLook.IconOrder, RowWidth / 2 - 1.35f, 0f);
         Box(entry, RowWidth, RowHeight);
         return entry;
     }
@@ -129,8 +130,8 @@ public static class MenusOptions
         glow.transform.localScale = MenusLook.Scale(1.3f, 1.3f);
         highlight.SetActive(false);
         SpriteNode(arrow.transform, "Disc", new Sprite("MenuArrowDisc",
-            Art.ShapeKit.Circle(0f, 0f, size, MenusLook.Edge(p)),
-            Art.ShapeKit.Circle(0f, 0f, size - 0.07f, MenusLook.PanelFill(p))), MenusLook.PanelOrder + 1);
+            ShapeKit.Circle(0f, 0f, size, MenusLook.Edge(p)),
+            ShapeKit.Circle(0f, 0f, size - 0.07f, MenusLook.PanelFill(p))), MenusLook.PanelOrder + 1);
         SpriteNode(arrow.transform, "Chevron", MenusLook.ArrowIcon(p, left), MenusLook.IconOrder);
         Box(arrow, size + 0.2f, size + 0.1f);
         return arrow;

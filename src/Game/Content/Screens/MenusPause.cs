@@ -1,8 +1,8 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Core;
-using static EmberSky.Game.Content.MenusParts;
+using static EmberSky.Game.Content.Kit.MenusParts;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>The pause overlay: a veil over the paused round, the word PAUSED, resume and end round.</summary>
 public static class MenusPause

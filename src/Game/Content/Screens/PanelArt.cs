@@ -1,7 +1,8 @@
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content.Art;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>The transition walls, the end-of-round panel and other framing pieces, per theme.</summary>
 public static class PanelArt

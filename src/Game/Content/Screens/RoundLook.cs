@@ -1,9 +1,10 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Game.Content.Templates;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
 /// Every picture of the round's own pieces, one method each, so the artwork can be swapped in one place.

@@ -1,7 +1,7 @@
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>The two logos of the splash: the publisher Velmont's gold chevron and the studio Glimwerk's spark.</summary>
 public static class SplashLogos

@@ -2,9 +2,9 @@ using System.Numerics;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.MenusParts;
+using static EmberSky.Game.Content.Kit.MenusParts;
 
-namespace EmberSky.Game.Content;
+namespace EmberSky.Game.Content.Screens;
 
 /// <summary>The splash screen: the two logos waiting off-screen either side for the splash sequence to slide them in.</summary>
 public static class SplashScreen

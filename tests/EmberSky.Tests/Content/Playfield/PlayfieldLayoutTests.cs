@@ -1,6 +1,6 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Playfield;
 
-namespace EmberSky.Tests.Content.Art;
+namespace EmberSky.Tests.Content.Playfield;
 
 public class PlayfieldLayoutTests
 {

@@ -1,13 +1,13 @@
 using System.Numerics;
-using EmberSky.Game.Content;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Support;
 
-namespace EmberSky.Tests.Content.Art;
+namespace EmberSky.Tests.Content.Playfield;
 
 [Collection("World")]
 public class PlayfieldSceneryTests

@@ -1,11 +1,12 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Support;
 
-namespace EmberSky.Tests.Content.Art;
+namespace EmberSky.Tests.Content.Playfield;
 
 [Collection("World")]
 public class PlayfieldTemplatesTests

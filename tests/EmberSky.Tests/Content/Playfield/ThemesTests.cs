@@ -1,8 +1,8 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Tests.Content.Art;
+namespace EmberSky.Tests.Content.Playfield;
 
 [Collection("World")]
 public class ThemesTests

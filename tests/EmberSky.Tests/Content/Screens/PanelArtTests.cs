@@ -1,6 +1,8 @@
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Content.Screens;
+using EmberSky.Tests.Support;
 
-namespace EmberSky.Tests.Content.Art;
+namespace EmberSky.Tests.Content.Screens;
 
 public class PanelArtTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
-namespace EmberSky.Tests.Content.Art;
+namespace EmberSky.Tests.Support;
 
 /// <summary>The box a shape part covers, in the sprite's units or placed by a transform.</summary>
 internal static class SpriteBounds
