@@ -23,7 +23,7 @@ public static class Program
         }
         Log.OpenFile(Path.Combine(DataDirectory.Root, "log.txt"));
         Log.Info($"Ember Sky {typeof(Program).Assembly.GetName().Version?.ToString(3)}, data folder {DataDirectory.Root}");
-        Preferences.Load(Path.Combine(DataDirectory.Root, "preferences.json"));
+        Preferences.Load(Path.Combine(DataDirectory.Root, Preferences.FileName));
 
         if (extras.ExportAudioDirectory != null)
         {

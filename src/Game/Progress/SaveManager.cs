@@ -61,11 +61,13 @@ public static class SaveManager
 
     public const string FileName = "velmontqk.sav";
     public const string OlderFileName = "dat01.tovrel";
-    public const string LanguageChosenKey = "langSet";
     public const int MigrationGift = 30000;
 
     // The record as last read or written, so foreign entries are kept without reading the file at every save.
     private static TaggedSaveFile? file;
+
+    // The record came from an existing save file (not the start values of a first start).
+    private static bool loadedFromFile;
 
     // An older file already migrated: deleted once the record it gave is safely in the current file.
     private static TaggedSaveFile? migratedOlderFile;
@@ -127,6 +129,7 @@ public static class SaveManager
         upRebLP = 0;
         file = null;
         migratedOlderFile = null;
+        loadedFromFile = false;
     }
 
     /// <summary>Loads the record at program start (migrating the older file once), or writes first-start values.</summary>
@@ -134,6 +137,7 @@ public static class SaveManager
     {
         file = null;
         migratedOlderFile = null;
+        loadedFromFile = false;
         var older = TaggedSaveFile.Open(OlderFileName);
         if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
         {
@@ -156,6 +160,7 @@ public static class SaveManager
                 return;
             default:
                 Read(current);
+                loadedFromFile = true;
                 current.ReportProblems();
                 return;
         }
@@ -164,10 +169,14 @@ public static class SaveManager
     /// <summary>Writes the whole record in one write; on the first start it first picks the language.</summary>
     public static void SaveData()
     {
-        if (!Preferences.HasKey(LanguageChosenKey))
+        if (!GameSettings.LanguageChosen.IsStored)
         {
-            language = LanguageChoice.FromSystemLanguage(Application.systemLanguage);
-            Preferences.SetInt(LanguageChosenKey, 1);
+            // A damaged preferences file loses the mark, not the choice: a record read from disk already has one.
+            if (!(Preferences.WasDamaged && loadedFromFile))
+            {
+                language = LanguageChoice.FromSystemLanguage(Application.systemLanguage);
+            }
+            GameSettings.LanguageChosen.Value = 1;
         }
         if (file == null || file.Folder != (DataDirectory.IsSet ? DataDirectory.Saves : null))
         {
