@@ -12,6 +12,12 @@ public static class Input
     private static InputSnapshot previous = new();
     private static readonly List<Touch> touchList = new();
 
+    /// <summary>
+    /// Where every device's events go: the window, input scripts, recordings and the autoplay bot all feed it, and
+    /// each frame takes its snapshot from it.
+    /// </summary>
+    public static InputQueue Queue { get; } = new();
+
     /// <summary>The state behaviours read this frame (tests and hosts fill it through <see cref="BeginFrame"/>).</summary>
     public static InputSnapshot Current => current;
 
@@ -97,6 +103,7 @@ public static class Input
         current = new InputSnapshot();
         previous = new InputSnapshot();
         touchList.Clear();
+        Queue.Clear();
     }
 
     private static Vector2? Find(InputSnapshot s, int id)
