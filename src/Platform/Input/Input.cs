@@ -64,6 +64,12 @@ public static class Input
 
     public static bool GetButtonUp(string name) => !InputMap.IsHeld(current, name) && InputMap.IsHeld(previous, name);
 
+    public static bool GetAction(InputAction action) => InputActions.IsHeld(current, action);
+
+    public static bool GetActionDown(InputAction action) => InputActions.IsHeld(current, action) && !InputActions.IsHeld(previous, action);
+
+    public static bool GetActionUp(InputAction action) => !InputActions.IsHeld(current, action) && InputActions.IsHeld(previous, action);
+
     /// <summary>A named axis from −1 to 1 (the mouse axes may go beyond).</summary>
     public static float GetAxis(string name) => InputMap.AxisValue(current, name);
 
@@ -104,6 +110,7 @@ public static class Input
         previous = new InputSnapshot();
         touchList.Clear();
         Queue.Clear();
+        InputActions.ResetToDefaults();
     }
 
     private static Vector2? Find(InputSnapshot s, int id)
