@@ -1,6 +1,7 @@
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game.Content;
 using EmberSky.Game.Core;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Services;
@@ -18,7 +19,7 @@ public sealed class GameRunner : IDisposable
     private readonly InputRecorder? recorder;
     private System.Numerics.Vector2 lastPointer;
 
-    public GameRunner(HostOptions options, InputScript? inputScript = null)
+    public GameRunner(HostOptions options, InputScript? inputScript = null, InputRecorder? recorder = null)
     {
         Options = options;
         Application.Reset();
@@ -30,10 +31,7 @@ public sealed class GameRunner : IDisposable
         {
             script = new ScriptedInput(inputScript);
         }
-        if (options.RecordScript != null)
-        {
-            recorder = InputRecorder.Create(options.RecordScript);
-        }
+        this.recorder = recorder;
         Report = new RunReport();
     }
 
@@ -66,6 +64,9 @@ public sealed class GameRunner : IDisposable
         recorder?.Record(FrameNumber, seconds, merged);
         Report.Observe(World);
     }
+
+    /// <summary>Every way out ends here: the record is saved with what this session changed since its last save.</summary>
+    public void Finish() => SaveManager.SaveOnExit();
 
     public void Dispose() => recorder?.Dispose();
 }
