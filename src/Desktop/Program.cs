@@ -81,7 +81,7 @@ public static class Program
             Game.Menus.GUIManager.quickPlay = extras.QuickPlay || extras.Autoplay;
             if (extras.Autoplay)
             {
-                Game.Content.Templates.CombatRig.AddAutoplay();
+                Game.Content.CombatRig.AddAutoplay();
             }
             var code = options.Headless ? HeadlessHost.Run(runner) : Window.RaylibHost.Run(runner);
             runner.Finish();
