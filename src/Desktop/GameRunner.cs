@@ -1,6 +1,7 @@
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game.Content;
 using EmberSky.Game.Core;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Services;
@@ -16,7 +17,7 @@ public sealed class GameRunner : IDisposable
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
 
-    public GameRunner(HostOptions options, InputScript? inputScript = null)
+    public GameRunner(HostOptions options, InputScript? inputScript = null, InputRecorder? recorder = null)
     {
         Options = options;
         Application.Reset();
@@ -28,10 +29,7 @@ public sealed class GameRunner : IDisposable
         {
             script = new ScriptedInput(inputScript);
         }
-        if (options.RecordScript != null)
-        {
-            recorder = InputRecorder.Create(options.RecordScript);
-        }
+        this.recorder = recorder;
         Report = new RunReport();
     }
 
@@ -60,6 +58,9 @@ public sealed class GameRunner : IDisposable
         recorder?.Record(FrameNumber, seconds, Input.Queue.TakenLastFrame);
         Report.Observe(World);
     }
+
+    /// <summary>Every way out ends here: the record is saved with what this session changed since its last save.</summary>
+    public void Finish() => SaveManager.SaveOnExit();
 
     public void Dispose() => recorder?.Dispose();
 }

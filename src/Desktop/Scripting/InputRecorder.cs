@@ -20,7 +20,18 @@ public sealed class InputRecorder : IDisposable
         writer.WriteLine("# Ember Sky input recording: replay with --input and the same --seed");
     }
 
-    public static InputRecorder Create(string path) => new(new StreamWriter(path, append: false));
+    /// <summary>Opens the recording file; a path that cannot be written is the caller's error, said in one line.</summary>
+    public static InputRecorder Create(string path)
+    {
+        try
+        {
+            return new InputRecorder(new StreamWriter(path, append: false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptError($"the recording '{path}' cannot be written: {e.Message}");
+        }
+    }
 
     public void Record(int frame, float frameSeconds, IReadOnlyList<InputEvent> taken)
     {
