@@ -66,6 +66,9 @@ public static class SaveManager
     // The record as last read or written, so foreign entries are kept without reading the file at every save.
     private static TaggedSaveFile? file;
 
+    // LoadData has run this session.
+    private static bool loaded;
+
     // The record came from an existing save file (not the start values of a first start).
     private static bool loadedFromFile;
 
@@ -130,6 +133,7 @@ public static class SaveManager
         file = null;
         migratedOlderFile = null;
         loadedFromFile = false;
+        loaded = false;
     }
 
     /// <summary>Loads the record at program start (migrating the older file once), or writes first-start values.</summary>
@@ -138,6 +142,7 @@ public static class SaveManager
         file = null;
         migratedOlderFile = null;
         loadedFromFile = false;
+        loaded = true;
         var older = TaggedSaveFile.Open(OlderFileName);
         if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
         {
@@ -163,6 +168,15 @@ public static class SaveManager
                 loadedFromFile = true;
                 current.ReportProblems();
                 return;
+        }
+    }
+
+    /// <summary>Saves at the program's end, once the record has been loaded (before that, start values would overwrite it).</summary>
+    public static void SaveOnExit()
+    {
+        if (loaded)
+        {
+            SaveData();
         }
     }
 
