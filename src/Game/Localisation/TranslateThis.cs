@@ -221,31 +221,6 @@ public sealed class TranslateThis : Behaviour
     private int currentLanguage;
     private FontFace currentFace;
 
-    // The rows features added after the original table have no field pair: they are served by key.
-    private readonly List<(int row, List<TextLabel> labels)> addedRows = new();
-
-    /// <summary>Serves an added row (one without a field pair) and shows it on <paramref name="label"/> too.</summary>
-    public void ServeAdded(string key, TextLabel label)
-    {
-        var row = TextTable.IndexOf(key);
-        if (row < 0)
-        {
-            throw new ArgumentException($"No text row \"{key}\" to bind a label to.", nameof(key));
-        }
-        foreach (var (served, labels) in addedRows)
-        {
-            if (served == row)
-            {
-                if (!labels.Contains(label))
-                {
-                    labels.Add(label);
-                }
-                return;
-            }
-        }
-        addedRows.Add((row, new List<TextLabel> { label }));
-    }
-
     protected override void Update()
     {
         currentLanguage = LanguageIndex.Current;
@@ -319,10 +294,6 @@ public sealed class TranslateThis : Behaviour
         Serve(66, BUTTON_MAX, TRANSLATE_MAX);
         Serve(67, BUTTON_THEEND, TRANSLATE_THEEND);
         Serve(68, BUTTON_POINTSTOSPEND, TRANSLATE_POINTSTOSPEND);
-        foreach (var (row, labels) in addedRows)
-        {
-            Serve(row, true, labels);
-        }
     }
 
     private void Serve(int row, bool served, List<TextLabel>? labels)

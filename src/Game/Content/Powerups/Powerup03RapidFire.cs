@@ -1,6 +1,6 @@
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
 namespace EmberSky.Game.Content.Powerups;
 

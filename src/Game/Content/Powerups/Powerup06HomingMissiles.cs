@@ -1,9 +1,10 @@
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Powerups;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
 namespace EmberSky.Game.Content.Powerups;
 
