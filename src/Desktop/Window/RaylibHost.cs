@@ -119,6 +119,12 @@ public static class RaylibHost
             }
             overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
             Raylib.EndDrawing();
+            if (runner.FrameNumber == 1)
+            {
+                // How long a player waits for a picture; start-up work must stay off this path.
+                var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+            }
 
             audio.Pump(runner.World.Audio);
         }
