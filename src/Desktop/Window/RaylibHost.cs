@@ -57,10 +57,15 @@ public static class RaylibHost
 
         var services = new DesktopHostServices { DevicesReady = true };
         Application.Host = services;
+        using var audio = new AudioPump();
+        if (audio.IsPlaying)
+        {
+            // Only a device that will play them needs the samples; they are made while the first frames are drawn.
+            Game.Content.Sound.SoundBank.StartSynthesis();
+        }
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(AppContext.BaseDirectory);
         using var drawer = new SceneDrawer(shapes, fonts);
-        using var audio = new AudioPump();
         var overlay = new HostOverlay(fonts);
         var input = new InputReader();
         var snapshot = new InputSnapshot();

@@ -119,7 +119,7 @@ public sealed class Player_Missile : Behaviour
         {
             transform.position = silo.transform.position;
         }
-        AudioManager.Instance?.PlayPlayerShoot();
+        AudioManager.Instance?.PlayPlayerShoot(transform.position.X);
     }
 
     private void Arrive()
@@ -129,7 +129,7 @@ public sealed class Player_Missile : Behaviour
             Instantiate(playerMissileExplosion, transform.position, transform.rotation);
         }
         FadeTrailThenDestroy.Release(trail, trailParticle);
-        AudioManager.Instance?.PlayEnemyExplode();
+        AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
         Destroy(target);
         target = null;
     }

@@ -375,8 +375,10 @@ public sealed class AudioManagerTests
         EmberSky.Platform.Core.GameRandom.Seed(42);
         var expected = EmberSky.Platform.Core.GameRandom.Range(0f, 1f);
         EmberSky.Platform.Core.GameRandom.Seed(42);
-        EmberSky.Game.Content.Sound.SoundEffects.EnemyExplode();
-        EmberSky.Game.Content.Sound.SoundEffects.LoseCity();
+        foreach (var recipe in EmberSky.Game.Content.Sound.SoundEffects.All)
+        {
+            recipe.Make();
+        }
         Assert.Equal(expected, EmberSky.Platform.Core.GameRandom.Range(0f, 1f));
     }
 

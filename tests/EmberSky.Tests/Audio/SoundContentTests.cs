@@ -105,8 +105,11 @@ public sealed class SoundContentTests : IClassFixture<SoundContentTests.Export>
     [Fact]
     public void The_sounds_come_out_the_same_on_every_build()
     {
-        Assert.Equal(SoundEffects.EnemyExplode(), SoundBank.Clips.enemyExplode.samples);
-        Assert.Equal(SoundEffects.PlayerShoot(), SoundBank.Clips.playerShoot.samples);
+        var clips = SoundBank.Synthesized();
+        foreach (var name in new[] { "enemyExplode", "playerShoot" })
+        {
+            Assert.Equal(Pcm16.From(SoundEffects.All.Single(r => r.Name == name).Make()), clips[name].samples);
+        }
     }
 
     private static bool IsTheme(string name) => name.StartsWith("music", StringComparison.Ordinal);

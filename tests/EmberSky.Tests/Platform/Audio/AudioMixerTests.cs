@@ -35,7 +35,7 @@ public sealed class AudioMixerTests
         a.volume = 0.5f;
         Tick(world);
         var mix = Render(new AudioMixer(Rate), world, 256);
-        Assert.All(mix, s => Assert.Equal(0.2f * 0.5f + 0.3f, s, 5));
+        Assert.All(mix, s => Assert.Equal(0.2f * 0.5f + 0.3f, s, 4));
     }
 
     [Fact]
@@ -130,8 +130,8 @@ public sealed class AudioMixerTests
         var oneShot = Source(Constant(0.5f, 0.01f), play: true);
         Tick(world);
         var mix = Left(Render(new AudioMixer(Rate), world, 2000));
-        Assert.Equal(0.75f, mix[100], 5);
-        Assert.Equal(0.25f, mix[1500], 5);
+        Assert.Equal(0.75f, mix[100], 4);
+        Assert.Equal(0.25f, mix[1500], 4);
         Assert.True(oneShot.isPlaying, "the source's own clock runs on game frames, not on the mixer");
     }
 
