@@ -86,7 +86,15 @@ public sealed class AudioMixer
         }
         if (clip == null || !audible)
         {
-            if (!source.isPlaying && !voice.RingsOutLate(allowedDrift))
+            if (source.isPlaying)
+            {
+                return;
+            }
+            if (voice.RingsOutLate(allowedDrift))
+            {
+                voice.TargetVolume = source.mute ? 0f : source.volume;
+            }
+            else
             {
                 voice.Cut();
             }
