@@ -106,7 +106,7 @@ public sealed class Player_Missile : Behaviour
         {
             transform.position = silo.transform.position;
         }
-        AudioManager.Instance?.PlayPlayerShoot();
+        AudioManager.Instance?.PlayPlayerShoot(transform.position.X);
     }
 
     private void Arrive()
@@ -116,7 +116,7 @@ public sealed class Player_Missile : Behaviour
             Instantiate(playerMissileExplosion, transform.position, transform.rotation);
         }
         FadeTrailThenDestroy.Release(trail, trailParticle);
-        AudioManager.Instance?.PlayEnemyExplode();
+        AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
         Destroy(target);
         target = null;
     }
