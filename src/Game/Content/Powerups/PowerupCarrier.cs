@@ -35,7 +35,7 @@ public static class PowerupCarrier
     private static Template Build(int? debugType) => new("PowerupContainer", () =>
     {
         var root = new GameObject("PowerupContainer");
-        var pod = CombatParts.Child(root, "Carrier");
+        var pod = CombatParts.Child(root, "PowerupCarrier");
         CombatParts.Trigger(pod, Radius, moving: true);
         CombatParts.Sprite(pod, Shell, ArtLayers.Explosions - 2, layer: CombatParts.Overlay);
 
