@@ -50,8 +50,8 @@ public static class RoundBench
         var times = new List<double>(MeasuredFrames);
         for (var i = 0; i < MeasuredFrames && Gameplay.gameOn; i++)
         {
-            TopUp(EnemyMissiles(), Enemies, CombatEnemyMissiles.Normal, 1.5f, 3.6f);
-            TopUp(GameObject.FindGameObjectsWithTag(Tags.EnemyMissileExplosion).Length, Explosions, CombatExplosions.EnemyExplosion, -2.2f, 0f);
+            TopUp(LiveEnemyMissiles(), Enemies, EnemyMissiles.Normal, 1.5f, 3.6f);
+            TopUp(GameObject.FindGameObjectsWithTag(Tags.EnemyMissileExplosion).Length, Explosions, EnemyMissiles.Explosion, -2.2f, 0f);
             var start = Stopwatch.GetTimestamp();
             runner.Step(FrameBench.FrameSeconds, input);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -61,7 +61,7 @@ public static class RoundBench
     }
 
     // A missile above the top edge still carries its "null" tag, so count both.
-    private static int EnemyMissiles() =>
+    private static int LiveEnemyMissiles() =>
         GameObject.FindGameObjectsWithTag(Tags.EnemyMissile).Length + GameObject.FindGameObjectsWithTag(Tags.Null).Length;
 
     private static void TopUp(int alive, int wanted, Template template, float lowY, float highY)

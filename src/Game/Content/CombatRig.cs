@@ -1,5 +1,5 @@
-using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Platform.Core;
@@ -23,10 +23,10 @@ public static class CombatRig
     }
 
     /// <summary>Adds the mark that shows where the keyboard or controller aims.</summary>
-    public static AimCursor AddAimCursor()
+    public static AimCursor AddAimCursor(ThemePalette p)
     {
         var go = new GameObject("AimCursor");
-        var sprite = CombatParts.Sprite(go, CombatSprites.Crosshair, 30, additive: true, layer: CombatParts.Overlay);
+        var sprite = SceneKit.Sprite(go, Interceptor.CrosshairLook(p), ArtLayers.Foreground, 30, additive: true);
         sprite.color = Color.white.WithAlpha(0.8f);
         var cursor = go.AddComponent<AimCursor>();
         cursor.reticle = sprite;

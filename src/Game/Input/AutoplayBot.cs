@@ -21,10 +21,10 @@ public sealed class AutoplayBot : Behaviour
     public static bool autoplay = false;
 
     /// <summary>Trigger radius of a player blast at scale 1, in world units.</summary>
-    public float playerBlastRadius = CombatExplosions.PlayerBlastRadius;
+    public float playerBlastRadius = Interceptor.BlastRadius;
 
     /// <summary>Trigger radius of an enemy blast at scale 1.</summary>
-    public float enemyBlastRadius = CombatExplosions.EnemyBlastRadius;
+    public float enemyBlastRadius = EnemyMissiles.BlastRadius;
 
     /// <summary>Seconds of blast growth before the enemy should reach the blast's centre.</summary>
     public float growSeconds = 0.3f;
@@ -298,7 +298,7 @@ public sealed class AutoplayBot : Behaviour
 
     private static float MissileUnitsPerSecond()
     {
-        var perFrame = CombatCrosshair.MissileSpeed * Player_Missile.SpeedMultiplier(SaveManager.upSpeL);
+        var perFrame = Interceptor.MissileSpeed * Player_Missile.SpeedMultiplier(SaveManager.upSpeL);
         if (Gameplay.powerup05Active)
         {
             perFrame *= 4f;

@@ -70,7 +70,7 @@ public class AutoplayBotTests
     {
         using var w = BotScene();
         CombatScene.Tagged(Tags.Target, new Vector3(1f, -3f, 0f));
-        EngineObject.Instantiate(CombatExplosions.PlayerExplosion, new Vector3(1f, 0.6f, 0f), Quaternion.Identity);
+        EngineObject.Instantiate(Interceptor.Explosion, new Vector3(1f, 0.6f, 0f), Quaternion.Identity);
         Flyer(new Vector3(1f, 1f, 0f), new Vector3(0f, -0.5f, 0f));
 
         var shots = 0;
@@ -115,9 +115,9 @@ public class AutoplayBotTests
         using var w = new TestWorld(seed: 5);
         SaveManager.gamesPlayed = 3;
         var gameplay = GameObject.Find("Gameplay")!.GetComponent<Gameplay>()!;
-        gameplay.enemyMissile = CombatEnemyMissiles.Normal;
-        gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
-        gameplay.missileCrosshair = CombatCrosshair.Crosshair;
+        gameplay.enemyMissile = EnemyMissiles.Normal;
+        gameplay.enemyMissileSpecial = new Template?[] { EnemyMissiles.Large, EnemyMissiles.Small };
+        gameplay.missileCrosshair = Interceptor.Crosshair;
         CombatRig.AttachCameraFeedback(GameObject.Find("Main Camera")!);
         CombatRig.AddAutoplay();
 
@@ -156,7 +156,7 @@ public class AutoplayBotTests
         }
         var camera = Camera.main!;
         var aim = camera.ScreenToWorldPoint(InputProxy.LastInput with { Z = 10f }) with { Z = 0f };
-        EngineObject.Instantiate(CombatCrosshair.Crosshair, aim, Quaternion.Identity);
+        EngineObject.Instantiate(Interceptor.Crosshair, aim, Quaternion.Identity);
         return 1;
     }
 
@@ -165,7 +165,7 @@ public class AutoplayBotTests
         foreach (var blast in CombatScene.All<Player_MissileExplosion>(w.World))
         {
             var scale = blast.explosion!.transform.localScale.X;
-            var reach = CombatExplosions.PlayerBlastRadius * scale + enemyRadius;
+            var reach = Interceptor.BlastRadius * scale + enemyRadius;
             if (Vector2.Distance(new Vector2(enemy.X, enemy.Y), new Vector2(blast.transform.position.X, blast.transform.position.Y)) < reach)
             {
                 return true;

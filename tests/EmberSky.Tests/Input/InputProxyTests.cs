@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Content;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
@@ -159,7 +160,7 @@ public class InputProxyTests
         using var w = new TestWorld(mainScene: false);
         CameraRig.Build();
         Gameplay.gameOn = true;
-        var cursor = CombatRig.AddAimCursor();
+        var cursor = CombatRig.AddAimCursor(Themes.Current);
         w.Input.pointer = new Vector2(640f, 360f);
         w.Frame();
         Assert.False(cursor.reticle!.enabled);

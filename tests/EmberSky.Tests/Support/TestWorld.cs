@@ -1,4 +1,5 @@
 using EmberSky.Game.Content;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Diagnostics;
@@ -34,11 +35,14 @@ public sealed class TestWorld : IDisposable
         World = new World();
         if (mainScene)
         {
-            MainScene.Build(World);
+            Screens = MainScene.Build(World);
         }
     }
 
     public World World { get; }
+
+    /// <summary>The menu screens of the main scene; null without one.</summary>
+    public MenuScreenSet? Screens { get; }
 
     public string DataFolder { get; }
 

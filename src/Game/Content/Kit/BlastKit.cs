@@ -1,80 +1,68 @@
 using System.Numerics;
-using EmberSky.Game.Content.Kit;
-using EmberSky.Game.Core;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Effects;
-using EmberSky.Game.Enemies;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content.Enemies;
+namespace EmberSky.Game.Content.Kit;
 
 /// <summary>
-/// The blasts: the player's interceptor burst and the three enemy blasts (normal, large, small). Each is a root
-/// holding the scaled object, which carries the tag, the trigger and the behaviour; its body, opening flare and
-/// ripple ride on it and are drawn to match the trigger.
+/// What every blast is made of: the scaled object carrying the tag and the trigger, its body, its opening flare
+/// and its ripple, all drawn to match the trigger.
 /// </summary>
-public static class CombatExplosions
+public static class BlastKit
 {
-    /// <summary>Radius of a blast's trigger at scale 1, in world units; the body sprite is drawn to match.</summary>
-    public const float PlayerBlastRadius = 0.6f;
-    public const float EnemyBlastRadius = 0.5f;
-
-    public static readonly Template PlayerExplosion = new("PlayerMissileExplosion", () =>
+    /// <summary>The scaled blast object with its trigger and its pieces, under <paramref name="root"/>.</summary>
+    public static GameObject Body(ThemePalette p, GameObject root, string tag, float radius, Sprite body, int order, Color flash,
+        float flareSeconds, float ripplePeriod, Color rippleColor)
     {
-        var root = new GameObject("PlayerMissileExplosion");
-        var blast = Body(root, Tags.PlayerMissileExplosion, PlayerBlastRadius, CombatSprites.PlayerBlast, 6,
-            CombatSprites.BlastFlash, flareSeconds: 0.24f, ripplePeriod: 0.36f, rippleColor: Color.white.WithAlpha(0.75f));
-        var explosion = root.AddComponent<Player_MissileExplosion>();
-        explosion.explosion = blast;
-        return root;
-    });
-
-    public static readonly Template EnemyExplosion = EnemyBlast("EnemyMissileExplosion", customSize: 0.8f, explodeSpeed: 0.016f);
-
-    public static readonly Template EnemyExplosionLarge = EnemyBlast("EnemyMissileExplosionLarge", customSize: 1.2f, explodeSpeed: 0.018f);
-
-    public static readonly Template EnemyExplosionSmall = EnemyBlast("EnemyMissileExplosionSmall", customSize: 0.55f, explodeSpeed: 0.014f);
-
-    private static Template EnemyBlast(string name, float customSize, float explodeSpeed) => new(name, () =>
-    {
-        var root = new GameObject(name);
-        var blast = Body(root, Tags.EnemyMissileExplosion, EnemyBlastRadius, CombatSprites.EnemyBlast, 5,
-            CombatSprites.EnemyFlash, flareSeconds: 0.18f, ripplePeriod: 0.28f, rippleColor: CombatSprites.EnemyFlash.WithAlpha(0.6f));
-        var explosion = blast.AddComponent<Enemy_MissileExplosion>();
-        explosion.explosion = blast;
-        explosion.customSize = customSize;
-        explosion.explodeSpeed = explodeSpeed;
-        explosion.multiplier = 2;
-        return root;
-    });
-
-    /// <summary>The scaled blast object with its trigger and its pieces; returns it.</summary>
-    private static GameObject Body(GameObject root, string tag, float radius, Sprite body, int order, Color flash, float flareSeconds, float ripplePeriod, Color rippleColor)
-    {
-        var blast = CombatParts.Child(root, "Explosion");
+        var blast = SceneKit.Child(root, "Explosion");
         blast.tag = tag;
-        CombatParts.Trigger(blast, radius, moving: true);
+        SceneKit.Trigger(blast, radius, moving: true);
         var across = new Vector3(radius * 2f);
 
-        var look = CombatParts.Child(blast, "Body");
+        var look = SceneKit.Child(blast, "Body");
         look.transform.localScale = across;
-        CombatParts.Sprite(look, body, order, additive: true);
+        SceneKit.Sprite(look, body, ArtLayers.Default, order, additive: true);
 
-        var flareHolder = CombatParts.Child(blast, "FlareHolder");
+        var flareHolder = SceneKit.Child(blast, "FlareHolder");
         flareHolder.transform.localScale = across;
-        var flareObject = CombatParts.Child(flareHolder, "Flare");
+        var flareObject = SceneKit.Child(flareHolder, "Flare");
         var flare = flareObject.AddComponent<BlastFlare>();
-        flare.flare = CombatParts.Sprite(flareObject, CombatSprites.Flare, order + 2, additive: true);
+        flare.flare = SceneKit.Sprite(flareObject, ThemedSprites.Get(p, "Flare", Flare), ArtLayers.Default, order + 2, additive: true);
         flare.color = flash;
         flare.flareSeconds = flareSeconds;
 
-        var rippleHolder = CombatParts.Child(blast, "RippleHolder");
+        var rippleHolder = SceneKit.Child(blast, "RippleHolder");
         rippleHolder.transform.localScale = across;
-        var ring = CombatParts.Child(rippleHolder, "Ripple");
-        CombatParts.Sprite(ring, CombatSprites.Ripple, order + 1, additive: true);
+        var ring = SceneKit.Child(rippleHolder, "Ripple");
+        SceneKit.Sprite(ring, ThemedSprites.Get(p, "Ripple", Ripple), ArtLayers.Default, order + 1, additive: true);
         var ripple = ring.AddComponent<BlastRipple>();
         ripple.color = rippleColor;
         ripple.period = ripplePeriod;
         return blast;
     }
+
+    /// <summary>A blast's body: a disc of unit diameter with a rim, in a halo 2.6 across. Scale it to grow and shrink; draw it additively.</summary>
+    public static Sprite Disc(string name, Color body, Color rim) => new(
+        name,
+        Glow(0, 0, 2.6f, body.WithAlpha(0.85f)),
+        Circle(0, 0, 1f, body.WithAlpha(0.55f)),
+        Glow(0, 0, 1f, Color.Lerp(body, Color.white, 0.6f).WithAlpha(0.7f)),
+        Glow(0, 0, 0.45f, Color.white.WithAlpha(0.5f)),
+        Ring(0, 0, 1f, 0.045f, rim),
+        Ring(0, 0, 0.86f, 0.015f, rim.WithAlpha(0.35f)));
+
+    /// <summary>A thin ring of unit diameter that a blast sends outwards as it flares; scale it up while it fades.</summary>
+    public static Sprite Ripple(ThemePalette p) => new(
+        p.skyline + "BlastRipple",
+        Ring(0, 0, 1f, 0.03f, Color.white.WithAlpha(0.7f)),
+        Ring(0, 0, 1f, 0.09f, p.playerBlast.WithAlpha(0.25f)));
+
+    /// <summary>The white-hot burst a blast opens with, one unit across.</summary>
+    public static Sprite Flare(ThemePalette p) => new(
+        p.skyline + "BlastFlare",
+        Glow(0, 0, 1.6f, Color.white.WithAlpha(0.8f)),
+        Glow(0, 0, 0.7f, Color.white));
 }
