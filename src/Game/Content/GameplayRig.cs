@@ -63,6 +63,9 @@ public static class GameplayRig
         gameplay.missileCrosshair = CombatCrosshair.Crosshair;
         gameplay.enemyMissile = CombatEnemyMissiles.Normal;
         gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
+        gameplay.enemyPlane = Enemies.RoundFlyers.Plane;
+        gameplay.enemySmartBomb = Enemies.RoundFlyers.SmartBomb;
+        gameplay.enemySmartPlane = Enemies.RoundFlyers.SmartPlane;
 
         gameplay.rebuildingDoneParticle = RoundEffectTemplates.RebuildDone();
         gameplay.endRoundParticle = RoundEffectTemplates.RoundLost();

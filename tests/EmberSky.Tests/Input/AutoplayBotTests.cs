@@ -116,6 +116,8 @@ public class AutoplayBotTests
         var gameplay = GameObject.Find("Gameplay")!.GetComponent<Gameplay>()!;
         gameplay.enemyMissile = CombatEnemyMissiles.Normal;
         gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
+        // A round of missiles only: this bot leads what flies straight at a target.
+        gameplay.enemyPlane = gameplay.enemySmartBomb = gameplay.enemySmartPlane = null;
         gameplay.missileCrosshair = CombatCrosshair.Crosshair;
         CombatRig.AttachCameraFeedback(GameObject.Find("Main Camera")!);
         CombatRig.AddAutoplay();
