@@ -42,8 +42,8 @@ public static class SmartBombs
             Glow(0, 0, 0.75f, violet.WithAlpha(0.5f)),
             Poly(dark, P(-0.085f, 0.16f), P(-0.03f, 0.08f), P(-0.045f, 0.18f)),
             Poly(dark, P(0.085f, 0.16f), P(0.045f, 0.18f), P(0.03f, 0.08f)),
-            Poly(hull, P(0f, -0.15f), P(0.05f, -0.07f), P(0.05f, 0.12f), P(-0.05f, 0.12f), P(-0.05f, -0.07f)),
-            Poly(violet, P(0f, -0.15f), P(0.05f, -0.07f), P(-0.05f, -0.07f)),
+            Casing(hull, 1f),
+            Nose(violet, 1f),
             Rect(0.025f, 0.03f, 0.02f, 0.16f, dark),
             AddLine(rim.WithAlpha(0.8f), 0.012f, P(-0.05f, 0.11f), P(-0.05f, -0.07f), P(0f, -0.15f)));
     });
@@ -62,13 +62,17 @@ public static class SmartBombs
     public static Sprite Carried => CombatSprites.Cached("SmartBombCarried", p =>
     {
         var violet = VioletOf(p);
-        var (hull, _, _) = FlyerParts.Hull(p);
         return new Sprite(
             p.skyline + "SmartBombCarried",
             Glow(0, 0, 0.3f, violet.WithAlpha(0.6f)),
-            Poly(hull, P(0f, -0.07f), P(0.025f, -0.03f), P(0.025f, 0.05f), P(-0.025f, 0.05f), P(-0.025f, -0.03f)),
-            Poly(violet, P(0f, -0.07f), P(0.025f, -0.03f), P(-0.025f, -0.03f)));
+            Casing(FlyerParts.Hull(p).hull, 0.5f),
+            Nose(violet, 0.5f));
     });
+
+    private static ShapePart Casing(Color hull, float k) =>
+        Poly(hull, P(0f, -0.15f * k), P(0.05f * k, -0.07f * k), P(0.05f * k, 0.12f * k), P(-0.05f * k, 0.12f * k), P(-0.05f * k, -0.07f * k));
+
+    private static ShapePart Nose(Color violet, float k) => Poly(violet, P(0f, -0.15f * k), P(0.05f * k, -0.07f * k), P(-0.05f * k, -0.07f * k));
 
     private static Color VioletOf(ThemePalette p) => Color.Lerp(p.enemyTrail, Color.Hex("#B45CFF"), 0.75f);
 
