@@ -75,7 +75,7 @@ public static class UpgradeScreen
         pair[0] = Badge(t, name + "Badge", p.accent, MenusLook.Edge(p));
         pair[1] = Badge(t, name + "BadgeMax", Gold, Gold);
         pair[1]!.SetActive(false);
-        levelLabel = Text(t, name + "Level", null, "1", BadgeX, 0f, 0.4f, MenusLook.Text(p), MenusLook.TextOrder + 1, glow: 0.1f);
+        levelLabel = Text(t, name + "Level", null, "1", BadgeX, 0f, 0.3f, MenusLook.Text(p), MenusLook.TextOrder + 1, glow: 0.1f);
     }
 
     private static GameObject Badge(Transform parent, string name, Color ring, Color glow)
