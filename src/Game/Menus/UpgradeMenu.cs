@@ -79,16 +79,16 @@ public sealed class UpgradeMenu : Behaviour
     private UpgradeEntry? reload;
     private UpgradeEntry? rebuild;
 
-    public static void ResetClassState()
+    public static void ResetClassState() => DropRequests();
+
+    /// <summary>Requests not handled while the screen was up die with it: none may spend on a later visit.</summary>
+    public static void DropRequests()
     {
         spendPower = false;
         spendSpeed = false;
         spendReload = false;
         spendRebuild = false;
     }
-
-    /// <summary>Drops requests that were raised but never reached the screen, so none waits for its next opening.</summary>
-    public static void ClearRequests() => ResetClassState();
 
     protected override void Start()
     {

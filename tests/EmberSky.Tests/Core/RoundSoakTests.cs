@@ -1,4 +1,4 @@
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content;
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;

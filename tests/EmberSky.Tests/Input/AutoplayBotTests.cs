@@ -1,6 +1,7 @@
 using System.Numerics;
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Content;
-using EmberSky.Game.Content.Templates;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;

@@ -1,10 +1,11 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
-using static EmberSky.Game.Content.MenusParts;
+using static EmberSky.Game.Content.Kit.ShapeKit;
+using static EmberSky.Game.Content.Kit.MenusParts;
 
 namespace EmberSky.Game.Content.Screens;
 
@@ -122,7 +123,7 @@ public static class UpgradeScreen
 
     private static ParticleEffect MenuParticles(GameObject go, int count, float speedMax, float lifetime, Color start, Color end)
     {
-        var effect = Templates.RoundLook.Burst(go, count, speedMax, lifetime, start, end);
+        var effect = RoundLook.Burst(go, count, speedMax, lifetime, start, end);
         effect.sortingLayerName = MenusLook.Layer;
         effect.sortingOrder = MenusLook.TextOrder + 2;
         return effect;
