@@ -14,10 +14,8 @@ namespace EmberSky.Desktop;
 /// </summary>
 public sealed class GameRunner : IDisposable
 {
-    private readonly InputSnapshot merged = new();
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
-    private System.Numerics.Vector2 lastPointer;
 
     public GameRunner(HostOptions options, InputScript? inputScript = null, InputRecorder? recorder = null)
     {
@@ -48,20 +46,16 @@ public sealed class GameRunner : IDisposable
     public bool ShouldQuit => Application.QuitRequested || (Options.MaxFrames > 0 && FrameNumber >= Options.MaxFrames);
 
     /// <summary>
-    /// Runs one frame. <paramref name="realSeconds"/> is the host's frame time (a recording's frame time wins);
-    /// <paramref name="devices"/> is what the window's devices read (empty headless).
+    /// Runs one frame. <paramref name="realSeconds"/> is the host's frame time (a recording's frame time wins). The
+    /// window has already queued its devices' events; the script's lines for this frame queue behind them.
     /// </summary>
-    public void Step(float realSeconds, InputSnapshot devices)
+    public void Step(float realSeconds)
     {
         FrameNumber++;
         var seconds = script?.FrameTime(FrameNumber) ?? realSeconds;
-        merged.CopyFrom(devices);
-        script?.Apply(FrameNumber, merged);
-        // Mouse movement follows the pointer the game sees, so recordings and scripts replay it exactly.
-        merged.mouseDelta = FrameNumber == 1 ? System.Numerics.Vector2.Zero : merged.pointer - lastPointer;
-        lastPointer = merged.pointer;
-        World.Frame(seconds, merged);
-        recorder?.Record(FrameNumber, seconds, merged);
+        script?.Feed(FrameNumber, Input.Queue);
+        World.Frame(seconds);
+        recorder?.Record(FrameNumber, seconds, Input.Queue.TakenLastFrame);
         Report.Observe(World);
     }
 

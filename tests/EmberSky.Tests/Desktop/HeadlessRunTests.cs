@@ -13,9 +13,19 @@ public class HeadlessRunTests
         31 release
         60 key-down space
         62 key-up space
+        70 key-down a
+        70 key-up a
         90 pointer 200 250
         91 press
         92 release
+        95 pad-down south
+        95 pad-up south
+        96 stick 0.5 -0.5
+        97 stick 0 0
+        98 press
+        98 release
+        99 press
+        99 release
         """;
 
     private static JsonDocument RunHeadless(string folder, int seed, string script, int frames, string? record = null, CommandLineExtras? extras = null)
