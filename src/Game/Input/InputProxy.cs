@@ -47,7 +47,7 @@ public static class InputProxy
     private static Vector3 virtualPointer;
     private static Vector3 lastDevicePointer;
     private static float aimHeldSeconds;
-    private static float lastRefreshTime;
+    private static double lastRefreshTime;
 
     public static Vector3 LastInput => ArMode ? LastArInputPosition : Read().pointer;
 
@@ -83,7 +83,7 @@ public static class InputProxy
         virtualPointer = Vector3.Zero;
         lastDevicePointer = Vector3.Zero;
         aimHeldSeconds = 0f;
-        lastRefreshTime = 0f;
+        lastRefreshTime = 0;
     }
 
     private static (Vector3 pointer, bool down, bool held, bool up, bool gameplayDown, bool gameplayUp, bool usingVirtual) Read()
@@ -99,8 +99,8 @@ public static class InputProxy
     private static void Refresh()
     {
         // Frames nobody read still count for the steered pointer.
-        var elapsed = Math.Clamp(Time.unscaledTime - lastRefreshTime, 0f, 0.25f);
-        lastRefreshTime = Time.unscaledTime;
+        var elapsed = (float)Math.Clamp(Time.unscaledTimeAsDouble - lastRefreshTime, 0, 0.25);
+        lastRefreshTime = Time.unscaledTimeAsDouble;
         if (botInput.active)
         {
             var bot = botInput;
