@@ -1,6 +1,7 @@
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game.Content;
 using EmberSky.Game.Core;
+using EmberSky.Game.Input;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Services;
@@ -16,9 +17,10 @@ public sealed class GameRunner : IDisposable
     private readonly InputSnapshot merged = new();
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
+    private readonly AutoplayBot? bot;
     private System.Numerics.Vector2 lastPointer;
 
-    public GameRunner(HostOptions options, InputScript? inputScript = null)
+    public GameRunner(HostOptions options, InputScript? inputScript = null, bool autoplay = false)
     {
         Options = options;
         Application.Reset();
@@ -26,6 +28,10 @@ public sealed class GameRunner : IDisposable
         GameRandom.Seed(options.Seed);
         World = new World();
         MainScene.Build(World);
+        if (autoplay)
+        {
+            bot = AutoplayRig.Build(options.Seed);
+        }
         if (inputScript != null)
         {
             script = new ScriptedInput(inputScript);
@@ -59,6 +65,7 @@ public sealed class GameRunner : IDisposable
         var seconds = script?.FrameTime(FrameNumber) ?? realSeconds;
         merged.CopyFrom(devices);
         script?.Apply(FrameNumber, merged);
+        bot?.Apply(merged);
         // Mouse movement follows the pointer the game sees, so recordings and scripts replay it exactly.
         merged.mouseDelta = FrameNumber == 1 ? System.Numerics.Vector2.Zero : merged.pointer - lastPointer;
         lastPointer = merged.pointer;

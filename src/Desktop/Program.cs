@@ -55,12 +55,8 @@ public static class Program
         {
             // A desktop is a television only when asked; the menus read this as they start.
             EmberSky.Platform.Services.Application.isTelevision = extras.Television;
-            runner = new GameRunner(options, script);
-            Game.Menus.GUIManager.quickPlay = extras.QuickPlay || extras.Autoplay;
-            if (extras.Autoplay)
-            {
-                Game.Content.Templates.CombatRig.AddAutoplay();
-            }
+            runner = new GameRunner(options, script, extras.Autoplay);
+            Game.Menus.GUIManager.quickPlay = extras.QuickPlay;
             var code = options.Headless ? HeadlessHost.Run(runner) : Window.RaylibHost.Run(runner);
             WriteReport(runner, options);
             return code;

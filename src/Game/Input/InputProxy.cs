@@ -10,7 +10,7 @@ namespace EmberSky.Game.Input;
 
 /// <summary>
 /// One answer to "where is the pointer and was fire pressed, held or released" for the mouse, a finger, the
-/// keyboard, a controller, the tabletop view or the autoplay bot. During a round the arrow keys, WASD, the stick
+/// keyboard, a controller, or the tabletop view. During a round the arrow keys, WASD, the stick
 /// and the d-pad steer a virtual pointer; touching the mouse hands the pointer back to it.
 /// </summary>
 public static class InputProxy
@@ -20,9 +20,6 @@ public static class InputProxy
     public static bool ArInputHeld = false;
     public static bool ArInputUp = false;
     public static Vector3 LastArInputPosition = new(-100f, -100f, 0f);
-
-    /// <summary>Set by the autoplay bot; pressed and released count once, in the next frame that reads input.</summary>
-    public static BotInput botInput;
 
     /// <summary>Virtual pointer speed when a key or stick is first pushed, in world units per second.</summary>
     public static float aimStartSpeed = 3f;
@@ -71,7 +68,6 @@ public static class InputProxy
         ArInputHeld = false;
         ArInputUp = false;
         LastArInputPosition = new Vector3(-100f, -100f, 0f);
-        botInput = default;
         aimStartSpeed = 3f;
         aimMaxSpeed = 11f;
         aimAcceleration = 18f;
@@ -101,21 +97,6 @@ public static class InputProxy
         // Frames nobody read still count for the steered pointer.
         var elapsed = Math.Clamp(Time.unscaledTime - lastRefreshTime, 0f, 0.25f);
         lastRefreshTime = Time.unscaledTime;
-        if (botInput.active)
-        {
-            var bot = botInput;
-            botInput.pressed = false;
-            botInput.released = false;
-            pointer = bot.pointer;
-            down = bot.pressed;
-            held = bot.held;
-            up = bot.released;
-            gameplayDown = bot.held || bot.pressed;
-            gameplayUp = bot.released;
-            usingVirtual = false;
-            return;
-        }
-
         var device = DeviceInput.mousePosition;
         down = DeviceInput.GetMouseButtonDown(0);
         held = DeviceInput.GetMouseButton(0);

@@ -5,7 +5,7 @@ using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Content.Templates;
 
-/// <summary>The long-lived combat pieces of the main scene: the camera shake, the rumble, the aim mark and the autoplay bot.</summary>
+/// <summary>The long-lived combat pieces of the main scene: the camera shake, the rumble, and the aim mark.</summary>
 public static class CombatRig
 {
     /// <summary>Puts the shake and the rumble on the camera object, which must hang under a rig at its rest pose.</summary>
@@ -29,12 +29,5 @@ public static class CombatRig
         var cursor = go.AddComponent<AimCursor>();
         cursor.reticle = sprite;
         return cursor;
-    }
-
-    /// <summary>Adds the bot that plays the rounds by itself and switches it on.</summary>
-    public static AutoplayBot AddAutoplay()
-    {
-        AutoplayBot.autoplay = true;
-        return new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
     }
 }
