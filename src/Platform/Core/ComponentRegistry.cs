@@ -10,26 +10,14 @@ internal sealed class ComponentRegistry
     private readonly List<TypedList> lists = new();
 
     /// <summary>The live components that are a <typeparamref name="T"/>, in the order they were added.</summary>
-    public IReadOnlyList<T> Of<T>(IReadOnlyList<GameObject> existing) where T : class
+    public IReadOnlyList<T> Of<T>(World world) where T : class
     {
         if (byType.TryGetValue(typeof(T), out var list))
         {
             return ((TypedList<T>)list).Items;
         }
         var made = new TypedList<T>();
-        for (var i = 0; i < existing.Count; i++)
-        {
-            var o = existing[i];
-            if (o.IsDestroyed)
-            {
-                continue;
-            }
-            var components = o.Components;
-            for (var j = 0; j < components.Count; j++)
-            {
-                made.Offer(components[j]);
-            }
-        }
+        world.CollectComponents(made.Items);
         byType[typeof(T)] = made;
         lists.Add(made);
         return made.Items;

@@ -566,7 +566,7 @@ public sealed class World
     /// Every component that is a <typeparamref name="T"/> (a class or an interface), active or not, in the order
     /// they were added, without walking the world or copying: for what is looked up every frame.
     /// </summary>
-    public IReadOnlyList<T> ComponentsOf<T>() where T : class => registry.Of<T>(objects);
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class => registry.Of<T>(this);
 
     /// <summary>Every live component of a type, in creation order of their objects (renderers, cameras, sources).</summary>
     public void CollectComponents<T>(List<T> into) where T : class
