@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
@@ -36,16 +36,15 @@ public static class RoundBench
     private static List<double> MeasureOnce(int seed)
     {
         using var runner = new GameRunner(new HostOptions { Headless = true, Seed = seed });
-        var input = new InputSnapshot();
         GUIManager.quickPlay = true;
         for (var i = 0; i < 600 && !Gameplay.gameOn; i++)
         {
-            runner.Step(FrameBench.FrameSeconds, input);
+            runner.Step(FrameBench.FrameSeconds);
         }
         // Past the wall opening, so the round update runs at full pace.
         for (var i = 0; i < 90; i++)
         {
-            runner.Step(FrameBench.FrameSeconds, input);
+            runner.Step(FrameBench.FrameSeconds);
         }
         var times = new List<double>(MeasuredFrames);
         for (var i = 0; i < MeasuredFrames && Gameplay.gameOn; i++)
@@ -53,7 +52,7 @@ public static class RoundBench
             TopUp(EnemyMissiles(), Enemies, CombatEnemyMissiles.Normal, 1.5f, 3.6f);
             TopUp(GameObject.FindGameObjectsWithTag(Tags.EnemyMissileExplosion).Length, Explosions, CombatExplosions.EnemyExplosion, -2.2f, 0f);
             var start = Stopwatch.GetTimestamp();
-            runner.Step(FrameBench.FrameSeconds, input);
+            runner.Step(FrameBench.FrameSeconds);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         runner.World.DestroyAll();

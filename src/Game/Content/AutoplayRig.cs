@@ -1,4 +1,4 @@
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Input;
 
 namespace EmberSky.Game.Content;

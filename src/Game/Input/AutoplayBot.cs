@@ -57,9 +57,8 @@ public sealed class AutoplayBot
     private readonly RandomStream random;
     private readonly List<Collider> underPointer = new();
     private readonly Forecast forecast = new();
-    private BotInput hand;
+    private readonly BotInput hand = new();
     private bool placed;
-    private bool releaseNext;
     private bool inMenus = true;
     private bool playedARound;
     private float roundSeconds;
@@ -72,11 +71,36 @@ public sealed class AutoplayBot
         random = new RandomStream(seed);
     }
 
-    /// <summary>Looks at the game as the last frame left it and lays this frame's hand over the devices.</summary>
-    public void Apply(InputSnapshot devices)
+    /// <summary>Looks at the game as the last frame left it and sends what its hand does into <paramref name="queue"/>.</summary>
+    public void Act(InputQueue queue)
     {
-        Decide();
-        hand.LayOver(devices);
+        if (!placed)
+        {
+            placed = true;
+            hand.MoveTo(new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f), queue);
+        }
+        if (!Gameplay.gameOn)
+        {
+            roundSeconds = 0f;
+        }
+        var playing = Gameplay.gameOn && !Gameplay.collided && !Gameplay.gamePause;
+        if (playing)
+        {
+            if (inMenus)
+            {
+                inMenus = false;
+                playedARound = true;
+            }
+            Play(queue);
+            return;
+        }
+        if (!inMenus)
+        {
+            inMenus = true;
+            menuSeconds = 0f;
+            nextClickAt = playedARound && !Gameplay.gamePause ? restartDelay : firstClickDelay;
+        }
+        Menus(queue);
     }
 
     /// <summary>
@@ -102,51 +126,10 @@ public sealed class AutoplayBot
     /// <summary>How far a shot may land from where the bot meant it, growing through the round.</summary>
     public float AimError() => aimErrorStart + aimErrorPerMinute * roundSeconds / 60f;
 
-    private void Decide()
+    private void Menus(InputQueue queue)
     {
-        if (!placed)
-        {
-            placed = true;
-            hand.pointer = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
-        }
-        if (releaseNext)
-        {
-            // The second half of a click or a shot: let go where the press was.
-            releaseNext = false;
-            hand.pressed = false;
-            return;
-        }
-        if (!Gameplay.gameOn)
-        {
-            roundSeconds = 0f;
-        }
-        var playing = Gameplay.gameOn && !Gameplay.collided && !Gameplay.gamePause;
-        if (playing)
-        {
-            if (inMenus)
-            {
-                inMenus = false;
-                playedARound = true;
-            }
-            Play();
-            return;
-        }
-        if (!inMenus)
-        {
-            inMenus = true;
-            menuSeconds = 0f;
-            nextClickAt = playedARound && !Gameplay.gamePause ? restartDelay : firstClickDelay;
-        }
-        Menus();
-    }
-
-    private void Menus()
-    {
-        if (hand.pressed)
-        {
-            hand.pressed = false;
-            return;
-        }
+        // A held rapid fire is let go when the round ends.
+        hand.Release(queue);
         menuSeconds += Time.unscaledDeltaTime;
         if (menuSeconds < nextClickAt)
         {
@@ -159,12 +142,12 @@ public sealed class AutoplayBot
         {
             return;
         }
-        hand.pointer = BotInput.OnGrid(camera.WorldToScreenPoint(button.transform.position));
-        hand.pressed = true;
-        releaseNext = true;
+        hand.MoveTo(camera.WorldToScreenPoint(button.transform.position), queue);
+        hand.Press(queue);
+        hand.Release(queue);
     }
 
-    private void Play()
+    private void Play(InputQueue queue)
     {
         roundSeconds += Time.deltaTime;
         sinceShot += Time.deltaTime;
@@ -177,13 +160,13 @@ public sealed class AutoplayBot
         var rapid = Gameplay.powerup03Active;
         if (!rapid && (hand.pressed || sinceShot < shotGap))
         {
-            hand.pressed = false;
+            hand.Release(queue);
             return;
         }
         var ready = ReadySilos();
         if (ready == 0 || Choose(ready) is not { } aim)
         {
-            hand.pressed = false;
+            hand.Release(queue);
             return;
         }
         if (!rapid)
@@ -192,14 +175,15 @@ public sealed class AutoplayBot
         }
         if (OnButton(aim))
         {
-            hand.pressed = false;
+            hand.Release(queue);
             return;
         }
-        hand.pointer = BotInput.OnGrid(camera.WorldToScreenPoint(aim));
-        hand.pressed = true;
+        hand.MoveTo(camera.WorldToScreenPoint(aim), queue);
+        hand.Press(queue);
         if (!rapid)
         {
-            releaseNext = true;
+            // A shot is a click: the queue lets go on the next frame, where the press was.
+            hand.Release(queue);
             sinceShot = 0f;
         }
     }

@@ -268,7 +268,7 @@ public sealed partial class GUIManager : Behaviour
     private void QuickPlay(float dt)
     {
         var idle = !Gameplay.gameOn && !Gameplay.collided && !Gameplay.roundStart && !startGame
-            && !TransitionSystem.startEndRoundTransition && !TransitionSystem.startTransition;
+            && !TransitionSystem.Busy;
         if (!idle)
         {
             quickPlayIdleTimer = 0f;

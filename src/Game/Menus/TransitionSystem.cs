@@ -44,6 +44,20 @@ public sealed class TransitionSystem : Behaviour
     private const float OpenLowerViewportY = -0.1f;
     private const float OpenUpperViewportY = 1.1f;
 
+    private enum Kind
+    {
+        None,
+        Normal,
+        Exit,
+        EndRound,
+    }
+
+    // The three transitions share the phase flags, so one runs to its end before another may start.
+    private Kind running;
+
+    /// <summary>A transition is running or waiting to run.</summary>
+    public static bool Busy => startTransition || startTransitionExit || startEndRoundTransition;
+
     public static void ResetClassState()
     {
         startTransition = false;
@@ -81,17 +95,24 @@ public sealed class TransitionSystem : Behaviour
         {
             GUIManager.disableTouch = true;
         }
-        if (startTransition)
+        if (!Requested(running))
         {
-            NormalTransition();
+            running = startTransition ? Kind.Normal
+                : startTransitionExit ? Kind.Exit
+                : startEndRoundTransition ? Kind.EndRound
+                : Kind.None;
         }
-        if (startTransitionExit)
+        switch (running)
         {
-            ExitTransition();
-        }
-        if (startEndRoundTransition)
-        {
-            EndRoundTransition();
+            case Kind.Normal:
+                NormalTransition();
+                break;
+            case Kind.Exit:
+                ExitTransition();
+                break;
+            case Kind.EndRound:
+                EndRoundTransition();
+                break;
         }
         if (specialAfterEarn)
         {
@@ -104,6 +125,14 @@ public sealed class TransitionSystem : Behaviour
             specialAfterEarn = false;
         }
     }
+
+    private static bool Requested(Kind kind) => kind switch
+    {
+        Kind.Normal => startTransition,
+        Kind.Exit => startTransitionExit,
+        Kind.EndRound => startEndRoundTransition,
+        _ => false,
+    };
 
     private float Step => wallSpeed * 0.5f * GUIManager.scaler;
 

@@ -10,7 +10,10 @@ public sealed class UpgradeMenu : Behaviour
     public static bool spendReload = false;
     public static bool spendRebuild = false;
 
-    public static void ResetClassState()
+    public static void ResetClassState() => DropRequests();
+
+    /// <summary>Requests not handled while the screen was up die with it: none may spend on a later visit.</summary>
+    public static void DropRequests()
     {
         spendPower = false;
         spendSpeed = false;

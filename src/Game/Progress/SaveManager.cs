@@ -61,11 +61,16 @@ public static class SaveManager
 
     public const string FileName = "velmontqk.sav";
     public const string OlderFileName = "dat01.tovrel";
-    public const string LanguageChosenKey = "langSet";
     public const int MigrationGift = 30000;
 
     // The record as last read or written, so foreign entries are kept without reading the file at every save.
     private static TaggedSaveFile? file;
+
+    // LoadData has run this session.
+    private static bool loaded;
+
+    // The record came from an existing save file (not the start values of a first start).
+    private static bool loadedFromFile;
 
     // An older file already migrated: deleted once the record it gave is safely in the current file.
     private static TaggedSaveFile? migratedOlderFile;
@@ -127,6 +132,8 @@ public static class SaveManager
         upRebLP = 0;
         file = null;
         migratedOlderFile = null;
+        loadedFromFile = false;
+        loaded = false;
     }
 
     /// <summary>Loads the record at program start (migrating the older file once), or writes first-start values.</summary>
@@ -134,6 +141,8 @@ public static class SaveManager
     {
         file = null;
         migratedOlderFile = null;
+        loadedFromFile = false;
+        loaded = true;
         var older = TaggedSaveFile.Open(OlderFileName);
         if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
         {
@@ -156,18 +165,32 @@ public static class SaveManager
                 return;
             default:
                 Read(current);
+                loadedFromFile = true;
                 current.ReportProblems();
                 return;
+        }
+    }
+
+    /// <summary>Saves at the program's end, once the record has been loaded (before that, start values would overwrite it).</summary>
+    public static void SaveOnExit()
+    {
+        if (loaded)
+        {
+            SaveData();
         }
     }
 
     /// <summary>Writes the whole record in one write; on the first start it first picks the language.</summary>
     public static void SaveData()
     {
-        if (!Preferences.HasKey(LanguageChosenKey))
+        if (!GameSettings.LanguageChosen.IsStored)
         {
-            language = LanguageChoice.FromSystemLanguage(Application.systemLanguage);
-            Preferences.SetInt(LanguageChosenKey, 1);
+            // A damaged preferences file loses the mark, not the choice: a record read from disk already has one.
+            if (!(Preferences.WasDamaged && loadedFromFile))
+            {
+                language = LanguageChoice.FromSystemLanguage(Application.systemLanguage);
+            }
+            GameSettings.LanguageChosen.Value = 1;
         }
         if (file == null || file.Folder != (DataDirectory.IsSet ? DataDirectory.Saves : null))
         {

@@ -78,14 +78,18 @@ public sealed class World
 
     internal Scene SceneForNewObjects { get; set; }
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time with the devices' state of this frame.</summary>
-    public void Frame(float realSeconds, Input.InputSnapshot? input = null)
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> real time. The frame's input comes from the event queue;
+    /// <paramref name="sampled"/>, when given, is device state read as held or not, whose changes join the queue first.
+    /// </summary>
+    public void Frame(float realSeconds, Input.InputSnapshot? sampled = null)
     {
         Time.Advance(realSeconds);
-        if (input != null)
+        if (sampled != null)
         {
-            Input.Input.BeginFrame(input);
+            Input.Input.Queue.Sample(sampled);
         }
+        Input.Input.BeginFrame(Input.Input.Queue.NextFrame());
         Physics.Advance(Time.deltaTime);
         RunStarts();
         RunUpdates();

@@ -44,7 +44,7 @@ public class RoundSoakTests
 
         for (var f = 0; f < 120 * 60; f++)
         {
-            bot.Apply(test.Input);
+            bot.Act(EmberSky.Platform.Input.Input.Queue);
             test.Frame();
         }
 

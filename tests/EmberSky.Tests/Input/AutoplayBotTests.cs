@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Content;
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Progress;
@@ -8,6 +9,7 @@ using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Enemies;
 using EmberSky.Tests.Support;
+using DeviceInput = EmberSky.Platform.Input.Input;
 
 namespace EmberSky.Tests.PlayerInput;
 
@@ -94,7 +96,7 @@ public class AutoplayBotTests
         var wasOn = false;
         for (var f = 0; f < 10 * 60 * 60 && starts < 2; f++)
         {
-            bot.Apply(w.Input);
+            bot.Act(DeviceInput.Queue);
             w.Frame();
             if (Gameplay.gameOn && !wasOn)
             {
@@ -117,9 +119,9 @@ public class AutoplayBotTests
 
         for (var f = 0; f < 40; f++)
         {
-            bot.Apply(w.Input);
-            Assert.False(w.Input.mouseButtons[0]);
+            bot.Act(DeviceInput.Queue);
             w.Frame();
+            Assert.False(DeviceInput.GetMouseButton(0) || DeviceInput.GetMouseButtonUp(0));
         }
     }
 
@@ -130,19 +132,19 @@ public class AutoplayBotTests
         CombatScene.Tagged(Tags.Target, new Vector3(0f, -3f, 0f));
         Flyer(new Vector3(0f, 2f, 0f), Vector3.Zero);
 
-        for (var f = 0; f < 30 && !w.Input.mouseButtons[0]; f++)
+        for (var f = 0; f < 30 && !DeviceInput.GetMouseButtonDown(0); f++)
         {
+            bot.Act(DeviceInput.Queue);
             w.Frame();
-            bot.Apply(w.Input);
         }
-        Assert.True(w.Input.mouseButtons[0]);
-        var pressedAt = w.Input.pointer;
+        Assert.True(DeviceInput.GetMouseButtonDown(0));
+        var pressedAt = DeviceInput.mousePosition;
+        bot.Act(DeviceInput.Queue);
         w.Frame();
-        bot.Apply(w.Input);
-        Assert.False(w.Input.mouseButtons[0]);
-        Assert.Equal(pressedAt, w.Input.pointer);
+        Assert.True(DeviceInput.GetMouseButtonUp(0));
+        Assert.Equal(pressedAt, DeviceInput.mousePosition);
 
-        var world = Camera.main!.ScreenToWorldPoint(new Vector3(pressedAt, 10f));
+        var world = Camera.main!.ScreenToWorldPoint(pressedAt with { Z = 10f });
         Assert.True(Vector2.Distance(new Vector2(world.X, world.Y), new Vector2(0f, 2f)) <= bot.AimError() + 0.02f);
     }
 
@@ -155,22 +157,23 @@ public class AutoplayBotTests
         var enemy = Flyer(new Vector3(0f, 3f, 0f), new Vector3(0f, -0.7f, 0f));
         for (var f = 0; f < 3; f++)
         {
-            bot.Apply(w.Input);
-            Assert.True(w.Input.mouseButtons[0]);
+            bot.Act(DeviceInput.Queue);
             w.Frame();
+            Assert.True(DeviceInput.GetMouseButton(0));
         }
 
         EngineObject.Destroy(enemy);
         w.Frame();
-        bot.Apply(w.Input);
-        Assert.False(w.Input.mouseButtons[0]);
+        bot.Act(DeviceInput.Queue);
+        w.Frame();
+        Assert.False(DeviceInput.GetMouseButton(0));
     }
 
     private static void Play(TestWorld w, AutoplayBot bot, float seconds)
     {
         for (var f = 0; f < (int)(seconds * 60f); f++)
         {
-            bot.Apply(w.Input);
+            bot.Act(DeviceInput.Queue);
             w.Frame();
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using EmberSky.Game.Content;
-using EmberSky.Game.Content.Templates;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Platform.Input;

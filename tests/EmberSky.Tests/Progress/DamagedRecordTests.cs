@@ -16,7 +16,7 @@ public sealed class DamagedRecordTests : IDisposable
 
     private static readonly byte[] WholeHead = Concat(Int("dat01", 5), Int("dat03", 3), Int("dat04", 7));
 
-    public DamagedRecordTests() => Preferences.SetInt("langSet", 1);
+    public DamagedRecordTests() => GameSettings.LanguageChosen.Value = 1;
 
     public void Dispose() => world.Dispose();
 

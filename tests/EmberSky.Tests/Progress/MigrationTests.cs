@@ -29,7 +29,7 @@ public sealed class MigrationTests : IDisposable
     [Fact]
     public void The_older_file_moves_into_the_record_once_with_the_gift_and_only_that_file_is_deleted()
     {
-        Preferences.SetInt("langSet", 1);
+        GameSettings.LanguageChosen.Value = 1;
         File.WriteAllBytes(OlderPath, OlderRecord);
         var neighbour = Path.Combine(DataDirectory.Saves, "notes.txt");
         File.WriteAllText(neighbour, "keep me");
@@ -61,7 +61,7 @@ public sealed class MigrationTests : IDisposable
         Application.systemLanguage = "fr-FR";
         if (chosen)
         {
-            Preferences.SetInt("langSet", 1);
+            GameSettings.LanguageChosen.Value = 1;
         }
         File.WriteAllBytes(OlderPath, OlderRecord);
 
@@ -74,7 +74,7 @@ public sealed class MigrationTests : IDisposable
     [Fact]
     public void The_older_file_stays_until_the_migrated_record_is_safely_written()
     {
-        Preferences.SetInt("langSet", 1);
+        GameSettings.LanguageChosen.Value = 1;
         File.WriteAllBytes(OlderPath, OlderRecord);
         Directory.CreateDirectory(RecordPath + ".tmp");
 

@@ -1,0 +1,35 @@
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Core;
+using EmberSky.Game.Input;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
+
+namespace EmberSky.Game.Content;
+
+/// <summary>The long-lived combat pieces of the main scene: the camera shake, the rumble, and the aim mark.</summary>
+public static class CombatRig
+{
+    /// <summary>Puts the shake and the rumble on the camera object, which must hang under a rig at its rest pose.</summary>
+    public static CameraShakeNew AttachCameraFeedback(GameObject camera)
+    {
+        var shake = camera.AddComponent<CameraShakeNew>();
+        shake.shakeSmallIntensity = 0.08f;
+        shake.shakeSmallDecay = 0.004f;
+        shake.shakeBigIntensity = 0.22f;
+        shake.shakeBigDecay = 0.005f;
+        camera.AddComponent<ControllerVibrate>();
+        return shake;
+    }
+
+    /// <summary>Adds the mark that shows where the keyboard or controller aims.</summary>
+    public static AimCursor AddAimCursor()
+    {
+        var go = new GameObject("AimCursor");
+        var sprite = CombatParts.Sprite(go, CombatSprites.Crosshair, 30, additive: true, layer: CombatParts.Overlay);
+        sprite.color = Color.white.WithAlpha(0.8f);
+        var cursor = go.AddComponent<AimCursor>();
+        cursor.reticle = sprite;
+        return cursor;
+    }
+}

@@ -1,0 +1,13 @@
+using EmberSky.Platform.Storage;
+
+namespace EmberSky.Game.Progress;
+
+/// <summary>
+/// The settings kept in preferences.json, one line each: key, default and range. What the save file stores
+/// (vertical sync, the volumes, vibration) stays in <see cref="SaveManager"/>.
+/// </summary>
+public static class GameSettings
+{
+    /// <summary>1 once the language of a first start has been chosen from the system's.</summary>
+    public static readonly Setting<int> LanguageChosen = Setting.Int("langSet", 0, 0, 1);
+}
