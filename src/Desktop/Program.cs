@@ -79,6 +79,10 @@ public static class Program
             EmberSky.Platform.Services.Application.isTelevision = extras.Television;
             runner = new GameRunner(options, script, recorder, extras.Autoplay);
             Game.Menus.GUIManager.quickPlay = extras.QuickPlay;
+            if (extras.Powerup is int powerup)
+            {
+                Game.Content.Powerups.PowerupCarrier.HoldOnly(powerup);
+            }
             var code = options.Headless ? HeadlessHost.Run(runner) : Window.RaylibHost.Run(runner);
             runner.Finish();
             return code;

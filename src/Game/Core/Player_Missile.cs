@@ -14,17 +14,15 @@ namespace EmberSky.Game.Core;
 /// </summary>
 public sealed class Player_Missile : Behaviour, IBlastCover
 {
-    private const float NoSilo = 5000f;
-
     public GameObject? missile;
     public GameObject? target;
     public float missileSpeed = 0.075f;
     public Template? playerMissileExplosion;
     public GameObject? trail;
     public GameObject? trailParticle;
-    public float siloLeftDistance = NoSilo;
-    public float siloCenterDistance = NoSilo;
-    public float siloRightDistance = NoSilo;
+    public float siloLeftDistance = SiloChoice.NoSilo;
+    public float siloCenterDistance = SiloChoice.NoSilo;
+    public float siloRightDistance = SiloChoice.NoSilo;
     public float closestSilo;
 
     /// <summary>Trigger radius of its blast at scale 1, set by the template to match <see cref="playerMissileExplosion"/>.</summary>
@@ -48,29 +46,16 @@ public sealed class Player_Missile : Behaviour, IBlastCover
         return Gameplay.powerup05Active ? step * 4f : step;
     }
 
-    /// <summary>The silo a shot at <paramref name="aim"/> leaves from now: the nearest standing, ready one; left, then centre, wins a tie.</summary>
-    public static GameObject? AnsweringSilo(Vector3 aim)
-    {
-        var (left, centre, right) = SiloDistances(aim);
-        return Answering(left, centre, right) switch
-        {
-            7 => Gameplay.missileSiloLeft,
-            8 => Gameplay.missileSiloCenter,
-            9 => Gameplay.missileSiloRight,
-            _ => null,
-        };
-    }
-
     /// <summary>Seconds a shot at <paramref name="aim"/> would fly before it bursts, or null when no silo can answer it.</summary>
     public static float? FlightSeconds(Vector3 aim, float baseStep)
     {
-        var silo = AnsweringSilo(aim);
+        var silo = SiloChoice.Answering(aim);
         var step = FlightStep(baseStep);
         if (silo == null || step <= 0f)
         {
             return null;
         }
-        return PlanarDistance(aim, silo) / (step * 60f);
+        return PlanarDistance(aim, silo.transform.position) / (step * 60f);
     }
 
     public Vector3 Centre => Goal();
@@ -91,26 +76,18 @@ public sealed class Player_Missile : Behaviour, IBlastCover
     {
         missile = gameObject;
         var aim = transform.position;
-        (siloLeftDistance, siloCenterDistance, siloRightDistance) = SiloDistances(aim);
+        siloLeftDistance = SiloChoice.Distance(7, aim);
+        siloCenterDistance = SiloChoice.Distance(8, aim);
+        siloRightDistance = SiloChoice.Distance(9, aim);
         closestSilo = Math.Min(siloLeftDistance, Math.Min(siloCenterDistance, siloRightDistance));
 
-        switch (Answering(siloLeftDistance, siloCenterDistance, siloRightDistance))
+        if (SiloChoice.Take(siloLeftDistance, siloCenterDistance, siloRightDistance, out var silo))
         {
-            case 7:
-                Launch(Gameplay.missileSiloLeft!);
-                Gameplay.missileSiloLeftReady = false;
-                break;
-            case 8:
-                Launch(Gameplay.missileSiloCenter!);
-                Gameplay.missileSiloCenterReady = false;
-                break;
-            case 9:
-                Launch(Gameplay.missileSiloRight!);
-                Gameplay.missileSiloRightReady = false;
-                break;
-            default:
-                Destroy(target != null ? target : gameObject);
-                break;
+            Launch(silo);
+        }
+        else
+        {
+            Destroy(target != null ? target : gameObject);
         }
 
         var goal = Goal();
@@ -158,26 +135,15 @@ public sealed class Player_Missile : Behaviour, IBlastCover
 
     private float BurstIn() => missileSpeed > 0f ? PlanarDistance(transform.position, Goal()) / (missileSpeed * 60f) : float.PositiveInfinity;
 
-    private static (float left, float centre, float right) SiloDistances(Vector3 aim) => (
-        Gameplay.target07 && Gameplay.missileSiloLeftReady ? PlanarDistance(aim, Gameplay.missileSiloLeft) : NoSilo,
-        Gameplay.target08 && Gameplay.missileSiloCenterReady ? PlanarDistance(aim, Gameplay.missileSiloCenter) : NoSilo,
-        Gameplay.target09 && Gameplay.missileSiloRightReady ? PlanarDistance(aim, Gameplay.missileSiloRight) : NoSilo);
+    private static float PlanarDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 
-    /// <summary>The target number of the answering silo (7 to 9), or 0 when none is ready.</summary>
-    private static int Answering(float left, float centre, float right)
+    private void Launch(GameObject? silo)
     {
-        var closest = Math.Min(left, Math.Min(centre, right));
-        if (closest == NoSilo)
+        if (silo != null)
         {
-            return 0;
+            transform.position = silo.transform.position;
         }
-        return left == closest ? 7 : centre == closest ? 8 : 9;
-    }
-
-    private void Launch(GameObject silo)
-    {
-        transform.position = silo.transform.position;
-        AudioManager.Instance?.PlayPlayerShoot();
+        AudioManager.Instance?.PlayPlayerShoot(transform.position.X);
     }
 
     private void Arrive()
@@ -187,12 +153,8 @@ public sealed class Player_Missile : Behaviour, IBlastCover
             Instantiate(playerMissileExplosion, transform.position, transform.rotation);
         }
         FadeTrailThenDestroy.Release(trail, trailParticle);
-        AudioManager.Instance?.PlayEnemyExplode();
+        AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
         Destroy(target);
         target = null;
     }
-
-    private static float PlanarDistance(Vector3 aim, GameObject? silo) => silo == null ? NoSilo : PlanarDistance(aim, silo.transform.position);
-
-    private static float PlanarDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 }
