@@ -244,6 +244,10 @@ public sealed partial class GUIManager
         Tick(dt);
         if (transitionTimer >= 0.5f && transitionTimer < 5f)
         {
+            if (IsShown(upgradeMenu))
+            {
+                UpgradeMenu.DropRequests();
+            }
             if (earnWhileInGame)
             {
                 SetShown(mainMenu, false);
