@@ -79,6 +79,10 @@ public static class Program
             EmberSky.Platform.Services.Application.isTelevision = extras.Television;
             runner = new GameRunner(options, script, recorder);
             Game.Menus.GUIManager.quickPlay = extras.QuickPlay || extras.Autoplay;
+            if (extras.Powerup is int powerup)
+            {
+                Game.Content.Powerups.PowerupCarrier.HoldOnly(powerup);
+            }
             if (extras.Autoplay)
             {
                 Game.Content.CombatRig.AddAutoplay();

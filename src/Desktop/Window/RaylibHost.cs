@@ -57,10 +57,15 @@ public static class RaylibHost
 
         var services = new DesktopHostServices { DevicesReady = true };
         Application.Host = services;
+        using var audio = new AudioPump();
+        if (audio.IsPlaying)
+        {
+            // Only a device that will play them needs the samples; they are made while the first frames are drawn.
+            Game.Content.Sound.SoundBank.StartSynthesis();
+        }
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(AppContext.BaseDirectory);
         using var drawer = new SceneDrawer(shapes, fonts);
-        using var audio = new AudioPump();
         var overlay = new HostOverlay(fonts);
         var input = new InputReader();
         var focused = Application.isFocused;
@@ -114,6 +119,12 @@ public static class RaylibHost
             }
             overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
             Raylib.EndDrawing();
+            if (runner.FrameNumber == 1)
+            {
+                // How long a player waits for a picture; start-up work must stay off this path.
+                var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+            }
 
             audio.Pump(runner.World.Audio);
         }

@@ -62,6 +62,8 @@ public static class GameplayRig
             gameplay.dummyTargetsToSpawn[n] = RoundTargetTemplates.DummySilo(n, siloExplosion);
         }
         gameplay.missileCrosshair = CombatCrosshair.Crosshair;
+        gameplay.missileHoming = Powerups.Powerup06HomingMissiles.Missile;
+        gameplay.powerupContainer = Powerups.PowerupCarrier.Carrier;
         gameplay.enemyMissile = CombatEnemyMissiles.Normal;
         gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
 

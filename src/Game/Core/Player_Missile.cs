@@ -13,17 +13,15 @@ namespace EmberSky.Game.Core;
 /// </summary>
 public sealed class Player_Missile : Behaviour
 {
-    private const float NoSilo = 5000f;
-
     public GameObject? missile;
     public GameObject? target;
     public float missileSpeed = 0.075f;
     public Template? playerMissileExplosion;
     public GameObject? trail;
     public GameObject? trailParticle;
-    public float siloLeftDistance = NoSilo;
-    public float siloCenterDistance = NoSilo;
-    public float siloRightDistance = NoSilo;
+    public float siloLeftDistance = SiloChoice.NoSilo;
+    public float siloCenterDistance = SiloChoice.NoSilo;
+    public float siloRightDistance = SiloChoice.NoSilo;
     public float closestSilo;
 
     /// <summary>Flight speed multiplier of a speed upgrade level; 1 for level 0 and anything unknown.</summary>
@@ -41,29 +39,18 @@ public sealed class Player_Missile : Behaviour
     {
         missile = gameObject;
         var aim = transform.position;
-        siloLeftDistance = Gameplay.target07 && Gameplay.missileSiloLeftReady ? PlanarDistance(aim, Gameplay.missileSiloLeft) : NoSilo;
-        siloCenterDistance = Gameplay.target08 && Gameplay.missileSiloCenterReady ? PlanarDistance(aim, Gameplay.missileSiloCenter) : NoSilo;
-        siloRightDistance = Gameplay.target09 && Gameplay.missileSiloRightReady ? PlanarDistance(aim, Gameplay.missileSiloRight) : NoSilo;
+        siloLeftDistance = SiloChoice.Distance(7, aim);
+        siloCenterDistance = SiloChoice.Distance(8, aim);
+        siloRightDistance = SiloChoice.Distance(9, aim);
         closestSilo = Math.Min(siloLeftDistance, Math.Min(siloCenterDistance, siloRightDistance));
 
-        if (closestSilo == NoSilo)
+        if (SiloChoice.Take(siloLeftDistance, siloCenterDistance, siloRightDistance, out var silo))
+        {
+            Launch(silo);
+        }
+        else
         {
             Destroy(target != null ? target : gameObject);
-        }
-        else if (siloLeftDistance == closestSilo && Gameplay.target07)
-        {
-            Launch(Gameplay.missileSiloLeft);
-            Gameplay.missileSiloLeftReady = false;
-        }
-        else if (siloCenterDistance == closestSilo && Gameplay.target08)
-        {
-            Launch(Gameplay.missileSiloCenter);
-            Gameplay.missileSiloCenterReady = false;
-        }
-        else if (siloRightDistance == closestSilo && Gameplay.target09)
-        {
-            Launch(Gameplay.missileSiloRight);
-            Gameplay.missileSiloRightReady = false;
         }
 
         var goal = Goal();
@@ -119,7 +106,7 @@ public sealed class Player_Missile : Behaviour
         {
             transform.position = silo.transform.position;
         }
-        AudioManager.Instance?.PlayPlayerShoot();
+        AudioManager.Instance?.PlayPlayerShoot(transform.position.X);
     }
 
     private void Arrive()
@@ -129,18 +116,8 @@ public sealed class Player_Missile : Behaviour
             Instantiate(playerMissileExplosion, transform.position, transform.rotation);
         }
         FadeTrailThenDestroy.Release(trail, trailParticle);
-        AudioManager.Instance?.PlayEnemyExplode();
+        AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
         Destroy(target);
         target = null;
-    }
-
-    private static float PlanarDistance(Vector3 aim, GameObject? silo)
-    {
-        if (silo == null)
-        {
-            return NoSilo;
-        }
-        var p = silo.transform.position;
-        return Vector2.Distance(new Vector2(aim.X, aim.Y), new Vector2(p.X, p.Y));
     }
 }

@@ -143,12 +143,12 @@ public sealed class Enemy_Missile : Behaviour
                 Score(1);
                 if (isLargeMissile)
                 {
-                    AudioManager.Instance?.PlayEnemyBiggerExplode();
+                    AudioManager.Instance?.PlayEnemyBiggerExplode(transform.position.X);
                     CameraShakeNew.shakeSmall = true;
                 }
                 else
                 {
-                    AudioManager.Instance?.PlayEnemyExplode();
+                    AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
                 }
                 releasePopup = true;
                 break;
@@ -167,17 +167,17 @@ public sealed class Enemy_Missile : Behaviour
                 {
                     Explode(ByKind(), 0);
                 }
-                AudioManager.Instance?.PlayEnemyExplode();
+                AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
                 releasePopup = true;
                 break;
             case Tags.Target:
                 Explode(enemyMissileExplode, null);
-                AudioManager.Instance?.PlayEnemyExplode();
+                AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
                 CameraShakeNew.shakeSmall = true;
                 break;
             case Tags.Ground:
                 Explode(enemyMissileExplodeSmall, 0);
-                AudioManager.Instance?.PlayEnemyExplode();
+                AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
                 break;
             default:
                 return;
@@ -267,7 +267,7 @@ public sealed class Enemy_Missile : Behaviour
         {
             Instantiate(extraMissileParticle, transform.position, transform.rotation);
         }
-        AudioManager.Instance?.PlaneDropBombSplit();
+        AudioManager.Instance?.PlaneDropBombSplit(transform.position.X);
         splinterPossible = false;
     }
 
