@@ -24,7 +24,7 @@ public class SaveBenchmarks
         }
         Preferences.Reset();
         Preferences.Load(Path.Combine(folder, "preferences.json"));
-        Preferences.SetInt(SaveManager.LanguageChosenKey, 1);
+        GameSettings.LanguageChosen.Value = 1;
         SaveManager.ResetClassState();
         SaveManager.totalPoints = 123456;
         SaveManager.LoadData();

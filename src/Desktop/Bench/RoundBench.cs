@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using EmberSky.Game.Content.Enemies;
-using EmberSky.Game.Content.Templates;
 using EmberSky.Game.Core;
 using EmberSky.Game.Enemies;
 using EmberSky.Game.Menus;
@@ -41,16 +40,15 @@ public static class RoundBench
     private static List<double> MeasureOnce(int seed)
     {
         using var runner = new GameRunner(new HostOptions { Headless = true, Seed = seed });
-        var input = new InputSnapshot();
         GUIManager.quickPlay = true;
         for (var i = 0; i < 600 && !Gameplay.gameOn; i++)
         {
-            runner.Step(FrameBench.FrameSeconds, input);
+            runner.Step(FrameBench.FrameSeconds);
         }
         // Past the wall opening, so the round update runs at full pace.
         for (var i = 0; i < 90; i++)
         {
-            runner.Step(FrameBench.FrameSeconds, input);
+            runner.Step(FrameBench.FrameSeconds);
         }
         var times = new List<double>(MeasuredFrames);
         var flyers = new List<Enemy_Flyer>();
@@ -71,7 +69,7 @@ public static class RoundBench
                 EngineObject.Instantiate(RoundFlyers.SmartBomb, Spawn, Quaternion.Identity);
             }
             var start = Stopwatch.GetTimestamp();
-            runner.Step(FrameBench.FrameSeconds, input);
+            runner.Step(FrameBench.FrameSeconds);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         runner.World.DestroyAll();

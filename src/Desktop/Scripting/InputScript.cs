@@ -104,6 +104,23 @@ public sealed class InputScript
             }
             return key;
         }
+        GamepadButton PadArg()
+        {
+            if (!PadNames.TryParse(t[2], out var pad))
+            {
+                throw Fail($"unknown controller button '{t[2]}' (known: {string.Join(", ", PadNames.All)})");
+            }
+            return pad;
+        }
+        ScriptAction Touch(ScriptActionKind kind)
+        {
+            Expect(3, "a finger number, X and Y in pixels");
+            if (!int.TryParse(t[2], NumberStyles.None, CultureInfo.InvariantCulture, out var finger))
+            {
+                throw Fail($"'{t[2]}' is not a finger number");
+            }
+            return new ScriptAction(frame, kind, line) { Finger = finger, X = Number(3), Y = Number(4) };
+        }
         string ButtonArg()
         {
             if (!InputMap.Buttons.ContainsKey(t[2]))
@@ -146,6 +163,24 @@ public sealed class InputScript
             case "click":
                 Expect(1, "an object name");
                 return new ScriptAction(frame, ScriptActionKind.Click, line) { Name = t[2] };
+            case "pad-down":
+                Expect(1, "a controller button name");
+                return new ScriptAction(frame, ScriptActionKind.PadDown, line) { Pad = PadArg(), Name = t[2] };
+            case "pad-up":
+                Expect(1, "a controller button name");
+                return new ScriptAction(frame, ScriptActionKind.PadUp, line) { Pad = PadArg(), Name = t[2] };
+            case "stick":
+                Expect(2, "X and Y from -1 to 1");
+                return new ScriptAction(frame, ScriptActionKind.Stick, line) { X = Math.Clamp(Number(2), -1f, 1f), Y = Math.Clamp(Number(3), -1f, 1f) };
+            case "wheel":
+                Expect(1, "the wheel's turn");
+                return new ScriptAction(frame, ScriptActionKind.Wheel, line) { Value = Number(2) };
+            case "touch-down":
+                return Touch(ScriptActionKind.TouchDown);
+            case "touch-move":
+                return Touch(ScriptActionKind.TouchMove);
+            case "touch-up":
+                return Touch(ScriptActionKind.TouchUp);
             case "quit":
                 Expect(0, "nothing");
                 return new ScriptAction(frame, ScriptActionKind.Quit, line);
@@ -158,7 +193,7 @@ public sealed class InputScript
                 }
                 return new ScriptAction(frame, ScriptActionKind.FrameTime, line) { Value = seconds };
             default:
-                throw Fail($"unknown action '{verb}' (pointer, press, release, key-down, key-up, button-down, button-up, axis, click, dt, quit)");
+                throw Fail($"unknown action '{verb}' (pointer, press, release, key-down, key-up, button-down, button-up, axis, pad-down, pad-up, stick, wheel, touch-down, touch-move, touch-up, click, dt, quit)");
         }
     }
 

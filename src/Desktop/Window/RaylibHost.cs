@@ -57,33 +57,22 @@ public static class RaylibHost
 
         var services = new DesktopHostServices { DevicesReady = true };
         Application.Host = services;
+        using var audio = new AudioPump();
+        if (audio.IsPlaying)
+        {
+            // Only a device that will play them needs the samples; they are made while the first frames are drawn.
+            Game.Content.Sound.SoundBank.StartSynthesis();
+        }
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(AppContext.BaseDirectory);
         using var drawer = new SceneDrawer(shapes, fonts);
-        using var audio = new AudioPump();
         var overlay = new HostOverlay(fonts);
         var input = new InputReader();
-        var snapshot = new InputSnapshot();
         var focused = Application.isFocused;
         var appliedRate = int.MinValue;
 
         while (!runner.ShouldQuit && !Raylib.WindowShouldClose())
         {
-            var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            {
-                if (altHeld)
-                {
-                    input.Swallow(KeyCode.Enter);
-                }
-                // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
-                Raylib.ToggleBorderlessWindowed();
-            }
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
-            {
-                overlay.ShowStats = !overlay.ShowStats;
-            }
-            var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
             appliedRate = ApplyFrameRate(appliedRate);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -98,9 +87,20 @@ public static class RaylibHost
                 runner.World.NotifyFocus(focused);
             }
 
-            input.Read(snapshot, box);
+            input.Read(EmberSky.Platform.Input.Input.Queue, box);
             var frameSeconds = Raylib.GetFrameTime();
-            runner.Step(frameSeconds, snapshot);
+            runner.Step(frameSeconds);
+            // The window's own keys are read from the frame the game saw, so scripts and recordings press them too.
+            var keys = HostKeys.OfThisFrame();
+            if (keys.Fullscreen)
+            {
+                // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (keys.Stats)
+            {
+                overlay.ShowStats = !overlay.ShowStats;
+            }
             ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
 
             Raylib.BeginDrawing();
@@ -113,12 +113,18 @@ public static class RaylibHost
             {
                 Capture(file);
             }
-            if (screenshotKey)
+            if (keys.Screenshot)
             {
                 TakeScreenshot(overlay);
             }
             overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
             Raylib.EndDrawing();
+            if (runner.FrameNumber == 1)
+            {
+                // How long a player waits for a picture; start-up work must stay off this path.
+                var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+            }
 
             audio.Pump(runner.World.Audio);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
@@ -61,6 +62,8 @@ public static class GameplayRig
             gameplay.dummyTargetsToSpawn[n] = RoundTargetTemplates.DummySilo(n, siloExplosion);
         }
         gameplay.missileCrosshair = CombatCrosshair.Crosshair;
+        gameplay.missileHoming = Powerups.Powerup06HomingMissiles.Missile;
+        gameplay.powerupContainer = Powerups.PowerupCarrier.Carrier;
         gameplay.enemyMissile = CombatEnemyMissiles.Normal;
         gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
         gameplay.enemyPlane = Enemies.RoundFlyers.Plane;

@@ -1,3 +1,4 @@
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Core;
 
 namespace EmberSky.Game.Content;
@@ -16,9 +17,10 @@ public static class MainScene
             var camera = GameObject.Find("Main Camera");
             if (camera != null)
             {
-                Templates.CombatRig.AttachCameraFeedback(camera);
+                CombatRig.AttachCameraFeedback(camera);
             }
             ShellRig.Build();
+            AimReticle.Build();
             return 0;
         });
     }

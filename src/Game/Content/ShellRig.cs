@@ -1,3 +1,4 @@
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 

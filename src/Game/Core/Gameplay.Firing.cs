@@ -66,18 +66,20 @@ public sealed partial class Gameplay
         return world with { Z = 0f };
     }
 
-    private void SprintStep()
+    // Steps per 1/60 s of game time: the sprint stands still in a pause and keeps its pace at any frame rate.
+    private void SprintStep(float dt)
     {
         StopEffect(rebuilding07particle);
         StopEffect(rebuilding08particle);
         StopEffect(rebuilding09particle);
+        var frames = dt * 60f;
         if (enemyMissileSpeed < 0.1f)
         {
             if (enemySpawnTimeFrequency >= 0.75f)
             {
-                enemySpawnTimeFrequency -= 0.02f;
+                enemySpawnTimeFrequency -= 0.02f * frames;
             }
-            enemyMissileSpeed += 0.0001f;
+            enemyMissileSpeed += 0.0001f * frames;
         }
         else
         {

@@ -456,7 +456,7 @@ public sealed partial class Gameplay : Behaviour
             }
             if (!target07 && !target08 && !target09)
             {
-                SprintStep();
+                SprintStep(dt);
             }
             ReloadStep(dt);
             PowerupTimersStep(dt);

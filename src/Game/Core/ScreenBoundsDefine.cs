@@ -21,13 +21,25 @@ public sealed class ScreenBoundsDefine : Behaviour
         screenBoundsRefresh = false;
     }
 
+    // The drawable size the bounds were last worked out for.
+    private (float width, float height) surface;
+
     protected override void Start()
     {
+        surface = Surface();
         PlaceEdges();
     }
 
     protected override void Update()
     {
+        // A resize or a switch to full screen reshapes the playfield at once, not at the next round. A shaking
+        // camera is off centre, so the bounds wait until it rests.
+        if (Surface() != surface && !CameraShakeNew.shaking)
+        {
+            surface = Surface();
+            Gameplay.RecalculateScreenBounds();
+            screenBoundsRefresh = true;
+        }
         if (screenBoundsRefresh)
         {
             PlaceEdges();
@@ -62,6 +74,8 @@ public sealed class ScreenBoundsDefine : Behaviour
             screenBottom.transform.position = screenBottom.transform.position with { Y = bottomLeft.Y };
         }
     }
+
+    private static (float, float) Surface() => Camera.main is { } camera ? (camera.pixelWidth, camera.pixelHeight) : (0f, 0f);
 
     private Vector3 Scratch(Camera camera, Vector3 viewport)
     {

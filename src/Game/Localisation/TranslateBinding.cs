@@ -15,6 +15,11 @@ public static class TranslateBinding
     /// <summary>Makes <paramref name="translator"/> serve the row and show it on <paramref name="label"/> too.</summary>
     public static TranslateThis Bind(TranslateThis translator, TextLabel label, string key)
     {
+        if (!HasFieldPair(key))
+        {
+            BindRow(label, key);
+            return translator;
+        }
         var (served, labels) = Fields(key);
         served.SetValue(translator, true);
         var list = (List<TextLabel>?)labels.GetValue(translator);
@@ -33,6 +38,11 @@ public static class TranslateBinding
     /// <summary>Binds a label through the translator on its own object, adding one if there is none yet.</summary>
     public static TranslateThis Bind(TextLabel label, string key)
     {
+        if (!HasFieldPair(key))
+        {
+            BindRow(label, key);
+            return label.GetComponent<TranslateThis>() ?? label.gameObject.AddComponent<TranslateThis>();
+        }
         var translator = label.GetComponent<TranslateThis>() ?? label.gameObject.AddComponent<TranslateThis>();
         return Bind(translator, label, key);
     }
@@ -43,7 +53,10 @@ public static class TranslateBinding
     /// </summary>
     public static TextLabel CreateLabel(string objectName, string key, Transform? parent = null, float fontSize = 0.5f)
     {
-        Fields(key);
+        if (!TextTable.Contains(key))
+        {
+            throw new ArgumentException($"No text row \"{key}\" to bind a label to.", nameof(key));
+        }
         var go = new GameObject(objectName);
         if (parent != null)
         {
@@ -56,8 +69,22 @@ public static class TranslateBinding
         return label;
     }
 
-    /// <summary>The keys of every row; each has its pair of fields on <see cref="TranslateThis"/>.</summary>
+    /// <summary>The keys of every row; the original ones have their pair of fields on <see cref="TranslateThis"/>.</summary>
     public static IEnumerable<string> Keys => TextTable.Keys;
+
+    /// <summary>Whether the row is one of the original table's, served by a field pair on <see cref="TranslateThis"/>.</summary>
+    public static bool HasFieldPair(string key) => typeof(TranslateThis).GetField("BUTTON_" + key, PublicInstance) != null;
+
+    // Rows added after the original table are served by a small behaviour on the label's own object.
+    private static void BindRow(TextLabel label, string key)
+    {
+        if (!TextTable.Contains(key))
+        {
+            throw new ArgumentException($"No text row \"{key}\" to bind a label to.", nameof(key));
+        }
+        var row = label.GetComponent<TranslateRow>() ?? label.gameObject.AddComponent<TranslateRow>();
+        row.key = key;
+    }
 
     private static (FieldInfo served, FieldInfo labels) Fields(string key)
     {

@@ -12,8 +12,17 @@ namespace EmberSky.Game.Menus;
 // Changes of screen: the operations that ask for one and the handlers that swap screens behind the walls.
 public sealed partial class GUIManager
 {
+    // One change of screen at a time: the walls of a second one would run on the same phases, and a lost round
+    // is already on its way to the end-of-round screen.
+    private bool ScreenChangeUnderway => TransitionSystem.Busy || Gameplay.collided || exitBool
+        || startGame || openOptions || backMenu || backGameplay || openUpgrade || endRound;
+
     public void StartGame()
     {
+        if (ScreenChangeUnderway)
+        {
+            return;
+        }
         if (IsShown(mainMenu))
         {
             startGame = true;
@@ -33,6 +42,10 @@ public sealed partial class GUIManager
 
     public void OpenOptions()
     {
+        if (ScreenChangeUnderway)
+        {
+            return;
+        }
         openOptions = true;
         PlayMenuSelected();
         ButtonActivators.optionsFlash = true;
@@ -41,6 +54,10 @@ public sealed partial class GUIManager
 
     public void OpenUpgrade()
     {
+        if (ScreenChangeUnderway)
+        {
+            return;
+        }
         openUpgrade = true;
         earnWhileInGame = true;
         PlayMenuSelected();
@@ -49,6 +66,10 @@ public sealed partial class GUIManager
 
     public void Back()
     {
+        if (ScreenChangeUnderway)
+        {
+            return;
+        }
         if (IsShown(optionsMenu))
         {
             PlayMenuSelected();
@@ -76,6 +97,10 @@ public sealed partial class GUIManager
 
     public void ExitGame()
     {
+        if (ScreenChangeUnderway)
+        {
+            return;
+        }
         SaveManager.SaveData();
         exitBool = true;
         PlayMenuSelected();
@@ -86,6 +111,10 @@ public sealed partial class GUIManager
 
     public void StartARMode()
     {
+        if (ScreenChangeUnderway)
+        {
+            return;
+        }
         PlayMenuSelected();
         TransitionSystem.startTransition = true;
         StartCoroutine(ArModeStandIn.LoadARScene(1f));
@@ -190,10 +219,13 @@ public sealed partial class GUIManager
         }
     }
 
+    // The walls hide the screen from here on, so the main menu may give way to the gameplay screen.
+    private const float StartGameSwapSeconds = 0.5f;
+
     private void StartGameStep(float dt)
     {
         Tick(dt);
-        if (transitionTimer >= 0.5f)
+        if (transitionTimer >= StartGameSwapSeconds)
         {
             SetShown(mainMenu, false);
             SetShown(gameGUI, true);
@@ -215,6 +247,10 @@ public sealed partial class GUIManager
         Tick(dt);
         if (transitionTimer >= 0.5f && transitionTimer < 5f)
         {
+            if (IsShown(upgradeMenu))
+            {
+                UpgradeMenu.DropRequests();
+            }
             if (earnWhileInGame)
             {
                 SetShown(mainMenu, false);

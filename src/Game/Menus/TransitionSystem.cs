@@ -18,6 +18,9 @@ public sealed class TransitionSystem : Behaviour
     public static bool endRoundTransitionGrown = false;
     public static bool specialAfterEarn = false;
 
+    /// <summary>The next normal transition begins with the walls already shut (quick play opens on the round).</summary>
+    public static bool closeAtOnce = false;
+
     /// <summary>The lower wall: rises from below the bottom edge.</summary>
     public GameObject? leftBumper;
 
@@ -44,6 +47,20 @@ public sealed class TransitionSystem : Behaviour
     private const float OpenLowerViewportY = -0.1f;
     private const float OpenUpperViewportY = 1.1f;
 
+    private enum Kind
+    {
+        None,
+        Normal,
+        Exit,
+        EndRound,
+    }
+
+    // The three transitions share the phase flags, so one runs to its end before another may start.
+    private Kind running;
+
+    /// <summary>A transition is running or waiting to run.</summary>
+    public static bool Busy => startTransition || startTransitionExit || startEndRoundTransition;
+
     public static void ResetClassState()
     {
         startTransition = false;
@@ -53,6 +70,7 @@ public sealed class TransitionSystem : Behaviour
         transitionActive = false;
         endRoundTransitionGrown = false;
         specialAfterEarn = false;
+        closeAtOnce = false;
     }
 
     protected override void Start()
@@ -81,17 +99,24 @@ public sealed class TransitionSystem : Behaviour
         {
             GUIManager.disableTouch = true;
         }
-        if (startTransition)
+        if (!Requested(running))
         {
-            NormalTransition();
+            running = startTransition ? Kind.Normal
+                : startTransitionExit ? Kind.Exit
+                : startEndRoundTransition ? Kind.EndRound
+                : Kind.None;
         }
-        if (startTransitionExit)
+        switch (running)
         {
-            ExitTransition();
-        }
-        if (startEndRoundTransition)
-        {
-            EndRoundTransition();
+            case Kind.Normal:
+                NormalTransition();
+                break;
+            case Kind.Exit:
+                ExitTransition();
+                break;
+            case Kind.EndRound:
+                EndRoundTransition();
+                break;
         }
         if (specialAfterEarn)
         {
@@ -105,6 +130,14 @@ public sealed class TransitionSystem : Behaviour
         }
     }
 
+    private static bool Requested(Kind kind) => kind switch
+    {
+        Kind.Normal => startTransition,
+        Kind.Exit => startTransitionExit,
+        Kind.EndRound => startEndRoundTransition,
+        _ => false,
+    };
+
     private float Step => wallSpeed * 0.5f * GUIManager.scaler;
 
     private void NormalTransition()
@@ -113,6 +146,12 @@ public sealed class TransitionSystem : Behaviour
         if (moveIn)
         {
             GUIManager.disableTouch = true;
+            if (closeAtOnce)
+            {
+                SetWallY(leftBumper, 0f);
+                SetWallY(rightBumper, 0f);
+                closeAtOnce = false;
+            }
             if (!WallsClosing(crosswise: false))
             {
                 StopEffect(topParticle);

@@ -18,8 +18,7 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DisposeFile();
             try
             {
                 // Each run starts a fresh log; the last run's is what a player sends with a bug report.
@@ -37,9 +36,55 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DisposeFile();
         }
+    }
+
+    private static void DisposeFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException e)
+        {
+            // The last lines did not reach the disk (it is full); stderr had them all.
+            Console.Error.WriteLine($"warning: the log file could not be finished ({e.Message})");
+        }
+        file = null;
+    }
+
+    /// <summary>Longest piece of outside text (a tag, a file's contents) that goes into one line.</summary>
+    public const int ForeignTextLimit = 80;
+
+    /// <summary>
+    /// Outside text made safe for one log line: control characters and backslashes escaped (a newline in a tag
+    /// cannot start a forged line), cut to <see cref="ForeignTextLimit"/> characters with a note of the length.
+    /// </summary>
+    public static string Foreign(string text)
+    {
+        var shown = text.Length > ForeignTextLimit ? text[..ForeignTextLimit] : text;
+        var escaped = new System.Text.StringBuilder(shown.Length + 8);
+        foreach (var c in shown)
+        {
+            if (c == '\\')
+            {
+                escaped.Append(@"\\");
+            }
+            else if (char.IsControl(c) || char.IsSurrogate(c) || c is '\u2028' or '\u2029')
+            {
+                escaped.Append(c switch { '\n' => @"\n", '\r' => @"\r", '\t' => @"\t", _ => $"\\u{(int)c:x4}" });
+            }
+            else
+            {
+                escaped.Append(c);
+            }
+        }
+        if (text.Length > ForeignTextLimit)
+        {
+            escaped.Append($"… ({text.Length} characters)");
+        }
+        return escaped.ToString();
     }
 
     public static void Info(string line) => Write(line);

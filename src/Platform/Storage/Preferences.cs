@@ -1,35 +1,52 @@
+using System.Text;
 using System.Text.Json;
 using EmberSky.Platform.Diagnostics;
 
 namespace EmberSky.Platform.Storage;
 
-/// <summary>Small key-value settings kept in preferences.json beside the saves.</summary>
+/// <summary>
+/// The settings file, preferences.json beside the saves: a JSON object of named values, read through typed
+/// <see cref="Setting{T}"/>s. Keys this game does not know are kept as they were. A damaged file is set aside
+/// whole and every value read before the damage is kept; each setting falls back to its default on its own.
+/// </summary>
 public static class Preferences
 {
-    private static readonly Dictionary<string, JsonElement> Values = new();
+    public const string FileName = "preferences.json";
+    public const int MaxFileBytes = 1 << 20;
+
+    private static readonly Dictionary<string, JsonElement> Values = new(StringComparer.Ordinal);
     private static string? path;
+    private static bool writable;
+
+    /// <summary>Counts loads, so settings know when what they cached is stale.</summary>
+    internal static int Generation { get; private set; }
+
+    /// <summary>The file was there but damaged or unreadable at the last load (some values may be lost).</summary>
+    public static bool WasDamaged { get; private set; }
 
     public static void Load(string file)
     {
         path = file;
+        writable = true;
+        WasDamaged = false;
         Values.Clear();
-        if (!File.Exists(file))
+        Generation++;
+        var read = BoundedFile.Read(file, MaxFileBytes);
+        if (read.Outcome == BoundedFile.Outcome.Missing)
         {
             return;
         }
-        try
+        var damage = read.IsRead ? ReadObject(read.Bytes) : read.Problem;
+        if (damage == null)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
-            foreach (var property in doc.RootElement.EnumerateObject())
-            {
-                Values[property.Name] = property.Value.Clone();
-            }
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Log.Warning($"preferences file '{file}' is unreadable ({e.Message}); starting with defaults");
-            Values.Clear();
-        }
+        WasDamaged = true;
+        var aside = AtomicFile.SetAside(file, out var error);
+        // Without a copy aside, writing would destroy what could not be read: this run keeps its changes in memory.
+        writable = aside != null;
+        var kept = aside != null ? $"it is kept as '{Path.GetFileName(aside)}'" : $"it could not be set aside ({error}), so it is not written this run";
+        Log.Warning($"preferences file '{file}' is damaged ({Log.Foreign(damage)}); {Values.Count} values were read, {kept}");
     }
 
     /// <summary>Forgets every value and the file (tests start clean this way).</summary>
@@ -37,41 +54,63 @@ public static class Preferences
     {
         Values.Clear();
         path = null;
+        writable = false;
+        WasDamaged = false;
+        Generation++;
     }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
-    public static int GetInt(string key, int fallback = 0) =>
-        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+    internal static bool TryGet(string key, out JsonElement value) => Values.TryGetValue(key, out value);
 
-    public static string GetString(string key, string fallback = "") =>
-        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? fallback : fallback;
-
-    public static void SetInt(string key, int value)
+    internal static void Set(string key, JsonElement value)
     {
-        Values[key] = JsonSerializer.SerializeToElement(value);
+        Values[key] = value;
         Save();
     }
 
-    public static void SetString(string key, string value)
+    // Reads the top-level object's values one by one, so a file cut short keeps every value before the cut.
+    private static string? ReadObject(byte[] bytes)
     {
-        Values[key] = JsonSerializer.SerializeToElement(value);
-        Save();
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return "it does not hold a JSON object";
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = reader.GetString()!;
+                if (!reader.Read())
+                {
+                    return $"the value of '{name}' is missing";
+                }
+                Values[name] = JsonElement.ParseValue(ref reader);
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            {
+                return "there is text after the object";
+            }
+            return null;
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
     }
 
     private static void Save()
     {
-        if (path == null)
+        if (path == null || !writable)
         {
             return;
         }
         try
         {
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(Values, new JsonSerializerOptions { WriteIndented = true }));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"preferences could not be saved: {e.Message}");
         }

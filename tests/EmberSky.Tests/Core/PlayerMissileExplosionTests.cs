@@ -1,5 +1,5 @@
 using System.Numerics;
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;

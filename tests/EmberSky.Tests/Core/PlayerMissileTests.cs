@@ -1,5 +1,5 @@
 using System.Numerics;
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Progress;

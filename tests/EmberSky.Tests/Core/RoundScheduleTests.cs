@@ -152,6 +152,34 @@ public class RoundScheduleTests
         Assert.Equal(0.1f, Gameplay.enemyMissileSpeed);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_sprint_follows_game_time_so_it_waits_in_a_pause_and_keeps_its_pace_at_any_frame_rate(int framesPerSecond)
+    {
+        using var round = new RoundScene();
+        round.StartRound();
+        round.Gameplay.rebuildWaitTimer = 1000f;
+        Gameplay.target07 = Gameplay.target08 = Gameplay.target09 = false;
+        var before = Gameplay.enemyMissileSpeed;
+        void Run(float seconds)
+        {
+            for (var i = 0; i < seconds * framesPerSecond; i++)
+            {
+                round.Test.World.Frame(1f / framesPerSecond, round.Test.Input);
+            }
+        }
+
+        Run(2f);
+        Assert.Equal(before + 120 * 0.0001f, Gameplay.enemyMissileSpeed, 0.001f);
+
+        Gameplay.gamePause = true;
+        Run(0.1f);
+        var paused = Gameplay.enemyMissileSpeed;
+        Run(10f);
+        Assert.Equal(paused, Gameplay.enemyMissileSpeed);
+    }
+
     [Fact]
     public void While_the_camera_shakes_nothing_is_created_and_each_kind_that_came_due_comes_once_afterwards()
     {

@@ -47,4 +47,36 @@ public class ScreenBoundsTests
             Screen.height = 720;
         }
     }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void A_window_resized_during_a_round_moves_every_bound_to_the_new_shape_at_once(int width, int height)
+    {
+        using var world = new TestWorld();
+        try
+        {
+            world.Frame();
+            Gameplay.roundStart = true;
+            world.Frames(2);
+            Assert.True(Gameplay.gameOn);
+
+            Screen.width = width;
+            Screen.height = height;
+            world.Frames(2);
+
+            var halfWidth = 4f * width / height;
+            Assert.Equal(halfWidth, Gameplay.rightScreenBoundExact, 3);
+            Assert.Equal(-halfWidth, Gameplay.leftScreenBoundExact, 3);
+            Assert.Equal(1.2f * halfWidth, Gameplay.rightScreenBound, 3);
+            Assert.Equal(0.9f * halfWidth, GUIManager.enemiesBounds_Right, 3);
+            Assert.Equal(halfWidth, GameObject.Find("ScreenRight")!.transform.position.X, 3);
+            Assert.Equal(-halfWidth, GameObject.Find("ScreenLeft")!.transform.position.X, 3);
+        }
+        finally
+        {
+            Screen.width = 1280;
+            Screen.height = 720;
+        }
+    }
 }

@@ -109,7 +109,7 @@ public class TargetTests
         round.StartRound();
         round.Touch(7);
         round.Test.Frame();
-        var markers = EmberSky.Platform.Core.EngineObject.Instantiate(EmberSky.Game.Content.Templates.RoundTargetTemplates.SiloMarkers())
+        var markers = EmberSky.Platform.Core.EngineObject.Instantiate(EmberSky.Game.Content.Playfield.RoundTargetTemplates.SiloMarkers())
             .GetComponent<PowerupActiveTargets>()!;
         Assert.False(markers.target07!.activeSelf);
         Assert.True(markers.target08!.activeSelf && markers.target09!.activeSelf);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using EmberSky.Game.Content;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Menus;

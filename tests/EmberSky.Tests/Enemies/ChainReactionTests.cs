@@ -1,5 +1,6 @@
 using System.Numerics;
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Enemies;
 using EmberSky.Game.Progress;

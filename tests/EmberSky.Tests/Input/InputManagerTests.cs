@@ -1,5 +1,5 @@
 using System.Numerics;
-using EmberSky.Game.Content;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Content;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using EmberSky.Game.Content;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;

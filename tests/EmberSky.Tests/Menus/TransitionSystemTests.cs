@@ -168,4 +168,28 @@ public class TransitionSystemTests
         Assert.True(s.Transition.exitBackground.activeSelf);
         Assert.False(s.Transition.leftBumper!.activeSelf);
     }
+
+    [Fact]
+    public void An_end_of_round_cover_asked_for_while_the_walls_run_waits_for_them_to_open_and_then_covers()
+    {
+        using var s = new Scene();
+        TransitionSystem.startTransition = true;
+        s.Test.Frames(5);
+        TransitionSystem.startEndRoundTransition = true;
+        s.RunUntil(() => s.Transition.movePause);
+        Assert.Equal(0f, s.Transition.first!.transform.localScale.X);
+
+        TransitionSystem.moveUnPause = true;
+        s.RunUntil(() => !TransitionSystem.startTransition);
+        Assert.False(s.Transition.leftBumper!.activeSelf);
+        Assert.True(TransitionSystem.startEndRoundTransition, "the cover is still to come");
+
+        s.RunUntil(() => TransitionSystem.endRoundTransitionGrown);
+        Assert.True(s.Transition.movePause);
+        TransitionSystem.moveUnPause = true;
+        s.RunUntil(() => !TransitionSystem.startEndRoundTransition);
+        Assert.True(s.Transition.cover!.activeSelf);
+        Assert.False(TransitionSystem.transitionActive);
+        Assert.False(GUIManager.disableTouch);
+    }
 }

@@ -29,7 +29,7 @@ public sealed class MigrationTests : IDisposable
     [Fact]
     public void The_older_file_moves_into_the_record_once_with_the_gift_and_only_that_file_is_deleted()
     {
-        Preferences.SetInt("langSet", 1);
+        GameSettings.LanguageChosen.Value = 1;
         File.WriteAllBytes(OlderPath, OlderRecord);
         var neighbour = Path.Combine(DataDirectory.Saves, "notes.txt");
         File.WriteAllText(neighbour, "keep me");
@@ -61,7 +61,7 @@ public sealed class MigrationTests : IDisposable
         Application.systemLanguage = "fr-FR";
         if (chosen)
         {
-            Preferences.SetInt("langSet", 1);
+            GameSettings.LanguageChosen.Value = 1;
         }
         File.WriteAllBytes(OlderPath, OlderRecord);
 
@@ -74,7 +74,7 @@ public sealed class MigrationTests : IDisposable
     [Fact]
     public void The_older_file_stays_until_the_migrated_record_is_safely_written()
     {
-        Preferences.SetInt("langSet", 1);
+        GameSettings.LanguageChosen.Value = 1;
         File.WriteAllBytes(OlderPath, OlderRecord);
         Directory.CreateDirectory(RecordPath + ".tmp");
 
@@ -88,5 +88,29 @@ public sealed class MigrationTests : IDisposable
 
         Assert.False(File.Exists(OlderPath));
         Assert.Equal(31234, TaggedSaveFile.FromBytes(File.ReadAllBytes(RecordPath)).GetInt("dat06", -1));
+    }
+
+    [Fact]
+    public void An_older_file_that_outlives_its_migration_is_never_migrated_again()
+    {
+        GameSettings.LanguageChosen.Value = 1;
+        File.WriteAllBytes(OlderPath, OlderRecord);
+        SaveManager.LoadData();
+        // The older file comes back (or could not be deleted); the player plays on.
+        File.WriteAllBytes(OlderPath, OlderRecord);
+        SaveManager.totalPoints = 40000;
+        SaveManager.SaveData();
+
+        SaveManager.ResetClassState();
+        SaveManager.LoadData();
+
+        Assert.Equal(40000, SaveManager.totalPoints);
+
+        // Even without the current file, the recorded migration is not repeated.
+        File.Delete(RecordPath);
+        SaveManager.ResetClassState();
+        SaveManager.LoadData();
+
+        Assert.Equal(0, SaveManager.totalPoints);
     }
 }

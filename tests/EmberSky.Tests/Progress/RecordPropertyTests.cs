@@ -14,7 +14,7 @@ public sealed class RecordPropertyTests : IDisposable
 
     private static string RecordPath => Path.Combine(DataDirectory.Saves, "velmontqk.sav");
 
-    public RecordPropertyTests() => Preferences.SetInt("langSet", 1);
+    public RecordPropertyTests() => GameSettings.LanguageChosen.Value = 1;
 
     public void Dispose() => world.Dispose();
 

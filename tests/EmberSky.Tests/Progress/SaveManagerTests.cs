@@ -39,7 +39,7 @@ public sealed class SaveManagerTests : IDisposable
 
         Preferences.Reset();
         Preferences.Load(Path.Combine(world.DataFolder, "preferences.json"));
-        Assert.Equal(1, Preferences.GetInt("langSet"));
+        Assert.Equal(1, GameSettings.LanguageChosen.Value);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void Loading_writes_nothing_and_a_save_keeps_entries_of_other_tags_byte_for_byte_after_the_record()
     {
-        Preferences.SetInt("langSet", 1);
+        GameSettings.LanguageChosen.Value = 1;
         var name = Raw("playerName", [0xFF, 0x11, 0x22, 0x33, 0x44, 0x03, 0x41, 0x42, 0x43]);
         var longTag = Raw(new string('x', 200), [0xFF, 0x01, 0x02, 0x03, 0x04, 0x05, 0x06, 0x07, 0x08, 0x7B]);
         var blank = Raw("blank", []);
@@ -84,7 +84,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void A_stored_language_outside_the_ten_is_kept_while_English_is_shown()
     {
-        Preferences.SetInt("langSet", 1);
+        GameSettings.LanguageChosen.Value = 1;
         File.WriteAllBytes(RecordPath, Int("dat03", 42));
 
         SaveManager.LoadData();
@@ -112,7 +112,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void A_record_file_that_cannot_be_read_gives_one_line_and_start_values_and_is_never_replaced()
     {
-        Preferences.SetInt("langSet", 1);
+        GameSettings.LanguageChosen.Value = 1;
         Directory.CreateDirectory(Path.Combine(RecordPath, "inside"));
         using var log = new LogLines();
 
@@ -126,5 +126,24 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal(2, log.Warnings.Count());
         Assert.True(Directory.Exists(Path.Combine(RecordPath, "inside")));
+    }
+
+    [Fact]
+    public void A_damaged_preferences_file_keeps_the_language_of_the_record_and_is_set_aside()
+    {
+        Application.systemLanguage = "de-DE";
+        File.WriteAllBytes(RecordPath, Int("dat03", 5));
+        var prefs = Path.Combine(world.DataFolder, Preferences.FileName);
+        File.WriteAllText(prefs, "{ \"volume\": 1, \"langS");
+        Preferences.Load(prefs);
+
+        SaveManager.LoadData();
+        SaveManager.SaveData();
+
+        Assert.Equal(5, SaveManager.language);
+        Assert.Equal(5, TaggedSaveFile.FromBytes(File.ReadAllBytes(RecordPath)).GetInt("dat03", -1));
+        Assert.Equal("{ \"volume\": 1, \"langS", File.ReadAllText(Assert.Single(Directory.GetFiles(world.DataFolder, "preferences.json.damaged-*"))));
+        Preferences.Load(prefs);
+        Assert.Equal(1, GameSettings.LanguageChosen.Value);
     }
 }

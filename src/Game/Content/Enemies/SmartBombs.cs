@@ -1,11 +1,12 @@
 using System.Numerics;
-using EmberSky.Game.Content.Art;
-using EmberSky.Game.Content.Templates;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Enemies;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Art.ShapeKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
 
 namespace EmberSky.Game.Content.Enemies;
 

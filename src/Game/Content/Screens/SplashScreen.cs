@@ -1,0 +1,42 @@
+using System.Numerics;
+using EmberSky.Game.Menus;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
+using static EmberSky.Game.Content.Kit.MenusParts;
+
+namespace EmberSky.Game.Content.Screens;
+
+/// <summary>The splash screen: the two logos waiting off-screen either side for the splash sequence to slide them in.</summary>
+public static class SplashScreen
+{
+    /// <summary>Where each logo waits: outside even a 21:9 window.</summary>
+    public const float LogoStartX = 21f;
+
+    public const int Order = 40;
+
+    public static void Build(MenuScreenSet set)
+    {
+        var root = new GameObject("Splash");
+        set.splash = root;
+        var dual = root.AddComponent<SplashDual>();
+        set.splashDual = dual;
+
+        dual.velmont = Logo(root.transform, "Velmont", -LogoStartX, Order, SplashLogos.VelmontInk, SplashLogos.VelmontGold,
+            SplashLogos.VelmontMark(), "VELMONT", "P U B L I S H I N G", Color.Hex("#FFF1D6"));
+        dual.glimwerk = Logo(root.transform, "Glimwerk", LogoStartX, Order + 5, SplashLogos.GlimwerkInk, SplashLogos.GlimwerkCyan,
+            SplashLogos.GlimwerkMark(), "GLIMWERK", "G A M E   S T U D I O", Color.Hex("#EAFDFF"));
+    }
+
+    private static GameObject Logo(Transform parent, string name, float x, int order, Color ink, Color edge, Sprite mark,
+        string word, string tagline, Color wordColor)
+    {
+        var logo = Node(parent, name, x, 0f);
+        SpriteNode(logo.transform, "Band", SplashLogos.Band(ink, edge), order);
+        SpriteNode(logo.transform, "Mark", mark, order + 1, 0f, 0.75f);
+        var text = Text(logo.transform, "Wordmark", null, word, 0f, -0.45f, 0.95f, wordColor, order + 2, 0.12f);
+        text.glowColor = edge.WithAlpha(0.45f);
+        Text(logo.transform, "Tagline", null, tagline, 0f, -1.2f, 0.26f, edge, order + 2);
+        logo.transform.localPosition = new Vector3(x, 0f, 0f);
+        return logo;
+    }
+}
