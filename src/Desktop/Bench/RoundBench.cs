@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Enemies;
 using EmberSky.Game.Menus;

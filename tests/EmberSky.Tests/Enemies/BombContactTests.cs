@@ -1,6 +1,5 @@
 using System.Numerics;
 using EmberSky.Game.Content.Enemies;
-using EmberSky.Game.Content.Templates;
 using EmberSky.Game.Core;
 using EmberSky.Game.Enemies;
 using EmberSky.Game.Progress;
