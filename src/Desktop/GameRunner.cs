@@ -1,6 +1,8 @@
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game.Content;
 using EmberSky.Game.Core;
+using EmberSky.Game.Input;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Services;
@@ -13,12 +15,11 @@ namespace EmberSky.Desktop;
 /// </summary>
 public sealed class GameRunner : IDisposable
 {
-    private readonly InputSnapshot merged = new();
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
-    private System.Numerics.Vector2 lastPointer;
+    private readonly AutoplayBot? bot;
 
-    public GameRunner(HostOptions options, InputScript? inputScript = null)
+    public GameRunner(HostOptions options, InputScript? inputScript = null, InputRecorder? recorder = null, bool autoplay = false)
     {
         Options = options;
         Application.Reset();
@@ -26,14 +27,15 @@ public sealed class GameRunner : IDisposable
         GameRandom.Seed(options.Seed);
         World = new World();
         MainScene.Build(World);
+        if (autoplay)
+        {
+            bot = AutoplayRig.Build(options.Seed);
+        }
         if (inputScript != null)
         {
             script = new ScriptedInput(inputScript);
         }
-        if (options.RecordScript != null)
-        {
-            recorder = InputRecorder.Create(options.RecordScript);
-        }
+        this.recorder = recorder;
         Report = new RunReport();
     }
 
@@ -50,22 +52,22 @@ public sealed class GameRunner : IDisposable
     public bool ShouldQuit => Application.QuitRequested || (Options.MaxFrames > 0 && FrameNumber >= Options.MaxFrames);
 
     /// <summary>
-    /// Runs one frame. <paramref name="realSeconds"/> is the host's frame time (a recording's frame time wins);
-    /// <paramref name="devices"/> is what the window's devices read (empty headless).
+    /// Runs one frame. <paramref name="realSeconds"/> is the host's frame time (a recording's frame time wins). The
+    /// window has already queued its devices' events; the script's lines and the bot's hand queue behind them.
     /// </summary>
-    public void Step(float realSeconds, InputSnapshot devices)
+    public void Step(float realSeconds)
     {
         FrameNumber++;
         var seconds = script?.FrameTime(FrameNumber) ?? realSeconds;
-        merged.CopyFrom(devices);
-        script?.Apply(FrameNumber, merged);
-        // Mouse movement follows the pointer the game sees, so recordings and scripts replay it exactly.
-        merged.mouseDelta = FrameNumber == 1 ? System.Numerics.Vector2.Zero : merged.pointer - lastPointer;
-        lastPointer = merged.pointer;
-        World.Frame(seconds, merged);
-        recorder?.Record(FrameNumber, seconds, merged);
+        script?.Feed(FrameNumber, Input.Queue);
+        bot?.Act(Input.Queue);
+        World.Frame(seconds);
+        recorder?.Record(FrameNumber, seconds, Input.Queue.TakenLastFrame);
         Report.Observe(World);
     }
+
+    /// <summary>Every way out ends here: the record is saved with what this session changed since its last save.</summary>
+    public void Finish() => SaveManager.SaveOnExit();
 
     public void Dispose() => recorder?.Dispose();
 }

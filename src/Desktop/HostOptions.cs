@@ -3,7 +3,8 @@ namespace EmberSky.Desktop;
 /// <summary>How the program was asked to run, from the command line.</summary>
 public sealed record HostOptions
 {
-    public string DataDirectory { get; init; } = "";
+    /// <summary>Null when neither --data-dir nor the system gives a usable folder.</summary>
+    public string? DataDirectory { get; init; }
 
     public bool Headless { get; init; }
 

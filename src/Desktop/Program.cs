@@ -16,15 +16,37 @@ public static class Program
 
     internal static int Run(HostOptions options, CommandLineExtras extras)
     {
+        if (options.DataDirectory == null)
+        {
+            Console.Error.WriteLine("ember sky: " + DataDirectory.NoDefaultMessage);
+            return 2;
+        }
         if (!DataDirectory.TryUse(options.DataDirectory, out var problem))
         {
             Console.Error.WriteLine("ember sky: " + problem);
             return 2;
         }
+        using var folderLock = DataFolderLock.TryTake(DataDirectory.Root, out var lockProblem);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("ember sky: " + lockProblem);
+            return 2;
+        }
         Log.OpenFile(Path.Combine(DataDirectory.Root, "log.txt"));
-        Log.Info($"Ember Sky {typeof(Program).Assembly.GetName().Version?.ToString(3)}, data folder {DataDirectory.Root}");
-        Preferences.Load(Path.Combine(DataDirectory.Root, Preferences.FileName));
+        try
+        {
+            Log.Info($"Ember Sky {typeof(Program).Assembly.GetName().Version?.ToString(3)}, data folder {DataDirectory.Root}");
+            Preferences.Load(Path.Combine(DataDirectory.Root, Preferences.FileName));
+            return RunInFolder(options, extras);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
 
+    private static int RunInFolder(HostOptions options, CommandLineExtras extras)
+    {
         if (extras.ExportAudioDirectory != null)
         {
             return Game.Content.Sound.SoundExport.ExportAll(extras.ExportAudioDirectory);
@@ -37,32 +59,32 @@ public static class Program
         }
 
         InputScript? script = null;
-        if (options.InputScript != null)
+        InputRecorder? recorder = null;
+        try
         {
-            try
-            {
-                script = InputScript.Load(options.InputScript);
-            }
-            catch (ScriptError e)
-            {
-                Console.Error.WriteLine("ember sky: " + e.Message);
-                return 2;
-            }
+            script = options.InputScript != null ? InputScript.Load(options.InputScript) : null;
+            recorder = options.RecordScript != null ? InputRecorder.Create(options.RecordScript) : null;
+        }
+        catch (ScriptError e)
+        {
+            Console.Error.WriteLine("ember sky: " + e.Message);
+            return 2;
         }
 
+        using var signals = new QuitSignals();
         GameRunner? runner = null;
         try
         {
             // A desktop is a television only when asked; the menus read this as they start.
             EmberSky.Platform.Services.Application.isTelevision = extras.Television;
-            runner = new GameRunner(options, script);
-            Game.Menus.GUIManager.quickPlay = extras.QuickPlay || extras.Autoplay;
-            if (extras.Autoplay)
+            runner = new GameRunner(options, script, recorder, extras.Autoplay);
+            Game.Menus.GUIManager.quickPlay = extras.QuickPlay;
+            if (extras.Powerup is int powerup)
             {
-                Game.Content.CombatRig.AddAutoplay();
+                Game.Content.Powerups.PowerupCarrier.HoldOnly(powerup);
             }
             var code = options.Headless ? HeadlessHost.Run(runner) : Window.RaylibHost.Run(runner);
-            WriteReport(runner, options);
+            runner.Finish();
             return code;
         }
         catch (Exception e)
@@ -71,8 +93,11 @@ public static class Program
         }
         finally
         {
-            runner?.Dispose();
-            Log.CloseFile();
+            if (runner != null)
+            {
+                WriteReport(runner, options);
+            }
+            Shutdown.Quietly("the input recording could not be finished", () => recorder?.Dispose());
         }
     }
 
@@ -82,13 +107,7 @@ public static class Program
         {
             return;
         }
-        try
-        {
-            File.WriteAllText(options.ReportFile, runner.Report.ToJson(runner));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"the report '{options.ReportFile}' could not be written: {e.Message}");
-        }
+        Shutdown.Quietly($"the report '{options.ReportFile}' could not be written",
+            () => File.WriteAllText(options.ReportFile, runner.Report.ToJson(runner)));
     }
 }

@@ -1,5 +1,3 @@
-using EmberSky.Platform.Input;
-
 namespace EmberSky.Desktop.Headless;
 
 /// <summary>The frame loop with no window and no sound device: fixed 1/60 s frames, as fast as the machine runs.</summary>
@@ -9,12 +7,11 @@ public static class HeadlessHost
 
     public static int Run(GameRunner runner)
     {
-        var devices = new InputSnapshot();
         EmberSky.Platform.Rendering.Screen.width = runner.Options.Width;
         EmberSky.Platform.Rendering.Screen.height = runner.Options.Height;
         while (!runner.ShouldQuit)
         {
-            runner.Step(FrameSeconds, devices);
+            runner.Step(FrameSeconds);
         }
         return EmberSky.Platform.Services.Application.QuitExitCode;
     }

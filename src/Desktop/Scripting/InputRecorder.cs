@@ -1,23 +1,18 @@
 using System.Globalization;
+using System.Numerics;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Desktop.Scripting;
 
 /// <summary>
-/// Writes a session's input as a script that replays it exactly: each frame's time as a "dt" line,
-/// then whatever changed since the frame before.
+/// Writes a session's input as a script that replays it exactly: each frame's time as a "dt" line, then the events
+/// that frame took, in order.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
-    private static readonly string[] RecordedAxes = { "VerticalDpad", "HorizontalDpad", "Joystick Vertical", "Joystick Horizontal" };
-
     private readonly TextWriter writer;
-    private readonly HashSet<KeyCode> keys = new();
-    private readonly HashSet<string> buttons = new();
-    private readonly Dictionary<string, float> axes = new();
-    private (float X, float Y)? pointer;
-    private bool pressed;
+    private Vector2? pointer;
 
     public InputRecorder(TextWriter writer)
     {
@@ -25,61 +20,91 @@ public sealed class InputRecorder : IDisposable
         writer.WriteLine("# Ember Sky input recording: replay with --input and the same --seed");
     }
 
-    public static InputRecorder Create(string path) => new(new StreamWriter(path, append: false));
+    /// <summary>Opens the recording file; a path that cannot be written is the caller's error, said in one line.</summary>
+    public static InputRecorder Create(string path)
+    {
+        try
+        {
+            return new InputRecorder(new StreamWriter(path, append: false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptError($"the recording '{path}' cannot be written: {e.Message}");
+        }
+    }
 
-    public void Record(int frame, float frameSeconds, InputSnapshot s)
+    public void Record(int frame, float frameSeconds, IReadOnlyList<InputEvent> taken)
     {
         var f = frame.ToString(CultureInfo.InvariantCulture);
-        writer.WriteLine($"{f} dt {frameSeconds.ToString("R", CultureInfo.InvariantCulture)}");
-        var here = (s.pointer.X, Screen.height - s.pointer.Y);
-        if (pointer != here)
+        writer.WriteLine($"{f} dt {Num(frameSeconds)}");
+        for (var i = 0; i < taken.Count; i++)
         {
-            writer.WriteLine($"{f} pointer {Num(here.X)} {Num(here.Item2)}");
-            pointer = here;
-        }
-        if (s.mouseButtons[0] != pressed)
-        {
-            pressed = s.mouseButtons[0];
-            writer.WriteLine($"{f} {(pressed ? "press" : "release")}");
-        }
-        foreach (var key in s.keys)
-        {
-            if (keys.Add(key))
+            var e = taken[i];
+            // A run of moves ends where its last one does; only that one matters.
+            if (e.kind == InputEventKind.PointerMove && i + 1 < taken.Count && taken[i + 1].kind == InputEventKind.PointerMove)
             {
-                writer.WriteLine($"{f} key-down {KeyNames.NameOf(key)}");
+                continue;
             }
-        }
-        foreach (var key in keys.ToArray())
-        {
-            if (!s.keys.Contains(key))
+            // A press or release replays at the pointer, so the pointer goes there first.
+            if (e.kind is InputEventKind.MouseDown or InputEventKind.MouseUp && e.code == 0 && pointer != e.position)
             {
-                keys.Remove(key);
-                writer.WriteLine($"{f} key-up {KeyNames.NameOf(key)}");
+                writer.WriteLine($"{f} {PointerLine(e.position)}");
             }
-        }
-        foreach (var name in InputMap.Buttons.Keys)
-        {
-            var held = InputMap.IsHeld(s, name);
-            if (held && buttons.Add(name))
+            if (Line(e) is { } line)
             {
-                writer.WriteLine($"{f} button-down \"{name}\"");
-            }
-            else if (!held && buttons.Remove(name))
-            {
-                writer.WriteLine($"{f} button-up \"{name}\"");
-            }
-        }
-        foreach (var name in RecordedAxes)
-        {
-            var value = InputMap.AxisValue(s, name);
-            var before = axes.GetValueOrDefault(name);
-            if (value != before)
-            {
-                axes[name] = value;
-                writer.WriteLine($"{f} axis \"{name}\" {Num(value)}");
+                writer.WriteLine($"{f} {line}");
             }
         }
     }
+
+    private string? Line(InputEvent e)
+    {
+        switch (e.kind)
+        {
+            case InputEventKind.PointerMove:
+                return PointerLine(e.position);
+            case InputEventKind.MouseDown when e.code == 0:
+                return "press";
+            case InputEventKind.MouseUp when e.code == 0:
+                return "release";
+            case InputEventKind.Scroll:
+                return $"wheel {Num(e.value)}";
+            case InputEventKind.KeyDown:
+                return $"key-down {KeyNames.NameOf((KeyCode)e.code)}";
+            case InputEventKind.KeyUp:
+                return $"key-up {KeyNames.NameOf((KeyCode)e.code)}";
+            case InputEventKind.PadDown:
+                return $"pad-down {PadNames.NameOf((GamepadButton)e.code)}";
+            case InputEventKind.PadUp:
+                return $"pad-up {PadNames.NameOf((GamepadButton)e.code)}";
+            case InputEventKind.Stick:
+                return $"stick {Num(e.position.X)} {Num(e.position.Y)}";
+            case InputEventKind.NamedButtonDown:
+                return $"button-down \"{e.name}\"";
+            case InputEventKind.NamedButtonUp:
+                return $"button-up \"{e.name}\"";
+            case InputEventKind.NamedAxis when !float.IsNaN(e.value):
+                return $"axis \"{e.name}\" {Num(e.value)}";
+            case InputEventKind.TouchDown:
+                return $"touch-down {Touch(e)}";
+            case InputEventKind.TouchMove:
+                return $"touch-move {Touch(e)}";
+            case InputEventKind.TouchUp:
+                return $"touch-up {Touch(e)}";
+            default:
+                // Other mouse buttons and the controller's arrival are never read by the game.
+                return null;
+        }
+    }
+
+    private string PointerLine(Vector2 at)
+    {
+        pointer = at;
+        return $"pointer {Num(at.X)} {Num(Screen.height - at.Y)}";
+    }
+
+    private static string Touch(InputEvent e) =>
+        $"{e.code.ToString(CultureInfo.InvariantCulture)} {Num(e.position.X)} {Num(Screen.height - e.position.Y)}";
 
     public void Dispose() => writer.Dispose();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using EmberSky.Platform.Input;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop.Scripting;
 
@@ -32,18 +33,18 @@ public sealed class InputScript
     public IReadOnlyList<ScriptAction> At(int frame) =>
         byFrame.TryGetValue(frame, out var list) ? list : Array.Empty<ScriptAction>();
 
+    /// <summary>Longest script read; longer is no script (or a device posing as one).</summary>
+    public const int MaxFileBytes = 64 << 20;
+
     public static InputScript Load(string path)
     {
-        string text;
-        try
+        var file = BoundedFile.Read(path, MaxFileBytes);
+        return file.Outcome switch
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ScriptError($"input script '{path}' cannot be read: {e.Message}");
-        }
-        return Parse(text, path);
+            BoundedFile.Outcome.Read => Parse(new UTF8Encoding(false).GetString(file.Bytes), path),
+            BoundedFile.Outcome.Missing => throw new ScriptError($"input script '{path}' cannot be read: there is no such file"),
+            _ => throw new ScriptError($"input script '{path}' cannot be read: {file.Problem}"),
+        };
     }
 
     public static InputScript Parse(string text, string source = "script")
@@ -104,6 +105,23 @@ public sealed class InputScript
             }
             return key;
         }
+        GamepadButton PadArg()
+        {
+            if (!PadNames.TryParse(t[2], out var pad))
+            {
+                throw Fail($"unknown controller button '{t[2]}' (known: {string.Join(", ", PadNames.All)})");
+            }
+            return pad;
+        }
+        ScriptAction Touch(ScriptActionKind kind)
+        {
+            Expect(3, "a finger number, X and Y in pixels");
+            if (!int.TryParse(t[2], NumberStyles.None, CultureInfo.InvariantCulture, out var finger))
+            {
+                throw Fail($"'{t[2]}' is not a finger number");
+            }
+            return new ScriptAction(frame, kind, line) { Finger = finger, X = Number(3), Y = Number(4) };
+        }
         string ButtonArg()
         {
             if (!InputMap.Buttons.ContainsKey(t[2]))
@@ -146,6 +164,24 @@ public sealed class InputScript
             case "click":
                 Expect(1, "an object name");
                 return new ScriptAction(frame, ScriptActionKind.Click, line) { Name = t[2] };
+            case "pad-down":
+                Expect(1, "a controller button name");
+                return new ScriptAction(frame, ScriptActionKind.PadDown, line) { Pad = PadArg(), Name = t[2] };
+            case "pad-up":
+                Expect(1, "a controller button name");
+                return new ScriptAction(frame, ScriptActionKind.PadUp, line) { Pad = PadArg(), Name = t[2] };
+            case "stick":
+                Expect(2, "X and Y from -1 to 1");
+                return new ScriptAction(frame, ScriptActionKind.Stick, line) { X = Math.Clamp(Number(2), -1f, 1f), Y = Math.Clamp(Number(3), -1f, 1f) };
+            case "wheel":
+                Expect(1, "the wheel's turn");
+                return new ScriptAction(frame, ScriptActionKind.Wheel, line) { Value = Number(2) };
+            case "touch-down":
+                return Touch(ScriptActionKind.TouchDown);
+            case "touch-move":
+                return Touch(ScriptActionKind.TouchMove);
+            case "touch-up":
+                return Touch(ScriptActionKind.TouchUp);
             case "quit":
                 Expect(0, "nothing");
                 return new ScriptAction(frame, ScriptActionKind.Quit, line);
@@ -158,7 +194,7 @@ public sealed class InputScript
                 }
                 return new ScriptAction(frame, ScriptActionKind.FrameTime, line) { Value = seconds };
             default:
-                throw Fail($"unknown action '{verb}' (pointer, press, release, key-down, key-up, button-down, button-up, axis, click, dt, quit)");
+                throw Fail($"unknown action '{verb}' (pointer, press, release, key-down, key-up, button-down, button-up, axis, pad-down, pad-up, stick, wheel, touch-down, touch-move, touch-up, click, dt, quit)");
         }
     }
 

@@ -14,6 +14,13 @@ public enum ScriptActionKind
     Click,
     Quit,
     FrameTime,
+    PadDown,
+    PadUp,
+    Stick,
+    Wheel,
+    TouchDown,
+    TouchMove,
+    TouchUp,
 }
 
 /// <summary>One parsed line: at frame <see cref="Frame"/>, do <see cref="Kind"/>.</summary>
@@ -29,4 +36,9 @@ public sealed record ScriptAction(int Frame, ScriptActionKind Kind, int Line)
     public float Value { get; init; }
 
     public EmberSky.Platform.Input.KeyCode Key { get; init; }
+
+    public EmberSky.Platform.Input.GamepadButton Pad { get; init; }
+
+    /// <summary>The finger of a touch line.</summary>
+    public int Finger { get; init; }
 }

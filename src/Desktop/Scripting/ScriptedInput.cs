@@ -8,18 +8,13 @@ using EmberSky.Platform.Services;
 namespace EmberSky.Desktop.Scripting;
 
 /// <summary>
-/// Plays an input script over the devices' state: what the script holds stays held until it lets go.
+/// Plays an input script as device events: each frame's lines join the same queue the window feeds, in file order.
 /// Script pointer positions are pixels of the game surface from the top-left, as in a screenshot.
 /// </summary>
 public sealed class ScriptedInput
 {
     private readonly InputScript script;
-    private readonly HashSet<KeyCode> keys = new();
-    private readonly HashSet<string> buttons = new();
-    private readonly Dictionary<string, float> axes = new();
     private Vector2? pointer;
-    private bool pressed;
-    private int releaseAtFrame = -1;
 
     public ScriptedInput(InputScript script)
     {
@@ -39,69 +34,67 @@ public sealed class ScriptedInput
         return null;
     }
 
-    /// <summary>Carries out the frame's actions and lays the held state over <paramref name="snapshot"/>.</summary>
-    public void Apply(int frame, InputSnapshot snapshot)
+    /// <summary>Queues the events of the frame's lines.</summary>
+    public void Feed(int frame, InputQueue queue)
     {
-        if (frame == releaseAtFrame)
-        {
-            pressed = false;
-            releaseAtFrame = -1;
-        }
         foreach (var a in script.At(frame))
         {
-            Do(a, frame);
-        }
-        if (pointer is { } p)
-        {
-            snapshot.pointer = new Vector2(p.X, Screen.height - p.Y);
-        }
-        if (pressed)
-        {
-            snapshot.mouseButtons[0] = true;
-        }
-        else if (pointer is not null)
-        {
-            // The script owns the primary button once it has placed the pointer.
-            snapshot.mouseButtons[0] = false;
-        }
-        snapshot.keys.UnionWith(keys);
-        snapshot.namedButtons.UnionWith(buttons);
-        foreach (var (name, value) in axes)
-        {
-            snapshot.namedAxes[name] = value;
+            Do(a, frame, queue);
         }
     }
 
-    private void Do(ScriptAction a, int frame)
+    private void Do(ScriptAction a, int frame, InputQueue queue)
     {
         switch (a.Kind)
         {
             case ScriptActionKind.Pointer:
-                pointer = new Vector2(a.X, a.Y);
+                pointer = ToGame(a.X, a.Y);
+                queue.Enqueue(InputEvent.Move(pointer.Value));
                 break;
             case ScriptActionKind.Press:
-                pressed = true;
+                queue.Enqueue(InputEvent.Press(Pointer()));
                 break;
             case ScriptActionKind.Release:
-                pressed = false;
+                queue.Enqueue(InputEvent.Release(Pointer()));
                 break;
             case ScriptActionKind.KeyDown:
-                keys.Add(a.Key);
+                queue.Enqueue(InputEvent.KeyDown(a.Key));
                 break;
             case ScriptActionKind.KeyUp:
-                keys.Remove(a.Key);
+                queue.Enqueue(InputEvent.KeyUp(a.Key));
                 break;
             case ScriptActionKind.ButtonDown:
-                buttons.Add(a.Name);
+                queue.Enqueue(InputEvent.NamedDown(a.Name));
                 break;
             case ScriptActionKind.ButtonUp:
-                buttons.Remove(a.Name);
+                queue.Enqueue(InputEvent.NamedUp(a.Name));
                 break;
             case ScriptActionKind.Axis:
-                axes[a.Name] = a.Value;
+                queue.Enqueue(InputEvent.Axis(a.Name, a.Value));
+                break;
+            case ScriptActionKind.PadDown:
+                queue.Enqueue(InputEvent.PadDown(a.Pad));
+                break;
+            case ScriptActionKind.PadUp:
+                queue.Enqueue(InputEvent.PadUp(a.Pad));
+                break;
+            case ScriptActionKind.Stick:
+                queue.Enqueue(InputEvent.Stick(new Vector2(a.X, a.Y)));
+                break;
+            case ScriptActionKind.Wheel:
+                queue.Enqueue(InputEvent.Wheel(a.Value));
+                break;
+            case ScriptActionKind.TouchDown:
+                queue.Enqueue(InputEvent.TouchDown(a.Finger, ToGame(a.X, a.Y)));
+                break;
+            case ScriptActionKind.TouchMove:
+                queue.Enqueue(InputEvent.TouchMove(a.Finger, ToGame(a.X, a.Y)));
+                break;
+            case ScriptActionKind.TouchUp:
+                queue.Enqueue(InputEvent.TouchUp(a.Finger, ToGame(a.X, a.Y)));
                 break;
             case ScriptActionKind.Click:
-                Click(a, frame);
+                Click(a, frame, queue);
                 break;
             case ScriptActionKind.Quit:
                 Application.Quit();
@@ -109,7 +102,12 @@ public sealed class ScriptedInput
         }
     }
 
-    private void Click(ScriptAction a, int frame)
+    private Vector2 Pointer() => pointer ?? EmberSky.Platform.Input.Input.Current.pointer;
+
+    private static Vector2 ToGame(float x, float y) => new(x, Screen.height - y);
+
+    // The press and the release go in together; the queue hands them to two frames.
+    private void Click(ScriptAction a, int frame, InputQueue queue)
     {
         var target = GameObject.Find(a.Name);
         var camera = Camera.main;
@@ -119,8 +117,9 @@ public sealed class ScriptedInput
             return;
         }
         var screen = camera.WorldToScreenPoint(target.transform.position);
-        pointer = new Vector2(screen.X, Screen.height - screen.Y);
-        pressed = true;
-        releaseAtFrame = frame + 1;
+        pointer = new Vector2(screen.X, screen.Y);
+        queue.Enqueue(InputEvent.Move(pointer.Value));
+        queue.Enqueue(InputEvent.Press(pointer.Value));
+        queue.Enqueue(InputEvent.Release(pointer.Value));
     }
 }

@@ -33,6 +33,7 @@ public static class DeviceMap
         KeyCode.PageDown => KeyboardKey.PageDown,
         KeyCode.Home => KeyboardKey.Home,
         KeyCode.End => KeyboardKey.End,
+        KeyCode.KeypadEnter => KeyboardKey.KpEnter,
         _ => KeyboardKey.Null,
     };
 

@@ -7,78 +7,160 @@ using PadButton = EmberSky.Platform.Input.GamepadButton;
 
 namespace EmberSky.Desktop.Window;
 
-/// <summary>Reads the window's devices into the frame's input snapshot, in game pixels.</summary>
+/// <summary>
+/// Turns the window's devices into input events, in game pixels: the mouse and keys from the window's own events
+/// (or sampled once a frame where those cannot be had), the controller sampled once a frame.
+/// </summary>
 public sealed class InputReader
 {
     private const int PadSlots = 4;
     private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
     private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+    private static readonly Dictionary<int, KeyCode> ByRaylibKey = Keys
+        .Where(k => DeviceMap.KeyOf(k) != KeyboardKey.Null)
+        .ToDictionary(k => (int)DeviceMap.KeyOf(k), k => k);
+
     private readonly bool[] padPresent = new bool[PadSlots];
+    private readonly List<WindowEvents.Raw> arrived = new();
+    private readonly HashSet<KeyCode> keysDown = new();
+    private readonly HashSet<PadButton> padDown = new();
+    private readonly bool[] mouseDown = new bool[3];
+    private Vector2 pointer = new(float.NaN, float.NaN);
+    private Vector2 stick;
+    private bool padConnected;
+    private bool swallowEnterRelease;
 
-    /// <summary>Keys the window itself used this frame (Alt+Enter) stay hidden from the game until released.</summary>
-    private KeyCode swallowed = KeyCode.None;
-
-    /// <summary>Hides <paramref name="key"/> from the game until it is let go.</summary>
-    public void Swallow(KeyCode key) => swallowed = key;
-
-    public void Read(InputSnapshot s, Letterbox box)
+    public InputReader()
     {
-        var mouse = Raylib.GetMousePosition();
-        s.pointer = box.WindowToGame(mouse);
-        s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        s.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        s.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        s.mouseDelta = Letterbox.WindowDeltaToGame(Raylib.GetMouseDelta());
-        s.scroll = Raylib.GetMouseWheelMove();
+        FromEvents = WindowEvents.TryInstall();
+    }
 
-        s.keys.Clear();
+    /// <summary>The mouse and keys come from the window's events, not from sampling.</summary>
+    public bool FromEvents { get; }
+
+    public void Read(InputQueue queue, Letterbox box)
+    {
+        if (FromEvents)
+        {
+            arrived.Clear();
+            WindowEvents.Drain(arrived);
+            foreach (var raw in arrived)
+            {
+                Translate(raw, queue, box);
+            }
+        }
+        else
+        {
+            SampleMouseAndKeys(queue, box);
+        }
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            queue.Enqueue(InputEvent.Wheel(wheel));
+        }
+        SamplePad(queue);
+    }
+
+    private void Translate(WindowEvents.Raw raw, InputQueue queue, Letterbox box)
+    {
+        var at = box.WindowToGame(raw.at);
+        switch (raw.kind)
+        {
+            case WindowEvents.RawKind.Move:
+                queue.Enqueue(InputEvent.Move(at));
+                break;
+            case WindowEvents.RawKind.Mouse when raw.code is >= 0 and < 3:
+                queue.Enqueue(raw.down ? InputEvent.Press(at, raw.code) : InputEvent.Release(at, raw.code));
+                break;
+            case WindowEvents.RawKind.Key when ByRaylibKey.TryGetValue(raw.code, out var key):
+                Key(key, raw.down, queue);
+                break;
+        }
+    }
+
+    private void Key(KeyCode key, bool down, InputQueue queue)
+    {
+        if (key == KeyCode.Enter && down && (keysDown.Contains(KeyCode.LeftAlt) || keysDown.Contains(KeyCode.RightAlt)))
+        {
+            // Alt+Enter is the full-screen key, as F11; the game never sees this Enter.
+            swallowEnterRelease = true;
+            queue.Enqueue(InputEvent.KeyDown(KeyCode.F11));
+            queue.Enqueue(InputEvent.KeyUp(KeyCode.F11));
+            return;
+        }
+        if (key == KeyCode.Enter && !down && swallowEnterRelease)
+        {
+            swallowEnterRelease = false;
+            return;
+        }
+        if (down ? keysDown.Add(key) : keysDown.Remove(key))
+        {
+            queue.Enqueue(down ? InputEvent.KeyDown(key) : InputEvent.KeyUp(key));
+        }
+    }
+
+    private void SampleMouseAndKeys(InputQueue queue, Letterbox box)
+    {
+        var at = box.WindowToGame(Raylib.GetMousePosition());
+        if (at != pointer)
+        {
+            pointer = at;
+            queue.Enqueue(InputEvent.Move(at));
+        }
+        var buttons = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+        for (var b = 0; b < buttons.Length; b++)
+        {
+            var down = Raylib.IsMouseButtonDown(buttons[b]);
+            if (down != mouseDown[b])
+            {
+                mouseDown[b] = down;
+                queue.Enqueue(down ? InputEvent.Press(at, b) : InputEvent.Release(at, b));
+            }
+        }
+        // raylib queues key presses in order, so a tap between two frames still shows as a press.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (ByRaylibKey.TryGetValue(code, out var key) && !keysDown.Contains(key))
+            {
+                Key(key, true, queue);
+            }
+        }
         foreach (var key in Keys)
         {
-            if (Raylib.IsKeyDown(DeviceMap.KeyOf(key)))
+            var down = Raylib.IsKeyDown(DeviceMap.KeyOf(key));
+            if (down != keysDown.Contains(key))
             {
-                s.keys.Add(key);
+                Key(key, down, queue);
             }
         }
-        if (swallowed != KeyCode.None)
-        {
-            if (s.keys.Remove(swallowed) == false)
-            {
-                swallowed = KeyCode.None;
-            }
-        }
+    }
 
-        s.touches.Clear();
-        var touchCount = Raylib.GetTouchPointCount();
-        for (var i = 0; i < touchCount; i++)
-        {
-            var position = Raylib.GetTouchPosition(i);
-            // The desktop build reports a held mouse button as a touch too; the mouse already covers that.
-            if (touchCount == 1 && s.mouseButtons[0] && Vector2.DistanceSquared(position, mouse) < 1f)
-            {
-                continue;
-            }
-            s.touches.Add((Raylib.GetTouchPointId(i), box.WindowToGame(position)));
-        }
-
+    private void SamplePad(InputQueue queue)
+    {
         PollPads();
-        s.gamepadButtons.Clear();
-        s.gamepadConnected = padPresent[0];
-        s.leftStick = Vector2.Zero;
-        if (!padPresent[0])
+        var present = padPresent[0];
+        if (present != padConnected)
         {
-            return;
+            padConnected = present;
+            queue.Enqueue(InputEvent.PadConnected(present));
         }
         foreach (var b in PadButtons)
         {
-            if (Raylib.IsGamepadButtonDown(0, DeviceMap.ButtonOf(b)))
+            var down = present && Raylib.IsGamepadButtonDown(0, DeviceMap.ButtonOf(b));
+            if (down ? padDown.Add(b) : padDown.Remove(b))
             {
-                s.gamepadButtons.Add(b);
+                queue.Enqueue(down ? InputEvent.PadDown(b) : InputEvent.PadUp(b));
             }
         }
         // raylib's stick y grows downwards; the game's grows upwards.
-        s.leftStick = new Vector2(
-            Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
-            -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        var lean = present
+            ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
+            : Vector2.Zero;
+        if (lean != stick)
+        {
+            stick = lean;
+            queue.Enqueue(InputEvent.Stick(lean));
+        }
     }
 
     private void PollPads()

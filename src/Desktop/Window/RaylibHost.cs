@@ -14,6 +14,9 @@ public static class RaylibHost
     public const string Title = "Ember Sky";
     public const string GamepadMappingsFile = "gamecontrollerdb.txt";
 
+    // The community database is about half a megabyte; much more is no mapping file.
+    public const int GamepadMappingsMaxBytes = 4 << 20;
+
     /// <summary>Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display.</summary>
     public static int Run(GameRunner runner)
     {
@@ -57,33 +60,22 @@ public static class RaylibHost
 
         var services = new DesktopHostServices { DevicesReady = true };
         Application.Host = services;
+        using var audio = new AudioPump();
+        if (audio.IsPlaying)
+        {
+            // Only a device that will play them needs the samples; they are made while the first frames are drawn.
+            Game.Content.Sound.SoundBank.StartSynthesis();
+        }
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(AppContext.BaseDirectory);
         using var drawer = new SceneDrawer(shapes, fonts);
-        using var audio = new AudioPump();
         var overlay = new HostOverlay(fonts);
         var input = new InputReader();
-        var snapshot = new InputSnapshot();
         var focused = Application.isFocused;
         var appliedRate = int.MinValue;
 
         while (!runner.ShouldQuit && !Raylib.WindowShouldClose())
         {
-            var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            {
-                if (altHeld)
-                {
-                    input.Swallow(KeyCode.Enter);
-                }
-                // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
-                Raylib.ToggleBorderlessWindowed();
-            }
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
-            {
-                overlay.ShowStats = !overlay.ShowStats;
-            }
-            var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
             appliedRate = ApplyFrameRate(appliedRate);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -98,9 +90,20 @@ public static class RaylibHost
                 runner.World.NotifyFocus(focused);
             }
 
-            input.Read(snapshot, box);
+            input.Read(EmberSky.Platform.Input.Input.Queue, box);
             var frameSeconds = Raylib.GetFrameTime();
-            runner.Step(frameSeconds, snapshot);
+            runner.Step(frameSeconds);
+            // The window's own keys are read from the frame the game saw, so scripts and recordings press them too.
+            var keys = HostKeys.OfThisFrame();
+            if (keys.Fullscreen)
+            {
+                // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (keys.Stats)
+            {
+                overlay.ShowStats = !overlay.ShowStats;
+            }
             ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
 
             Raylib.BeginDrawing();
@@ -113,12 +116,18 @@ public static class RaylibHost
             {
                 Capture(file);
             }
-            if (screenshotKey)
+            if (keys.Screenshot)
             {
                 TakeScreenshot(overlay);
             }
             overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
             Raylib.EndDrawing();
+            if (runner.FrameNumber == 1)
+            {
+                // How long a player waits for a picture; start-up work must stay off this path.
+                var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+            }
 
             audio.Pump(runner.World.Audio);
         }
@@ -173,27 +182,30 @@ public static class RaylibHost
             return;
         }
         var path = Path.Combine(DataDirectory.Root, GamepadMappingsFile);
-        if (!File.Exists(path))
+        if (ReadGamepadMappings(path) is not { } mappings)
         {
             return;
         }
-        try
+        var result = Raylib.SetGamepadMappings(mappings);
+        if (result > 0)
         {
-            var text = File.ReadAllText(path);
-            var result = Raylib.SetGamepadMappings(text);
-            if (result > 0)
-            {
-                Log.Info($"gamepad mappings loaded from {path}");
-            }
-            else
-            {
-                Log.Warning($"gamepad mappings in {path} were not accepted");
-            }
+            Log.Info($"gamepad mappings loaded from {path}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            Log.Warning($"gamepad mappings in {path} cannot be read: {e.Message}");
+            Log.Warning($"gamepad mappings in {path} were not accepted");
         }
+    }
+
+    /// <summary>The mapping file's text, or null when there is none or it cannot be used (said in the log).</summary>
+    internal static string? ReadGamepadMappings(string path)
+    {
+        var file = BoundedFile.Read(path, GamepadMappingsMaxBytes);
+        if (file.Outcome == BoundedFile.Outcome.Refused)
+        {
+            Log.Warning($"gamepad mappings in {path} cannot be read: {file.Problem}");
+        }
+        return file.IsRead ? System.Text.Encoding.UTF8.GetString(file.Bytes) : null;
     }
 
     /// <summary>−1 asks for vertical sync; 0 or less runs unthrottled; anything else is a frame cap without sync.</summary>

@@ -1,6 +1,8 @@
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Audio;
+using System.Numerics;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Audio;
 
@@ -51,6 +53,12 @@ public sealed class AudioManager : Behaviour
     public int buttonsRandom;
     public int effectsRandom;
     public float shootNoTimer = 1f;
+
+    /// <summary>How far to one side a sound at the screen's edge is heard: 0 keeps all centred, 1 is one speaker only.</summary>
+    public float edgePan = 0.6f;
+
+    // A sound that happens at a point of the playfield but is asked for without one is heard in the middle.
+    private const float Nowhere = float.NaN;
 
     /// <summary>The shared instance, set when the audio manager's object starts.</summary>
     public static AudioManager? Instance => instance;
@@ -108,23 +116,30 @@ public sealed class AudioManager : Behaviour
         }
     }
 
-    public void PlayPlayerShoot() => Play(PlayerShootPlayer, ref playerShootRandom, playerShoot, 0.9f, 1.25f);
+    public void PlayPlayerShoot() => PlayPlayerShoot(Nowhere);
 
-    public void PlayMenuSelected() => Play(ButtonsPlayer, ref buttonsRandom, menuSelected, 1.2f, 1.4f);
+    /// <summary>A launch from the silo at world x <paramref name="x"/>.</summary>
+    public void PlayPlayerShoot(float x) => Play(PlayerShootPlayer, ref playerShootRandom, playerShoot, 0.9f, 1.25f, PanAt(x));
 
-    public void PlayMenuClick() => Play(ButtonsPlayer, ref buttonsRandom, menuClickClip, 1.2f, 1.4f);
+    public void PlayMenuSelected() => Play(ButtonsPlayer, ref buttonsRandom, menuSelected, 1.2f, 1.4f, 0f);
 
-    public void PlayFail() => Play(EffectsPlayer, ref effectsRandom, fail, 0.8f, 1.1f);
+    public void PlayMenuClick() => Play(ButtonsPlayer, ref buttonsRandom, menuClickClip, 1.2f, 1.4f, 0f);
 
-    public void PlayPowerup() => Play(EffectsPlayer, ref effectsRandom, powerup, 0.9f, 1.1f);
+    public void PlayFail() => Play(EffectsPlayer, ref effectsRandom, fail, 0.8f, 1.1f, 0f);
 
-    public void PlayRoundStart() => Play(EffectsPlayer, ref effectsRandom, roundStart, 1f, 1f);
+    public void PlayPowerup() => PlayPowerup(Nowhere);
 
-    public void PlayUpgrading() => Play(EffectsPlayer, ref effectsRandom, upgrading, 1f, 1f);
+    public void PlayPowerup(float x) => Play(EffectsPlayer, ref effectsRandom, powerup, 0.9f, 1.1f, PanAt(x));
 
-    public void PlayPlayerBomb() => Play(EffectsPlayer, ref effectsRandom, playerBomb, 0.9f, 1.25f);
+    public void PlayRoundStart() => Play(EffectsPlayer, ref effectsRandom, roundStart, 1f, 1f, 0f);
 
-    public void BuyNo() => Play(EffectsPlayer, ref effectsRandom, buyNo, 1f, 1f);
+    public void PlayUpgrading() => Play(EffectsPlayer, ref effectsRandom, upgrading, 1f, 1f, 0f);
+
+    public void PlayPlayerBomb() => PlayPlayerBomb(Nowhere);
+
+    public void PlayPlayerBomb(float x) => Play(EffectsPlayer, ref effectsRandom, playerBomb, 0.9f, 1.25f, PanAt(x));
+
+    public void BuyNo() => Play(EffectsPlayer, ref effectsRandom, buyNo, 1f, 1f, 0f);
 
     /// <summary>The refusal when no silo is ready; held back to once a second so rapid clicking does not drone.</summary>
     public void ShootNo()
@@ -133,25 +148,56 @@ public sealed class AudioManager : Behaviour
         {
             return;
         }
-        Play(EffectsPlayer, ref effectsRandom, cantShoot, 1f, 1f);
+        Play(EffectsPlayer, ref effectsRandom, cantShoot, 1f, 1f, 0f);
         shootNoTimer = 1f;
     }
 
-    public void LoseSilo() => Play(EffectsPlayer, ref effectsRandom, loseSilo, 0.9f, 1.1f);
+    public void LoseSilo() => LoseSilo(Nowhere);
 
-    public void LoseCity() => Play(EffectsPlayer, ref effectsRandom, loseCity, 0.9f, 1.1f);
+    public void LoseSilo(float x) => Play(EffectsPlayer, ref effectsRandom, loseSilo, 0.9f, 1.1f, PanAt(x));
 
-    public void LoseShield() => Play(EffectsPlayer, ref effectsRandom, loseShield, 0.9f, 1.1f);
+    public void LoseCity() => LoseCity(Nowhere);
 
-    public void Rebuilt() => Play(EffectsPlayer, ref effectsRandom, rebuilt, 1f, 1.2f);
+    public void LoseCity(float x) => Play(EffectsPlayer, ref effectsRandom, loseCity, 0.9f, 1.1f, PanAt(x));
 
-    public void SmartBomb() => Play(EffectsPlayer, ref effectsRandom, smartBomb, 1f, 1f);
+    public void LoseShield() => LoseShield(Nowhere);
 
-    public void PlaneDropBombSplit() => Play(EffectsPlayer, ref effectsRandom, planeDropBombSplit, 1f, 1f);
+    public void LoseShield(float x) => Play(EffectsPlayer, ref effectsRandom, loseShield, 0.9f, 1.1f, PanAt(x));
 
-    public void PlayEnemyExplode() => Play(EnemyExplodePlayer, ref enemyExplodeRandom, enemyExplode, 0.9f, 1.6f);
+    public void Rebuilt() => Rebuilt(Nowhere);
 
-    public void PlayEnemyBiggerExplode() => Play(EnemyExplodePlayer, ref enemyExplodeRandom, enemyBiggerExplode, 0.9f, 1.2f);
+    public void Rebuilt(float x) => Play(EffectsPlayer, ref effectsRandom, rebuilt, 1f, 1.2f, PanAt(x));
+
+    public void SmartBomb() => SmartBomb(Nowhere);
+
+    public void SmartBomb(float x) => Play(EffectsPlayer, ref effectsRandom, smartBomb, 1f, 1f, PanAt(x));
+
+    public void PlaneDropBombSplit() => PlaneDropBombSplit(Nowhere);
+
+    public void PlaneDropBombSplit(float x) => Play(EffectsPlayer, ref effectsRandom, planeDropBombSplit, 1f, 1f, PanAt(x));
+
+    public void PlayEnemyExplode() => PlayEnemyExplode(Nowhere);
+
+    public void PlayEnemyExplode(float x) => Play(EnemyExplodePlayer, ref enemyExplodeRandom, enemyExplode, 0.9f, 1.6f, PanAt(x));
+
+    public void PlayEnemyBiggerExplode() => PlayEnemyBiggerExplode(Nowhere);
+
+    public void PlayEnemyBiggerExplode(float x) => Play(EnemyExplodePlayer, ref enemyExplodeRandom, enemyBiggerExplode, 0.9f, 1.2f, PanAt(x));
+
+    /// <summary>
+    /// Where a sound at world x sits between the speakers: the screen's edges <see cref="edgePan"/> to one side,
+    /// the middle centred, and so is a sound with no place or no camera to place it by.
+    /// </summary>
+    public float PanAt(float x)
+    {
+        var camera = Camera.main;
+        if (camera == null || float.IsNaN(x))
+        {
+            return 0f;
+        }
+        var across = camera.WorldToViewportPoint(new Vector3(x, 0f, 0f)).X;
+        return edgePan * Math.Clamp(2f * across - 1f, -1f, 1f);
+    }
 
     public void ChangeAudioState()
     {
@@ -212,7 +258,7 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>Plays a clip on the next source of a pool; a source still sounding is cut and reused.</summary>
-    private void Play(List<AudioSource> pool, ref int index, AudioClip? clip, float minPitch, float maxPitch)
+    private void Play(List<AudioSource> pool, ref int index, AudioClip? clip, float minPitch, float maxPitch, float pan)
     {
         if (clip == null || !audioEnabled || pool.Count == 0)
         {
@@ -225,6 +271,7 @@ public sealed class AudioManager : Behaviour
             return;
         }
         source.clip = clip;
+        source.panStereo = pan;
         // A fixed pitch is not drawn, so those sounds leave the shared generator untouched.
         source.pitch = minPitch == maxPitch ? minPitch : GameRandom.Range(minPitch, maxPitch);
         source.Play();

@@ -69,8 +69,13 @@ public static class GameplayRig
             gameplay.dummyTargetsToSpawn[n] = Silo.Dummy(n, siloExplosion);
         }
         gameplay.missileCrosshair = Interceptor.Crosshair;
+        gameplay.missileHoming = Powerups.Powerup06HomingMissiles.Missile;
+        gameplay.powerupContainer = Powerups.PowerupCarrier.Carrier;
         gameplay.enemyMissile = EnemyMissiles.Normal;
         gameplay.enemyMissileSpecial = new Template?[] { EnemyMissiles.Large, EnemyMissiles.Small };
+        gameplay.enemyPlane = RoundFlyers.Plane;
+        gameplay.enemySmartBomb = RoundFlyers.SmartBomb;
+        gameplay.enemySmartPlane = RoundFlyers.SmartPlane;
 
         gameplay.rebuildingDoneParticle = Silo.RebuildDone();
         gameplay.endRoundParticle = RoundLost.Bloom();

@@ -16,6 +16,8 @@ public static class MainScene
         var audio = AudioRig.Build();
         var round = GameplayRig.Build(p, camera, audio, scenery);
         CombatRig.AttachCameraFeedback(camera);
-        return ShellRig.Build(p, round.gui, round.screen, round.exitBackground);
+        var screens = ShellRig.Build(p, round.gui, round.screen, round.exitBackground);
+        AimReticle.Build();
+        return screens;
     });
 }

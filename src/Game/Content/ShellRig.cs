@@ -54,6 +54,10 @@ public static class ShellRig
         gui.gameplayMenuPlay = set.gameplayMenuPlay;
         gui.gameplayMenuBack = set.gameplayMenuBack;
         gui.upgradeMenuBack = set.upgradeMenuBack;
+        gui.upgradeMenuPower = set.upgradeMenuPower;
+        gui.upgradeMenuReload = set.upgradeMenuReload;
+        gui.upgradeMenuSpeed = set.upgradeMenuSpeed;
+        gui.upgradeMenuRebuild = set.upgradeMenuRebuild;
         gui.pauseMenuResume = set.pauseMenuResume;
         gui.pauseMenuEndRound = set.pauseMenuEndRound;
         gui.missileToSpawn = set.missileToSpawn;

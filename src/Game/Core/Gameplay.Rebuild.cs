@@ -124,7 +124,7 @@ public sealed partial class Gameplay
             var rebuilt = Instantiate(silo, Vector3.Zero, Quaternion.Identity);
             RefindLaunchPoint(number, rebuilt);
         }
-        AudioManager.Instance?.Rebuilt();
+        AudioManager.Instance?.Rebuilt(siloX);
         timer = 0f;
         rechargeRate = 1f;
         ready = true;

@@ -40,14 +40,14 @@ public sealed class TargetScript : Behaviour
             Explode(targetExplodeCity);
             SaveManager.citiesLost++;
             RemoveParent();
-            AudioManager.Instance?.LoseCity();
+            AudioManager.Instance?.LoseCity(transform.position.X);
         }
         else if (targetNumber is >= 7 and <= 9)
         {
             SaveManager.silosLost++;
             Explode(targetExplodeSilo);
             RemoveParent();
-            AudioManager.Instance?.LoseSilo();
+            AudioManager.Instance?.LoseSilo(transform.position.X);
         }
         CameraShakeNew.shakeSmall = true;
     }

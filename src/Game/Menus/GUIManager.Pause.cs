@@ -50,12 +50,15 @@ public sealed partial class GUIManager
     /// <summary>Coming back to the window always finds the round paused; losing it changes nothing.</summary>
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused || !Gameplay.gameOn)
+        // A round being ended from the pause menu goes on to its end-of-round screen.
+        if (!focused || !Gameplay.gameOn || endRound)
         {
             return;
         }
         Gameplay.pauseInsta = true;
         Gameplay.gamePause = true;
+        // A resume still ramping would end the pause under the overlay it just put back.
+        Gameplay.gameUnPause = false;
         SetShown(pauseMenu, true);
     }
 }

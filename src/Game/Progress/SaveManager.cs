@@ -66,6 +66,9 @@ public static class SaveManager
     // The record as last read or written, so foreign entries are kept without reading the file at every save.
     private static TaggedSaveFile? file;
 
+    // LoadData has run this session.
+    private static bool loaded;
+
     // The record came from an existing save file (not the start values of a first start).
     private static bool loadedFromFile;
 
@@ -130,6 +133,8 @@ public static class SaveManager
         file = null;
         migratedOlderFile = null;
         loadedFromFile = false;
+        loaded = false;
+        UnsavedFolder = null;
     }
 
     /// <summary>Loads the record at program start (migrating the older file once), or writes first-start values.</summary>
@@ -138,18 +143,25 @@ public static class SaveManager
         file = null;
         migratedOlderFile = null;
         loadedFromFile = false;
-        var older = TaggedSaveFile.Open(OlderFileName);
-        if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
-        {
-            Read(older);
-            older.ReportProblems();
-            totalPoints = totalPoints > int.MaxValue - MigrationGift ? int.MaxValue : totalPoints + MigrationGift;
-            migratedOlderFile = older;
-            SaveData();
-            return;
-        }
+        loaded = true;
+        UnsavedFolder = null;
         var current = TaggedSaveFile.Open(FileName);
         file = current;
+        // Once the current file exists (or a migration is on record), the older one is history: reading it
+        // again would overwrite the progress made since.
+        if (current.State == SaveFileState.Missing && !MigrationRecorded)
+        {
+            var older = TaggedSaveFile.Open(OlderFileName);
+            if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
+            {
+                Read(older);
+                older.ReportProblems();
+                totalPoints = totalPoints > int.MaxValue - MigrationGift ? int.MaxValue : totalPoints + MigrationGift;
+                migratedOlderFile = older;
+                SaveData();
+                return;
+            }
+        }
         switch (current.State)
         {
             case SaveFileState.Missing:
@@ -157,12 +169,48 @@ public static class SaveManager
                 return;
             case SaveFileState.Unreadable:
                 // The store has said why; the record stays at its start values and the file is never replaced.
+                UnsavedFolder = DataDirectory.IsSet ? DataDirectory.Saves : "";
                 return;
             default:
                 Read(current);
                 loadedFromFile = true;
-                current.ReportProblems();
+                if (current.HasProblems)
+                {
+                    // Repaired at once: the damaged file goes aside whole and the entries read are written anew.
+                    SaveData();
+                }
                 return;
+        }
+    }
+
+    /// <summary>The save folder when the record could not be written (the player is told), otherwise null.</summary>
+    public static string? UnsavedFolder { get; private set; }
+
+    private const string MigrationMarkFile = OlderFileName + ".migrated";
+
+    private static string? MigrationMarkPath => DataDirectory.IsSet ? Path.Combine(DataDirectory.Saves, MigrationMarkFile) : null;
+
+    private static bool MigrationRecorded => MigrationMarkPath is { } mark && File.Exists(mark);
+
+    // Written only after the migrated record is safely on disk; the older file may well outlive it.
+    private static void RecordMigration()
+    {
+        try
+        {
+            AtomicFile.Replace(MigrationMarkPath!, "migrated into velmontqk.sav\n"u8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            EmberSky.Platform.Diagnostics.Log.Warning($"the migration of {OlderFileName} could not be recorded ({e.Message}); the current file alone keeps it from repeating");
+        }
+    }
+
+    /// <summary>Saves at the program's end, once the record has been loaded (before that, start values would overwrite it).</summary>
+    public static void SaveOnExit()
+    {
+        if (loaded)
+        {
+            SaveData();
         }
     }
 
@@ -183,9 +231,12 @@ public static class SaveManager
             file = TaggedSaveFile.Open(FileName);
         }
         Write(file);
-        if (file.Commit() && migratedOlderFile != null)
+        var saved = file.Commit();
+        UnsavedFolder = saved ? null : file.Folder ?? "";
+        if (saved && migratedOlderFile != null)
         {
-            migratedOlderFile.Delete();
+            RecordMigration();
+            migratedOlderFile.Retire();
             migratedOlderFile = null;
         }
     }

@@ -2,7 +2,7 @@ namespace EmberSky.Platform.Audio;
 
 /// <summary>
 /// Mixes every playing source into interleaved stereo for the sound device. It follows each source's
-/// playback position, pitch and volume, so the device only ever plays what the game state says.
+/// playback position, pitch, volume and pan, so the device only ever plays what the game state says.
 /// It never writes to a source: the game behaves the same with or without a device.
 /// </summary>
 public sealed class AudioMixer
@@ -66,10 +66,11 @@ public sealed class AudioMixer
     private void Follow(AudioSource source, Voice voice, bool firstSeen)
     {
         var clip = source.clip;
-        var audible = source.isPlaying && !source.mute && clip != null && clip.samples.Length > 0;
+        var audible = source.isPlaying && !source.mute && clip != null && clip.sampleCount > 0;
         voice.Loop = source.loop;
         voice.TargetPitch = Math.Max(0f, source.pitch);
         voice.TargetVolume = audible ? source.volume : 0f;
+        voice.TargetPan = source.panStereo;
 
         if (source.playCount != voice.PlayCount)
         {
@@ -79,13 +80,21 @@ public sealed class AudioMixer
                 // A fresh play starts at the top; a sound that was already running when the mixer
                 // first met it joins where the game says it is.
                 var from = firstSeen && source.time > allowedDrift ? source.time * clip!.frequency : 0;
-                voice.Restart(clip!, from, source.volume, voice.TargetPitch);
+                voice.Restart(clip!, from, source.volume, voice.TargetPitch, source.panStereo);
             }
             return;
         }
         if (clip == null || !audible)
         {
-            if (!source.isPlaying)
+            if (source.isPlaying)
+            {
+                return;
+            }
+            if (voice.RingsOutLate(allowedDrift))
+            {
+                voice.TargetVolume = source.mute ? 0f : source.volume;
+            }
+            else
             {
                 voice.Cut();
             }
@@ -93,14 +102,22 @@ public sealed class AudioMixer
         }
         if (voice.Clip != clip)
         {
-            voice.Restart(clip, source.time * clip.frequency, source.volume, voice.TargetPitch);
+            voice.Restart(clip, source.time * clip.frequency, source.volume, voice.TargetPitch, source.panStereo);
+            return;
+        }
+        if (voice.Waiting)
+        {
+            if (clip.isLoaded)
+            {
+                voice.Begin(source.time);
+            }
             return;
         }
         if (voice.Finished)
         {
             return;
         }
-        var drift = voice.Cursor / clip.frequency - source.time;
+        var drift = voice.Cursor / clip.frequency + voice.Lag - source.time;
         if (voice.Loop && clip.length > 0)
         {
             // On a loop, being just past the seam is as close as being just before it.
@@ -109,7 +126,7 @@ public sealed class AudioMixer
         }
         if (Math.Abs(drift) > allowedDrift)
         {
-            voice.Restart(clip, source.time * clip.frequency, voice.Volume, voice.Pitch);
+            voice.Restart(clip, (source.time - voice.Lag) * clip.frequency, voice.Volume, voice.Pitch, voice.Pan);
         }
     }
 
@@ -163,6 +180,17 @@ public sealed class AudioMixer
         return x < 0 ? -limited : limited;
     }
 
+    /// <summary>
+    /// How loud a sound is on each side at a pan from −1 to 1: equal power, so a sound keeps its loudness as it moves,
+    /// and a centred sound plays at its full level on both sides.
+    /// </summary>
+    internal static (float Left, float Right) PanGains(float pan)
+    {
+        var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        const float sqrt2 = 1.41421356f;
+        return (MathF.Cos(angle) * sqrt2, MathF.Sin(angle) * sqrt2);
+    }
+
     /// <summary>The mixer's own playback of one source, with a fading tail for sounds it had to cut.</summary>
     private sealed class Voice
     {
@@ -174,40 +202,70 @@ public sealed class AudioMixer
         public bool Finished;
         public float Volume;
         public float Pitch = 1f;
+        public float Pan;
         public float TargetVolume;
         public float TargetPitch = 1f;
+        public float TargetPan;
+
+        /// <summary>The clip was asked for before its samples were made; it starts as soon as they are.</summary>
+        public bool Waiting;
+
+        /// <summary>Seconds of the clip by which this voice runs behind its source, having started late.</summary>
+        public double Lag;
 
         private AudioClip? tailClip;
         private double tailCursor;
         private float tailVolume;
         private float tailPitch;
+        private float tailPan;
         private bool tailLoop;
         private int tailLeft;
 
         /// <summary>Starts the clip at <paramref name="cursor"/>; whatever was sounding fades out underneath.</summary>
-        public void Restart(AudioClip clip, double cursor, float volume, float pitch)
+        public void Restart(AudioClip clip, double cursor, float volume, float pitch, float pan)
         {
             Cut();
             Clip = clip;
-            Cursor = Math.Clamp(cursor, 0, clip.samples.Length);
+            Waiting = !clip.isLoaded;
+            Lag = 0;
+            Cursor = Waiting ? 0 : Math.Clamp(cursor, 0, clip.sampleCount);
             Volume = volume;
             Pitch = pitch;
+            Pan = pan;
             Finished = false;
         }
+
+        /// <summary>The samples have arrived: play from the top, <paramref name="sourceTime"/> behind the source.</summary>
+        public void Begin(double sourceTime)
+        {
+            Waiting = false;
+            Cursor = 0;
+            Lag = sourceTime;
+        }
+
+        /// <summary>
+        /// A late one-shot whose source has just come to its natural end plays on to its own end; one stopped
+        /// early is cut like any other.
+        /// </summary>
+        public bool RingsOutLate(double allowedDrift) =>
+            Clip != null && !Finished && !Waiting && !Loop && Lag > 0
+            && Cursor / Clip.frequency + Lag >= Clip.length - allowedDrift;
 
         /// <summary>Moves what is sounding into the tail, which fades to silence.</summary>
         public void Cut()
         {
-            if (Clip != null && !Finished && Volume > 0)
+            if (Clip != null && !Finished && !Waiting && Volume > 0)
             {
                 tailClip = Clip;
                 tailCursor = Cursor;
                 tailVolume = Volume;
                 tailPitch = Pitch;
+                tailPan = Pan;
                 tailLoop = Loop;
                 tailLeft = TailSamples;
             }
             Clip = null;
+            Waiting = false;
             Finished = true;
         }
 
@@ -216,26 +274,32 @@ public sealed class AudioMixer
             if (tailLeft > 0 && tailClip != null)
             {
                 var n = Math.Min(frames, tailLeft);
+                var (left, right) = PanGains(tailPan);
                 var from = tailVolume * tailLeft / TailSamples;
                 var to = tailVolume * (tailLeft - n) / TailSamples;
                 var rate = tailPitch * tailClip.frequency / (double)sampleRate;
-                Play(stereo, n, tailClip, ref tailCursor, tailLoop, from, to, rate, rate, out _);
+                Play(stereo, n, tailClip, ref tailCursor, tailLoop, new Gains(from * left, to * left, from * right, to * right), rate, rate, out _);
                 tailLeft -= n;
                 if (tailLeft == 0)
                 {
                     tailClip = null;
                 }
             }
-            if (Clip == null || Finished)
+            if (Clip == null || Finished || Waiting)
             {
                 Volume = TargetVolume;
                 Pitch = TargetPitch;
+                Pan = TargetPan;
                 return;
             }
             var ratio = Clip.frequency / (double)sampleRate;
-            Play(stereo, frames, Clip, ref Cursor, Loop, Volume, TargetVolume, Pitch * ratio, TargetPitch * ratio, out var ended);
+            var (leftFrom, rightFrom) = PanGains(Pan);
+            var (leftTo, rightTo) = PanGains(TargetPan);
+            var gains = new Gains(Volume * leftFrom, TargetVolume * leftTo, Volume * rightFrom, TargetVolume * rightTo);
+            Play(stereo, frames, Clip, ref Cursor, Loop, gains, Pitch * ratio, TargetPitch * ratio, out var ended);
             Volume = TargetVolume;
             Pitch = TargetPitch;
+            Pan = TargetPan;
             if (ended)
             {
                 Finished = true;
@@ -244,17 +308,21 @@ public sealed class AudioMixer
 
         /// <summary>
         /// Adds a clip from <paramref name="cursor"/> on, reading between samples by straight-line interpolation;
-        /// volume and rate glide from their old to their new values across the block so no change clicks.
+        /// each side's gain and the rate glide from their old to their new values across the block so no change clicks.
         /// </summary>
         private static void Play(Span<float> stereo, int frames, AudioClip clip, ref double cursor, bool loop,
-            float volumeFrom, float volumeTo, double rateFrom, double rateTo, out bool ended)
+            Gains gains, double rateFrom, double rateTo, out bool ended)
         {
             ended = false;
-            var samples = clip.samples;
+            var samples = clip.samples!;
             var length = samples.Length;
-            var volumeStep = (volumeTo - volumeFrom) / frames;
+            var leftStep = (gains.LeftTo - gains.LeftFrom) / frames;
+            var rightStep = (gains.RightTo - gains.RightFrom) / frames;
             var rateStep = (rateTo - rateFrom) / frames;
-            var volume = volumeFrom;
+            var left = gains.LeftFrom * Pcm16.Step;
+            var right = gains.RightFrom * Pcm16.Step;
+            leftStep *= Pcm16.Step;
+            rightStep *= Pcm16.Step;
             var rate = rateFrom;
             var position = cursor;
             for (var i = 0; i < frames; i++)
@@ -270,16 +338,20 @@ public sealed class AudioMixer
                 }
                 var index = (int)position;
                 var fraction = (float)(position - index);
-                var next = index + 1 < length ? samples[index + 1] : loop ? samples[0] : 0f;
-                var value = samples[index] + (next - samples[index]) * fraction;
-                volume += volumeStep;
-                value *= volume;
-                stereo[2 * i] += value;
-                stereo[2 * i + 1] += value;
+                float current = samples[index];
+                float next = index + 1 < length ? samples[index + 1] : loop ? samples[0] : 0;
+                var value = current + (next - current) * fraction;
+                left += leftStep;
+                right += rightStep;
+                stereo[2 * i] += value * left;
+                stereo[2 * i + 1] += value * right;
                 rate += rateStep;
                 position += rate;
             }
             cursor = position;
         }
     }
+
+    /// <summary>Each side's gain at the start and the end of a block.</summary>
+    private readonly record struct Gains(float LeftFrom, float LeftTo, float RightFrom, float RightTo);
 }

@@ -9,6 +9,7 @@ namespace EmberSky.Platform.Audio;
 public sealed class AudioSource : Component
 {
     private float volumeValue = 1f;
+    private float panValue;
 
     public AudioClip? clip { get; set; }
 
@@ -20,6 +21,13 @@ public sealed class AudioSource : Component
 
     /// <summary>Playback speed: 2 plays an octave up and twice as fast.</summary>
     public float pitch { get; set; } = 1f;
+
+    /// <summary>Where the sound sits between the speakers: −1 all left, 0 centred, 1 all right.</summary>
+    public float panStereo
+    {
+        get => panValue;
+        set => panValue = Math.Clamp(value, -1f, 1f);
+    }
 
     public bool loop { get; set; }
 

@@ -2,18 +2,18 @@ using System.Buffers.Binary;
 
 namespace EmberSky.Platform.Audio;
 
-/// <summary>Writes mono samples as a 16-bit PCM WAV file, the format every audio tool opens.</summary>
+/// <summary>Writes mono 16-bit samples as a PCM WAV file, the format every audio tool opens.</summary>
 public static class WavWriter
 {
     private const int HeaderBytes = 44;
 
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate)
+    public static void Write(string path, ReadOnlySpan<short> samples, int sampleRate)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         Write(stream, samples, sampleRate);
     }
 
-    public static void Write(Stream stream, ReadOnlySpan<float> samples, int sampleRate)
+    public static void Write(Stream stream, ReadOnlySpan<short> samples, int sampleRate)
     {
         var dataBytes = samples.Length * 2;
         var bytes = new byte[HeaderBytes + dataBytes];
@@ -33,20 +33,9 @@ public static class WavWriter
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (var i = 0; i < samples.Length; i++)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], ToPcm16(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], samples[i]);
         }
         stream.Write(bytes);
-    }
-
-    /// <summary>A sample from −1..1 as a 16-bit value; anything beyond full scale is held at full scale.</summary>
-    public static short ToPcm16(float sample)
-    {
-        if (float.IsNaN(sample))
-        {
-            return 0;
-        }
-        var scaled = MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
-        return (short)scaled;
     }
 
     private static void WriteTag(Span<byte> span, int offset, string tag)

@@ -18,8 +18,7 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DisposeFile();
             try
             {
                 // Each run starts a fresh log; the last run's is what a player sends with a bug report.
@@ -37,9 +36,22 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DisposeFile();
         }
+    }
+
+    private static void DisposeFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException e)
+        {
+            // The last lines did not reach the disk (it is full); stderr had them all.
+            Console.Error.WriteLine($"warning: the log file could not be finished ({e.Message})");
+        }
+        file = null;
     }
 
     /// <summary>Longest piece of outside text (a tag, a file's contents) that goes into one line.</summary>

@@ -12,6 +12,12 @@ public static class Input
     private static InputSnapshot previous = new();
     private static readonly List<Touch> touchList = new();
 
+    /// <summary>
+    /// Where every device's events go: the window, input scripts, recordings and the autoplay bot all feed it, and
+    /// each frame takes its snapshot from it.
+    /// </summary>
+    public static InputQueue Queue { get; } = new();
+
     /// <summary>The state behaviours read this frame (tests and hosts fill it through <see cref="BeginFrame"/>).</summary>
     public static InputSnapshot Current => current;
 
@@ -58,6 +64,12 @@ public static class Input
 
     public static bool GetButtonUp(string name) => !InputMap.IsHeld(current, name) && InputMap.IsHeld(previous, name);
 
+    public static bool GetAction(InputAction action) => InputActions.IsHeld(current, action);
+
+    public static bool GetActionDown(InputAction action) => InputActions.IsHeld(current, action) && !InputActions.IsHeld(previous, action);
+
+    public static bool GetActionUp(InputAction action) => !InputActions.IsHeld(current, action) && InputActions.IsHeld(previous, action);
+
     /// <summary>A named axis from −1 to 1 (the mouse axes may go beyond).</summary>
     public static float GetAxis(string name) => InputMap.AxisValue(current, name);
 
@@ -97,6 +109,8 @@ public static class Input
         current = new InputSnapshot();
         previous = new InputSnapshot();
         touchList.Clear();
+        Queue.Clear();
+        InputActions.ResetToDefaults();
     }
 
     private static Vector2? Find(InputSnapshot s, int id)

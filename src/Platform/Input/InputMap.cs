@@ -85,5 +85,25 @@ public static class InputMap
         return Math.Clamp(value, -1f, 1f);
     }
 
+    /// <summary>A named button or d-pad axis that stands for <paramref name="button"/> is held by name (scripts).</summary>
+    public static bool NamedInputHolds(InputSnapshot s, GamepadButton button)
+    {
+        foreach (var name in s.namedButtons)
+        {
+            if (Buttons.TryGetValue(name, out var b) && Array.IndexOf(b.buttons, button) >= 0)
+            {
+                return true;
+            }
+        }
+        foreach (var (name, value) in s.namedAxes)
+        {
+            if (Axes.TryGetValue(name, out var a) && ((a.negativeButton == button && value <= -0.5f) || (a.positiveButton == button && value >= 0.5f)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public static bool Exists(string name) => Buttons.ContainsKey(name) || Axes.ContainsKey(name);
 }

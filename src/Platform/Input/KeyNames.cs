@@ -39,7 +39,7 @@ public static class KeyNames
         return map;
     }
 
-    private static string ToKebab(string pascal)
+    internal static string ToKebab(string pascal)
     {
         var chars = new List<char>();
         for (var i = 0; i < pascal.Length; i++)

@@ -14,9 +14,13 @@ public static class Application
 
     public static bool isFocused { get; internal set; } = true;
 
-    public static bool QuitRequested { get; private set; }
+    // Set by a signal handler on another thread too.
+    private static volatile bool quitRequested;
+    private static volatile int quitExitCode;
 
-    public static int QuitExitCode { get; private set; }
+    public static bool QuitRequested => quitRequested;
+
+    public static int QuitExitCode => quitExitCode;
 
     /// <summary>The television flag of the UI-mode service (desktops are televisions only when asked).</summary>
     public static bool isTelevision { get; set; }
@@ -29,16 +33,16 @@ public static class Application
 
     public static void Quit(int exitCode = 0)
     {
-        QuitRequested = true;
-        QuitExitCode = exitCode;
+        quitExitCode = exitCode;
+        quitRequested = true;
     }
 
     public static bool OpenURL(string url) => Host.OpenUrl(url);
 
     public static void Reset()
     {
-        QuitRequested = false;
-        QuitExitCode = 0;
+        quitRequested = false;
+        quitExitCode = 0;
         isFocused = true;
         targetFrameRate = -1;
         cursorVisible = true;

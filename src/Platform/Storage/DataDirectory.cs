@@ -13,22 +13,35 @@ public static class DataDirectory
 
     public static string Screenshots => Path.Combine(Root, "screenshots");
 
-    /// <summary>The per-user data folder of the operating system.</summary>
-    public static string DefaultPath()
+    /// <summary>Said when no absolute per-user folder is known.</summary>
+    public const string NoDefaultMessage = "there is no per-user data folder (HOME is not set to an absolute folder); start with --data-dir DIR";
+
+    /// <summary>
+    /// The per-user data folder of the operating system, or null when the system gives no absolute base
+    /// (a relative one would move with the current folder, and progress would seem to vanish).
+    /// </summary>
+    public static string? DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable);
+
+    public static string? DefaultPath(Func<string, string?> environment)
     {
         if (OperatingSystem.IsWindows())
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "EmberSky");
+            return Under(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "EmberSky");
         }
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // Without HOME the system's account record still knows the home folder.
+        var home = environment("HOME") is { Length: > 0 } set ? set : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS())
         {
-            return Path.Combine(home, "Library", "Application Support", "EmberSky");
+            return Under(home, "Library", "Application Support", "EmberSky");
         }
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-        return Path.Combine(baseDir, "embersky");
+        var xdg = environment("XDG_DATA_HOME");
+        return IsAbsolute(xdg) ? Path.Combine(xdg!, "embersky") : Under(home, ".local", "share", "embersky");
     }
+
+    private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path);
+
+    private static string? Under(string? baseFolder, params string[] parts) =>
+        IsAbsolute(baseFolder) ? Path.Combine([baseFolder!, .. parts]) : null;
 
     /// <summary>Chooses the folder, creates it and proves it writable; the message says why it is not usable.</summary>
     public static bool TryUse(string path, out string message)

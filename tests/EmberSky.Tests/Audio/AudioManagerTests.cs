@@ -1,7 +1,10 @@
 using System.Reflection;
+using System.Numerics;
 using EmberSky.Game.Audio;
+using EmberSky.Game.Content.Sound;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Audio;
+using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Audio;
@@ -54,7 +57,10 @@ public sealed class AudioManagerTests
         for (var call = 0; call < 60; call++)
         {
             manager.shootNoTimer = 0;
-            Call(manager, operation);
+            var before = Index(manager, pool);
+            // Every other call says where the sound happens, where the operation takes a place: the rules stay the same.
+            CallAt(manager, operation, call % 2 == 1 ? -4f + call * 0.1f : null);
+            Assert.Equal((before + 1) % sources.Count, Index(manager, pool));
             var source = sources[Index(manager, pool)];
             Assert.Same(clip, source.clip);
             Assert.True(source.isPlaying);
@@ -359,6 +365,41 @@ public sealed class AudioManagerTests
         Assert.True(manager.GameMusicPlayer.isPlaying);
     }
 
+    [Theory]
+    [InlineData("PlayEnemyExplode", 0f, 1)]
+    [InlineData("PlayEnemyExplode", 0.5f, 0)]
+    [InlineData("PlayEnemyExplode", 1f, -1)]
+    [InlineData("PlayEnemyBiggerExplode", 0.1f, 1)]
+    [InlineData("LoseCity", 0.9f, -1)]
+    [InlineData("PlayPlayerShoot", 0.5f, 0)]
+    public void A_sound_at_a_point_of_the_playfield_is_heard_on_its_side(string operation, float across, int leansLeft)
+    {
+        SoundBank.Synthesized();
+        using var world = StartedWorld();
+        var manager = AudioManager.Instance!;
+        var x = Camera.main!.ViewportToWorldPoint(new Vector3(across, 0.5f, 0f)).X;
+        CallAt(manager, operation, x);
+        var stereo = new float[2 * 17640];
+        new AudioMixer(SoundBank.SampleRate).Render(world.World.Audio, stereo);
+        double left = 0, right = 0;
+        for (var i = 0; i < stereo.Length; i += 2)
+        {
+            left += stereo[i] * (double)stereo[i];
+            right += stereo[i + 1] * (double)stereo[i + 1];
+        }
+        Assert.True(left > 0, "nothing was heard");
+        var lean = 10 * Math.Log10(left / right);
+        if (leansLeft == 0)
+        {
+            Assert.Equal(0, lean, 2);
+        }
+        else
+        {
+            // At the edge about 60% to one side: clearly off centre, yet still heard on the far side.
+            Assert.InRange(lean * leansLeft, across is 0f or 1f ? 7 : 4, 12);
+        }
+    }
+
     [Fact]
     public void A_missing_clip_is_skipped_without_moving_the_pool()
     {
@@ -375,8 +416,10 @@ public sealed class AudioManagerTests
         EmberSky.Platform.Core.GameRandom.Seed(42);
         var expected = EmberSky.Platform.Core.GameRandom.Range(0f, 1f);
         EmberSky.Platform.Core.GameRandom.Seed(42);
-        EmberSky.Game.Content.Sound.SoundEffects.EnemyExplode();
-        EmberSky.Game.Content.Sound.SoundEffects.LoseCity();
+        foreach (var recipe in EmberSky.Game.Content.Sound.SoundEffects.All)
+        {
+            recipe.Make();
+        }
         Assert.Equal(expected, EmberSky.Platform.Core.GameRandom.Range(0f, 1f));
     }
 
@@ -390,6 +433,17 @@ public sealed class AudioManagerTests
 
     private static void Call(AudioManager manager, string operation) =>
         typeof(AudioManager).GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.Invoke(manager, null);
+
+    private static void CallAt(AudioManager manager, string operation, float? x)
+    {
+        var placed = x == null ? null : typeof(AudioManager).GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, new[] { typeof(float) });
+        if (placed == null)
+        {
+            Call(manager, operation);
+            return;
+        }
+        placed.Invoke(manager, new object[] { x!.Value });
+    }
 
     private static List<AudioSource> Pool(AudioManager manager, string pool) =>
         (List<AudioSource>)typeof(AudioManager).GetField(pool)!.GetValue(manager)!;

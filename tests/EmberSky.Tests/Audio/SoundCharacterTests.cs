@@ -72,12 +72,12 @@ public sealed class SoundCharacterTests
         Assert.True(Clip(name).length <= 0.25f);
     }
 
-    private static AudioClip Clip(string name) => SoundBank.Clips.All.Single(c => c.name == name);
+    private static AudioClip Clip(string name) => SoundBank.Synthesized()[name];
 
     /// <summary>Zero crossings over a stretch, as cycles per second.</summary>
     private static double Brightness(AudioClip clip, double from, double to)
     {
-        var x = clip.samples;
+        var x = clip.samples!;
         var a = (int)(from * clip.frequency);
         var b = Math.Min(x.Length, (int)(to * clip.frequency));
         var crossings = 0;

@@ -42,6 +42,29 @@ public sealed class SoundContentTests : IClassFixture<SoundContentTests.Export>
     }
 
     [Theory]
+    [MemberData(nameof(AllClips))]
+    public void No_file_carries_an_offset(string name)
+    {
+        // A steady offset clicks wherever the sound starts or is cut, and wastes headroom.
+        var samples = export.Read(name).Samples;
+        Assert.InRange(samples.Average(s => (double)s) / 32767.0, -0.002, 0.002);
+    }
+
+    [Fact]
+    public void The_effects_sit_together_and_the_music_sits_under_them()
+    {
+        var effects = ClipFields().Where(n => !IsTheme(n)).ToDictionary(n => n, n => LoudestDb(export.Read(n)));
+        var middle = Median(effects.Values);
+        var tooLoud = effects.Where(e => e.Value > middle + 3).Select(e => $"{e.Key} {e.Value:F1} dB").ToList();
+        Assert.True(tooLoud.Count == 0, $"more than 3 dB above the middle of the effects ({middle:F1} dB): {string.Join(", ", tooLoud)}");
+        foreach (var theme in ClipFields().Where(IsTheme))
+        {
+            var level = LoudestDb(export.Read(theme));
+            Assert.True(level < middle - 1, $"{theme} at {level:F1} dB is not under the effects' {middle:F1} dB");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Effects))]
     public void An_effect_is_short_and_starts_and_ends_in_silence(string name)
     {
@@ -105,8 +128,36 @@ public sealed class SoundContentTests : IClassFixture<SoundContentTests.Export>
     [Fact]
     public void The_sounds_come_out_the_same_on_every_build()
     {
-        Assert.Equal(SoundEffects.EnemyExplode(), SoundBank.Clips.enemyExplode.samples);
-        Assert.Equal(SoundEffects.PlayerShoot(), SoundBank.Clips.playerShoot.samples);
+        var clips = SoundBank.Synthesized();
+        foreach (var name in new[] { "enemyExplode", "playerShoot" })
+        {
+            Assert.Equal(Pcm16.From(SoundEffects.All.Single(r => r.Name == name).Make()), clips[name].samples);
+        }
+    }
+
+    /// <summary>The RMS of the loudest 400 ms in dB of full scale; a shorter sound is heard against silence.</summary>
+    private static double LoudestDb(WavFile wav)
+    {
+        var window = (int)(0.4 * wav.SampleRate);
+        var x = wav.Samples;
+        var best = 0.0;
+        for (var start = 0; start == 0 || start + window <= x.Length; start += window / 8)
+        {
+            var sum = 0.0;
+            for (var i = start; i < Math.Min(x.Length, start + window); i++)
+            {
+                sum += (double)x[i] * x[i];
+            }
+            best = Math.Max(best, sum);
+        }
+        return 10 * Math.Log10(best / window / (32767.0 * 32767.0));
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        var half = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[half] : (sorted[half - 1] + sorted[half]) / 2;
     }
 
     private static bool IsTheme(string name) => name.StartsWith("music", StringComparison.Ordinal);

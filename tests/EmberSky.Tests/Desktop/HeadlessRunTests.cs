@@ -13,9 +13,19 @@ public class HeadlessRunTests
         31 release
         60 key-down space
         62 key-up space
+        70 key-down a
+        70 key-up a
         90 pointer 200 250
         91 press
         92 release
+        95 pad-down south
+        95 pad-up south
+        96 stick 0.5 -0.5
+        97 stick 0 0
+        98 press
+        98 release
+        99 press
+        99 release
         """;
 
     private static JsonDocument RunHeadless(string folder, int seed, string script, int frames, string? record = null, CommandLineExtras? extras = null)
@@ -72,6 +82,24 @@ public class HeadlessRunTests
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    [Fact]
+    public void A_recording_of_the_bot_playing_replays_to_the_same_report_without_it()
+    {
+        var a = Temp();
+        var b = Temp();
+        var recording = Path.Combine(a, "recorded.txt");
+        using var played = RunHeadless(a, 7, "", 3600, recording, new CommandLineExtras { Autoplay = true });
+        using var replayed = RunHeadless(b, 7, File.ReadAllText(recording), 3600);
+
+        var state = played.RootElement.GetProperty("state");
+        Assert.True(state.GetProperty("Gameplay.gameOn").GetBoolean(), "the bot clicked Start");
+        Assert.True(state.GetProperty("Gameplay.playerScore").GetInt32() > 0, "the bot shot something down");
+        Assert.False(state.GetProperty("GUIManager.quickPlay").GetBoolean());
+        Assert.Equal(played.RootElement.ToString(), replayed.RootElement.ToString());
+        Directory.Delete(a, true);
+        Directory.Delete(b, true);
     }
 
     [Fact]

@@ -22,15 +22,27 @@ public class InputScriptTests
             9 click MainPlayButton
             10 dt 0.016666668
             11 quit
+            12 pad-down dpad-up
+            12 pad-up dpad-up
+            13 stick 0.5 -2
+            14 wheel 1
+            15 touch-down 2 10 20
+            15 touch-move 2 11 20
+            15 touch-up 2 11 20
             """);
         Assert.Equal(
             new[] { ScriptActionKind.Pointer, ScriptActionKind.Press, ScriptActionKind.Release, ScriptActionKind.KeyDown, ScriptActionKind.KeyUp,
-                    ScriptActionKind.ButtonDown, ScriptActionKind.ButtonUp, ScriptActionKind.Axis, ScriptActionKind.Click, ScriptActionKind.FrameTime, ScriptActionKind.Quit },
+                    ScriptActionKind.ButtonDown, ScriptActionKind.ButtonUp, ScriptActionKind.Axis, ScriptActionKind.Click, ScriptActionKind.FrameTime, ScriptActionKind.Quit,
+                    ScriptActionKind.PadDown, ScriptActionKind.PadUp, ScriptActionKind.Stick, ScriptActionKind.Wheel,
+                    ScriptActionKind.TouchDown, ScriptActionKind.TouchMove, ScriptActionKind.TouchUp },
             script.Actions.Select(a => a.Kind));
         Assert.Equal(KeyCode.Escape, script.At(4)[0].Key);
         Assert.Equal(-1f, script.At(8)[0].Value);
         Assert.Equal("A Button", script.At(6)[0].Name);
         Assert.Equal(0.016666668f, script.At(10)[0].Value);
+        Assert.Equal(GamepadButton.DpadUp, script.At(12)[0].Pad);
+        Assert.Equal(-1f, script.At(13)[0].Y);
+        Assert.Equal(2, script.At(15)[1].Finger);
     }
 
     [Theory]
@@ -45,6 +57,8 @@ public class InputScriptTests
     [InlineData("3 axis \"VerticalDpad\" NaN", 1, "not a number")]
     [InlineData("\n\n3 dt -1", 3, "negative")]
     [InlineData("3 press now", 1, "takes nothing")]
+    [InlineData("3 pad-down triangle", 1, "unknown controller button 'triangle'")]
+    [InlineData("3 touch-down one 1 1", 1, "not a finger number")]
     public void A_bad_line_is_reported_with_its_line_number(string text, int line, string reason)
     {
         var e = Assert.Throws<ScriptError>(() => InputScript.Parse(text, "play.txt"));

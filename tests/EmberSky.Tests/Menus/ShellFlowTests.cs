@@ -228,6 +228,48 @@ public class ShellFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Regaining_the_focus_while_time_ramps_back_up_ends_paused_under_the_overlay_unless_the_round_is_being_ended(bool endingRound)
+    {
+        using var scene = new ShellScene();
+        var gui = scene.Gui;
+        SaveManager.gamesPlayed = 3;
+        scene.ToMainMenu();
+        scene.PausedRound();
+        scene.Seconds(0.5f);
+        if (endingRound)
+        {
+            gui.PauseMenuEndRound();
+        }
+        else
+        {
+            gui.PauseMenuResume();
+            scene.Seconds(0.3f);
+            Assert.True(Gameplay.gameUnPause, "time is ramping back up");
+        }
+
+        scene.Test.World.NotifyFocus(true);
+        scene.Seconds(3f);
+
+        if (endingRound)
+        {
+            Assert.True(scene.RunUntil(() => !Gameplay.gameOn && scene.Settled()), "the round ends as chosen");
+            Assert.False(ShellScene.Shown(gui.pauseMenu));
+            Assert.Equal(1f, Time.timeScale);
+        }
+        else
+        {
+            Assert.True(Gameplay.gameOn);
+            Assert.True(Gameplay.gamePause);
+            Assert.False(Gameplay.gameUnPause);
+            Assert.True(ShellScene.Shown(gui.pauseMenu));
+            Assert.Equal(0f, Time.timeScale);
+        }
+        Assert.False(Gameplay.gamePause && !ShellScene.Shown(gui.pauseMenu), "a paused round always shows its overlay");
+    }
+
     [Fact]
     public void Firing_with_space_while_the_round_resumes_does_not_end_it()
     {

@@ -56,10 +56,14 @@ public class ShellNavigationTests
         Set(menu, from);
         GUIManager.resetFlash = false;
 
-        scene.Key(key);
+        scene.Input.keys.Add(key);
+        scene.Frame();
+        Assert.True(GUIManager.resetFlash, "every step restarts the flashing highlights, even one that stays put");
+        scene.Input.keys.Remove(key);
+        scene.Frames(2);
 
         Assert.Equal(to, Get(menu));
-        Assert.True(GUIManager.resetFlash, "every step restarts the flashing highlights, even one that stays put");
+        Assert.False(GUIManager.resetFlash, "the restart is asked for once, not for good");
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Input;
 using EmberSky.Platform.Services;
 
 namespace EmberSky.Tests.Menus;
@@ -131,10 +132,9 @@ public class ShellRequestTests
         Assert.Equal(6, SaveManager.gamesPlayed);
     }
 
-    [Fact]
-    public void The_upgrade_screen_opened_between_rounds_goes_back_to_the_gameplay_menu_with_its_backdrop()
+    // A round ended from the pause menu, then the upgrade screen chosen on the gameplay menu.
+    private static void ToUpgradeScreen(ShellScene scene)
     {
-        using var scene = new ShellScene();
         var gui = scene.Gui;
         SaveManager.gamesPlayed = 3;
         scene.ToMainMenu();
@@ -148,6 +148,14 @@ public class ShellRequestTests
         Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.upgradeMenu) && scene.Settled()));
         Assert.False(ShellScene.Shown(gui.gameGUI));
         Assert.Equal(0f, GUIManager.upgradeMenuSelected);
+    }
+
+    [Fact]
+    public void The_upgrade_screen_opened_between_rounds_goes_back_to_the_gameplay_menu_with_its_backdrop()
+    {
+        using var scene = new ShellScene();
+        var gui = scene.Gui;
+        ToUpgradeScreen(scene);
 
         gui.ButtonPressed("Back");
         Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled()));
@@ -156,6 +164,25 @@ public class ShellRequestTests
         Assert.False(ShellScene.Shown(gui.borderGraphicsMain));
         Assert.False(gui.earnWhileInGame);
         Assert.True(GameObject.Find("EndRoundCover") != null, "the end-of-round backdrop is back behind the menu");
+    }
+
+    [Fact]
+    public void Spend_requests_left_on_the_upgrade_screen_are_dropped_when_it_closes()
+    {
+        using var scene = new ShellScene();
+        var gui = scene.Gui;
+        ToUpgradeScreen(scene);
+        GUIManager.upgradeMenuSelected = 1;
+        scene.Key(KeyCode.Enter);
+        Assert.True(gui.upgradeMenu!.GetComponent<UpgradeMenu>()!.textFlashAlpha > 0f, "the keyboard confirm reached the screen, which had no points to spend");
+        gui.ButtonPressed("UpgradeSpeed");
+        gui.ButtonPressed("UpgradeReload");
+        gui.ButtonPressed("UpgradeRebuild");
+
+        gui.ButtonPressed("Back");
+        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled()));
+
+        Assert.False(UpgradeMenu.spendPower || UpgradeMenu.spendSpeed || UpgradeMenu.spendReload || UpgradeMenu.spendRebuild);
     }
 
     [Fact]

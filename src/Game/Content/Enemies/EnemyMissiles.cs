@@ -69,23 +69,25 @@ public static class EnemyMissiles
 
     public static Color SplitColor(ThemePalette p) => Color.Lerp(p.enemyTrail, Color.Hex("#FF5FD0"), 0.55f);
 
+    /// <summary>The white-hot colour an enemy blast opens with.</summary>
+    public static Color FlashColor(ThemePalette p) => Color.Lerp(p.enemyBlast, Color.white, 0.6f);
+
     /// <summary>A hot point in a red glow. Core 0.05, glow 0.6 across.</summary>
-    public static Sprite HeadLook(ThemePalette p) => ThemedSprites.Get(p, "EnemyHead", t => new Sprite(
-        t.skyline + "EnemyHead",
-        Glow(0, 0, 0.6f, t.enemyTrail.WithAlpha(0.9f)),
-        Glow(0, 0, 0.2f, t.enemyHead.WithAlpha(0.9f)),
-        Circle(0, 0, 0.05f, t.enemyHead)));
+    public static Sprite HeadLook(ThemePalette p) => ThemedSprites.Get(p, "EnemyHead", () => new Sprite(
+        p.skyline + "EnemyHead",
+        Glow(0, 0, 0.6f, p.enemyTrail.WithAlpha(0.9f)),
+        Glow(0, 0, 0.2f, p.enemyHead.WithAlpha(0.9f)),
+        Circle(0, 0, 0.05f, p.enemyHead)));
 
     /// <summary>An enemy's blast: warmer than the interceptor's, same unit diameter and halo.</summary>
-    public static Sprite BlastLook(ThemePalette p) => ThemedSprites.Get(p, "EnemyBlast",
-        t => BlastKit.Disc(t.skyline + "EnemyBlast", t.enemyBlast, Color.Lerp(t.enemyHead, Color.white, 0.5f)));
+    public static Sprite BlastLook(ThemePalette p) => ThemedSprites.Get(p, "EnemyBlast", () => BlastKit.Disc(p.skyline + "EnemyBlast", p.enemyBlast, Color.Lerp(p.enemyHead, Color.white, 0.5f)));
 
     /// <summary>Where an enemy will come in: a double chevron pointing down, 0.3 × 0.24, tip at y −0.12; tinted per kind by its renderer.</summary>
-    public static Sprite IndicatorLook(ThemePalette p) => ThemedSprites.Get(p, "Indicator", t =>
+    public static Sprite IndicatorLook(ThemePalette p) => ThemedSprites.Get(p, "Indicator", () =>
     {
-        var c = t.enemyTrail;
+        var c = p.enemyTrail;
         return new Sprite(
-            t.skyline + "EntryIndicator",
+            p.skyline + "EntryIndicator",
             Glow(0, 0, 0.7f, c.WithAlpha(0.8f)),
             Poly(c, P(-0.15f, 0.12f), P(-0.09f, 0.12f), P(0, 0.02f), P(0, -0.04f)),
             Poly(c, P(0, -0.04f), P(0, 0.02f), P(0.09f, 0.12f), P(0.15f, 0.12f)),
@@ -93,18 +95,18 @@ public static class EnemyMissiles
             Poly(Color.Lerp(c, Color.white, 0.5f), P(0, -0.12f), P(0, -0.06f), P(0.07f, 0.02f), P(0.12f, 0.02f)));
     });
 
-    private static Sprite LargeHead(ThemePalette p) => ThemedSprites.Get(p, "LargeHead", t => Head("LargeHead", LargeColor(t), t.enemyHead, 0.56f, 0.12f));
+    private static Sprite LargeHead(ThemePalette p) => ThemedSprites.Get(p, "LargeHead", () => Head("LargeHead", LargeColor(p), p.enemyHead, 0.56f, 0.12f));
 
-    private static Sprite SmallHead(ThemePalette p) => ThemedSprites.Get(p, "SmallHead", t => Head("SmallHead", SmallColor(t), t.enemyHead, 0.26f, 0.045f));
+    private static Sprite SmallHead(ThemePalette p) => ThemedSprites.Get(p, "SmallHead", () => Head("SmallHead", SmallColor(p), p.enemyHead, 0.26f, 0.045f));
 
-    private static Sprite SplitHead(ThemePalette p) => ThemedSprites.Get(p, "SplitHead", t => Head("SplitHead", SplitColor(t), t.enemyHead, 0.3f, 0.05f));
+    private static Sprite SplitHead(ThemePalette p) => ThemedSprites.Get(p, "SplitHead", () => Head("SplitHead", SplitColor(p), p.enemyHead, 0.3f, 0.05f));
 
     /// <summary>A bomber's bomb: a dark shell with a hot tip, in a red halo.</summary>
-    private static Sprite BombHead(ThemePalette p) => ThemedSprites.Get(p, "BombHead", t => new Sprite(
-        t.skyline + "BombHead",
-        Glow(0, 0, 0.32f, t.enemyTrail.WithAlpha(0.6f)),
-        Circle(0, 0, 0.12f, Color.Lerp(t.cityBody, Color.black, 0.4f)),
-        Circle(-0.03f, 0f, 0.05f, t.enemyHead)));
+    public static Sprite BombHead(ThemePalette p) => ThemedSprites.Get(p, "BombHead", () => new Sprite(
+        p.skyline + "BombHead",
+        Glow(0, 0, 0.32f, p.enemyTrail.WithAlpha(0.6f)),
+        Circle(0, 0, 0.12f, Color.Lerp(p.cityBody, Color.black, 0.4f)),
+        Circle(-0.03f, 0f, 0.05f, p.enemyHead)));
 
     /// <summary>A glowing warhead: a halo of <paramref name="glow"/> across and a hot core.</summary>
     private static Sprite Head(string name, Color color, Color core, float glow, float coreSize) => new(
@@ -113,10 +115,11 @@ public static class EnemyMissiles
         Glow(0, 0, glow * 0.4f, color.WithAlpha(0.85f)),
         Circle(0, 0, coreSize, core));
 
-    private static Template Blast(string name, float customSize, float explodeSpeed) => ThemedTemplate.Of(name, p =>
+    /// <summary>An enemy blast growing to <paramref name="customSize"/>; <paramref name="dress"/> may add pieces to its root.</summary>
+    public static Template Blast(string name, float customSize, float explodeSpeed, Action<ThemePalette, GameObject>? dress = null) => ThemedTemplate.Of(name, p =>
     {
         var root = new GameObject(name);
-        var flash = Color.Lerp(p.enemyBlast, Color.white, 0.6f);
+        var flash = FlashColor(p);
         var blast = BlastKit.Body(p, root, Tags.EnemyMissileExplosion, BlastRadius, BlastLook(p), 5,
             flash, flareSeconds: 0.18f, ripplePeriod: 0.28f, rippleColor: flash.WithAlpha(0.6f));
         var explosion = blast.AddComponent<Enemy_MissileExplosion>();
@@ -124,6 +127,7 @@ public static class EnemyMissiles
         explosion.customSize = customSize;
         explosion.explodeSpeed = explodeSpeed;
         explosion.multiplier = 2;
+        dress?.Invoke(p, root);
         return root;
     });
 

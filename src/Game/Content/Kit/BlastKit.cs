@@ -30,14 +30,14 @@ public static class BlastKit
         flareHolder.transform.localScale = across;
         var flareObject = SceneKit.Child(flareHolder, "Flare");
         var flare = flareObject.AddComponent<BlastFlare>();
-        flare.flare = SceneKit.Sprite(flareObject, ThemedSprites.Get(p, "Flare", Flare), ArtLayers.Default, order + 2, additive: true);
+        flare.flare = SceneKit.Sprite(flareObject, ThemedSprites.Get(p, "Flare", () => Flare(p)), ArtLayers.Default, order + 2, additive: true);
         flare.color = flash;
         flare.flareSeconds = flareSeconds;
 
         var rippleHolder = SceneKit.Child(blast, "RippleHolder");
         rippleHolder.transform.localScale = across;
         var ring = SceneKit.Child(rippleHolder, "Ripple");
-        SceneKit.Sprite(ring, ThemedSprites.Get(p, "Ripple", Ripple), ArtLayers.Default, order + 1, additive: true);
+        SceneKit.Sprite(ring, ThemedSprites.Get(p, "Ripple", () => Ripple(p)), ArtLayers.Default, order + 1, additive: true);
         var ripple = ring.AddComponent<BlastRipple>();
         ripple.color = rippleColor;
         ripple.period = ripplePeriod;

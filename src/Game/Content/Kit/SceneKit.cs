@@ -100,11 +100,12 @@ public static class SceneKit
     }
 
     /// <summary>A plain text label, not bound to the text table.</summary>
-    public static TextLabel Label(GameObject go, float size, Color colour, string layer, int order)
+    public static TextLabel Label(GameObject go, float size, Color colour, string layer, int order, float glow = 0f)
     {
         var label = go.AddComponent<TextLabel>();
         label.fontSize = size;
         label.color = colour;
+        label.glow = glow;
         label.sortingLayerName = layer;
         label.sortingOrder = order;
         return label;

@@ -13,11 +13,11 @@ public static class ThemedSprites
 
     public static void ResetClassState() => cache.Clear();
 
-    public static Sprite Get(ThemePalette p, string part, Func<ThemePalette, Sprite> make)
+    public static Sprite Get(ThemePalette p, string part, Func<Sprite> make)
     {
         if (!cache.TryGetValue((p.number, part), out var sprite))
         {
-            sprite = make(p);
+            sprite = make();
             cache[(p.number, part)] = sprite;
         }
         return sprite;

@@ -42,23 +42,24 @@ public static class Interceptor
         missile.trail = trail;
         missile.missileSpeed = MissileSpeed;
         missile.playerMissileExplosion = Explosion;
+        missile.blastRadius = BlastRadius;
         return root;
     });
 
     /// <summary>The interceptor's head. Core 0.06, glow 0.55 across.</summary>
-    public static Sprite HeadLook(ThemePalette p) => ThemedSprites.Get(p, "PlayerHead", t => new Sprite(
-        t.skyline + "PlayerHead",
-        Glow(0, 0, 0.55f, t.playerTrail.WithAlpha(0.95f)),
+    public static Sprite HeadLook(ThemePalette p) => ThemedSprites.Get(p, "PlayerHead", () => new Sprite(
+        p.skyline + "PlayerHead",
+        Glow(0, 0, 0.55f, p.playerTrail.WithAlpha(0.95f)),
         Glow(0, 0, 0.18f, Color.white.WithAlpha(0.8f)),
         Circle(0, 0, 0.06f, Color.white)));
 
     /// <summary>The aim mark: a ring with four ticks and a centre dot. 0.6 across with its glow.</summary>
-    public static Sprite CrosshairLook(ThemePalette p) => ThemedSprites.Get(p, "Crosshair", t =>
+    public static Sprite CrosshairLook(ThemePalette p) => ThemedSprites.Get(p, "Crosshair", () =>
     {
-        var c = Color.Lerp(t.playerTrail, Color.white, 0.35f);
+        var c = Color.Lerp(p.playerTrail, Color.white, 0.35f);
         return new Sprite(
-            t.skyline + "Crosshair",
-            Glow(0, 0, 0.6f, t.playerTrail.WithAlpha(0.55f)),
+            p.skyline + "Crosshair",
+            Glow(0, 0, 0.6f, p.playerTrail.WithAlpha(0.55f)),
             Ring(0, 0, 0.26f, 0.022f, c),
             Rect(0, 0.17f, 0.022f, 0.1f, c),
             Rect(0, -0.17f, 0.022f, 0.1f, c),
@@ -69,5 +70,5 @@ public static class Interceptor
 
     /// <summary>The interceptor's blast: a bright disc with a white rim, drawn additively.</summary>
     public static Sprite BlastLook(ThemePalette p) =>
-        ThemedSprites.Get(p, "PlayerBlast", t => BlastKit.Disc(t.skyline + "PlayerBlast", t.playerBlast, Color.white));
+        ThemedSprites.Get(p, "PlayerBlast", () => BlastKit.Disc(p.skyline + "PlayerBlast", p.playerBlast, Color.white));
 }

@@ -63,6 +63,10 @@ public sealed class MenuScreenSet
 
     // Upgrade screen entries.
     public GameObject upgradeMenuBack = null!;
+    public GameObject upgradeMenuPower = null!;
+    public GameObject upgradeMenuReload = null!;
+    public GameObject upgradeMenuSpeed = null!;
+    public GameObject upgradeMenuRebuild = null!;
 
     // Pause entries.
     public GameObject pauseMenuResume = null!;

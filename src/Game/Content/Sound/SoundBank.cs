@@ -3,51 +3,46 @@ using EmberSky.Platform.Audio;
 
 namespace EmberSky.Game.Content.Sound;
 
-/// <summary>Builds every clip once per process, the first time a clip is needed, and keeps them.</summary>
+/// <summary>
+/// The game's clips, one set per process. The clips and their lengths exist at once; their samples are made only
+/// when something will be heard (a sound device, an export), in the background, each clip as soon as it is done.
+/// </summary>
 public static class SoundBank
 {
     public const int SampleRate = Synth.SampleRate;
 
-    private static readonly (string Name, Func<float[]> Build)[] Recipes =
-    {
-        // The themes are the longest; starting them first keeps the parallel build short.
-        ("musicGame", Themes.Game),
-        ("musicShort", Themes.Short),
-        ("menuClickClip", SoundEffects.MenuClick),
-        ("menuSelected", SoundEffects.MenuSelected),
-        ("fail", SoundEffects.Fail),
-        ("enemyExplode", SoundEffects.EnemyExplode),
-        ("buyNo", SoundEffects.BuyNo),
-        ("roundStart", SoundEffects.RoundStart),
-        ("playerShoot", SoundEffects.PlayerShoot),
-        ("playerBomb", SoundEffects.PlayerBomb),
-        ("enemyBiggerExplode", SoundEffects.EnemyBiggerExplode),
-        ("powerup", SoundEffects.Powerup),
-        ("upgrading", SoundEffects.Upgrading),
-        ("loseSilo", SoundEffects.LoseSilo),
-        ("loseCity", SoundEffects.LoseCity),
-        ("loseShield", SoundEffects.LoseShield),
-        ("rebuilt", SoundEffects.Rebuilt),
-        ("cantShoot", SoundEffects.CantShoot),
-        ("smartBomb", SoundEffects.SmartBomb),
-        ("planeDropBombSplit", SoundEffects.PlaneDropBombSplit),
-    };
+    // The themes are the longest; starting them first keeps the parallel build short.
+    private static readonly SoundRecipe[] Recipes = Themes.All.Concat(SoundEffects.All).ToArray();
 
-    private static readonly Lazy<SoundSet> Built = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundSet> Set =
+        new(() => new SoundSet(Recipes.Select(r => new AudioClip(r.Name, r.Samples, SampleRate))), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>The game's clips, synthesized on first use.</summary>
-    public static SoundSet Clips => Built.Value;
+    private static readonly Lazy<Task> Synthesis = new(() => Task.Run(Synthesize), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>How long the one synthesis took, in milliseconds of wall time (0 until it has run).</summary>
+    /// <summary>The game's clips; their samples may not be made yet (see <see cref="StartSynthesis"/>).</summary>
+    public static SoundSet Clips => Set.Value;
+
+    /// <summary>How long the synthesis took, in milliseconds of wall time (0 until it has finished).</summary>
     public static double SynthesisMilliseconds { get; private set; }
 
-    private static SoundSet Build()
+    /// <summary>Starts making every clip's samples in the background; a sound asked for meanwhile starts when its clip is done.</summary>
+    public static void StartSynthesis() => _ = Synthesis.Value;
+
+    /// <summary>The clips with all their samples, made now if they were not already.</summary>
+    public static SoundSet Synthesized()
+    {
+        Synthesis.Value.GetAwaiter().GetResult();
+        return Clips;
+    }
+
+    private static void Synthesize()
     {
         var watch = Stopwatch.StartNew();
-        var clips = new AudioClip[Recipes.Length];
-        // Each recipe has its own noise seed, so building them side by side gives the same samples every run.
-        Parallel.For(0, Recipes.Length, i => clips[i] = new AudioClip(Recipes[i].Name, Recipes[i].Build(), SampleRate));
+        var clips = Clips;
+        // One core stays free for the frames being drawn meanwhile.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        // Each recipe has its own noise seeds, so building them side by side gives the same samples every run.
+        Parallel.For(0, Recipes.Length, options, i => clips[Recipes[i].Name].SetSamples(Pcm16.From(Recipes[i].Make())));
         SynthesisMilliseconds = watch.Elapsed.TotalMilliseconds;
-        return new SoundSet(clips);
     }
 }

@@ -2,13 +2,37 @@ using static EmberSky.Game.Content.Sound.Synth;
 
 namespace EmberSky.Game.Content.Sound;
 
-/// <summary>The recipes of the game's short sounds; each one is built so its meaning is heard at once.</summary>
+/// <summary>
+/// The recipes of the game's short sounds; each one is built so its meaning is heard at once. Each recipe ends by
+/// setting its level as the loudness of its loudest 400 ms, so the effects sit together in the mix.
+/// </summary>
 internal static class SoundEffects
 {
-    /// <summary>A short clean blip.</summary>
-    public static float[] MenuClick()
+    /// <summary>Every effect, named after the audio manager's field that holds it, with its length.</summary>
+    public static readonly SoundRecipe[] All =
     {
-        var x = Buffer(0.06f);
+        new("menuClickClip", Samples(0.06f), MenuClick),
+        new("menuSelected", Samples(0.2f), MenuSelected),
+        new("fail", Samples(1.9f), Fail),
+        new("enemyExplode", Samples(0.95f), EnemyExplode),
+        new("buyNo", Samples(0.34f), BuyNo),
+        new("roundStart", Samples(1.3f), RoundStart),
+        new("playerShoot", Samples(0.5f), PlayerShoot),
+        new("playerBomb", Samples(1.3f), PlayerBomb),
+        new("enemyBiggerExplode", Samples(1.9f), EnemyBiggerExplode),
+        new("powerup", Samples(0.85f), Powerup),
+        new("upgrading", Samples(1.0f), Upgrading),
+        new("loseSilo", Samples(1.3f), LoseSilo),
+        new("loseCity", Samples(1.95f), LoseCity),
+        new("loseShield", Samples(0.9f), LoseShield),
+        new("rebuilt", Samples(0.95f), Rebuilt),
+        new("cantShoot", Samples(0.2f), CantShoot),
+        new("smartBomb", Samples(0.92f), SmartBomb),
+        new("planeDropBombSplit", Samples(0.36f), PlaneDropBombSplit),
+    };
+    /// <summary>A short clean blip.</summary>
+    private static void MenuClick(float[] x)
+    {
         var phase = 0f;
         for (var i = 0; i < x.Length; i++)
         {
@@ -16,22 +40,20 @@ internal static class SoundEffects
             var p = Step(ref phase, 1500f);
             x[i] = (Sine(p) + 0.25f * Sine(2f * p)) * Attack(t, 0.001f) * Decay(t, 0.012f);
         }
-        return Finish(x, 0.001f, 0.01f, 0.7f);
+        Finish(x, 0.001f, 0.01f, -24f);
     }
 
     /// <summary>Two clean blips a fifth apart: "yes".</summary>
-    public static float[] MenuSelected()
+    private static void MenuSelected(float[] x)
     {
-        var x = Buffer(0.2f);
         Blip(x, 0f, 0.07f, Midi(84), 0.8f);
         Blip(x, 0.06f, 0.13f, Midi(91), 1f);
-        return Finish(x, 0.001f, 0.01f, 0.7f);
+        Finish(x, 0.001f, 0.01f, -17f);
     }
 
     /// <summary>A sagging four-note fall with a wah on each note, the last one wavering: the round is lost.</summary>
-    public static float[] Fail()
+    private static void Fail(float[] x)
     {
-        var x = Buffer(1.9f);
         int[] notes = { 64, 63, 62, 61 };
         float[] starts = { 0f, 0.32f, 0.64f, 0.96f };
         float[] lengths = { 0.3f, 0.3f, 0.3f, 0.85f };
@@ -54,40 +76,43 @@ internal static class SoundEffects
             }
             Mix(x, note, (int)(starts[n] * SampleRate), 1f);
         }
-        return Finish(x, 0.002f, 0.05f, 0.8f);
+        Finish(x, 0.002f, 0.05f, -12f);
     }
 
     /// <summary>A noise burst whose low-pass falls, over a thump that drops in pitch.</summary>
-    public static float[] EnemyExplode() =>
-        Explosion(seed: 101, seconds: 0.95f, startCutoff: 7000f, endCutoff: 220f, noiseDecay: 0.17f,
-            thumpFrom: 150f, thumpTo: 48f, thumpDecay: 0.15f, rumble: 0.25f, peak: 0.9f);
+    private static void EnemyExplode(float[] x)
+    {
+        Explosion(x, seed: 101, startCutoff: 7000f, endCutoff: 220f, noiseDecay: 0.17f,
+            thumpFrom: 150f, thumpTo: 48f, thumpDecay: 0.15f, rumble: 0.25f);
+        Finish(x, 0.001f, 0.01f, -14.5f);
+    }
 
     /// <summary>The same blast, deeper and longer, with a rumbling tail.</summary>
-    public static float[] EnemyBiggerExplode() =>
-        Explosion(seed: 202, seconds: 1.9f, startCutoff: 4000f, endCutoff: 90f, noiseDecay: 0.42f,
-            thumpFrom: 95f, thumpTo: 30f, thumpDecay: 0.42f, rumble: 0.8f, peak: 0.92f);
+    private static void EnemyBiggerExplode(float[] x)
+    {
+        Explosion(x, seed: 202, startCutoff: 4000f, endCutoff: 90f, noiseDecay: 0.42f,
+            thumpFrom: 95f, thumpTo: 30f, thumpDecay: 0.42f, rumble: 0.8f);
+        Finish(x, 0.001f, 0.01f, -12f);
+    }
 
     /// <summary>Two dull low buzzes, the second lower: "uh-uh".</summary>
-    public static float[] BuyNo()
+    private static void BuyNo(float[] x)
     {
-        var x = Buffer(0.34f);
         Buzz(x, 0f, 0.13f, 123f);
         Buzz(x, 0.18f, 0.14f, 98f);
-        return Finish(x, 0.002f, 0.01f, 0.6f);
+        Finish(x, 0.002f, 0.01f, -14f);
     }
 
     /// <summary>One short dull buzz.</summary>
-    public static float[] CantShoot()
+    private static void CantShoot(float[] x)
     {
-        var x = Buffer(0.2f);
         Buzz(x, 0f, 0.17f, 92f);
-        return Finish(x, 0.002f, 0.01f, 0.6f);
+        Finish(x, 0.002f, 0.01f, -15f);
     }
 
     /// <summary>A rising minor call, A to the A above, the top note held: to arms.</summary>
-    public static float[] RoundStart()
+    private static void RoundStart(float[] x)
     {
-        var x = Buffer(1.3f);
         int[] notes = { 69, 72, 76, 81 };
         float[] starts = { 0f, 0.11f, 0.22f, 0.33f };
         float[] lengths = { 0.1f, 0.1f, 0.1f, 0.8f };
@@ -95,13 +120,12 @@ internal static class SoundEffects
         {
             Brass(x, starts[n], lengths[n], Midi(notes[n]), n == notes.Length - 1);
         }
-        return Finish(x, 0.002f, 0.05f, 0.8f);
+        Finish(x, 0.002f, 0.05f, -11f);
     }
 
     /// <summary>A rising whoosh: noise through a band that sweeps upward, with a faint rising tone.</summary>
-    public static float[] PlayerShoot()
+    private static void PlayerShoot(float[] x)
     {
-        var x = Buffer(0.5f);
         var noise = new SynthNoise(303);
         var band = new StateVariableFilter(SampleRate, 350f, 2.2f);
         var phase = 0f;
@@ -113,13 +137,12 @@ internal static class SoundEffects
             var tone = Sine(Step(ref phase, Glide(t, 220f, 900f, 0.36f)));
             x[i] = (band.BandPass(noise.Next()) * 1.6f + 0.22f * tone) * env;
         }
-        return Finish(x, 0.002f, 0.04f, 0.9f);
+        Finish(x, 0.002f, 0.04f, -16.5f);
     }
 
     /// <summary>A falling whistle that ends in a deep boom: a bomb let go.</summary>
-    public static float[] PlayerBomb()
+    private static void PlayerBomb(float[] x)
     {
-        var x = Buffer(1.3f);
         var phase = 0f;
         var whistle = (int)(0.62f * SampleRate);
         for (var i = 0; i < whistle; i++)
@@ -128,28 +151,27 @@ internal static class SoundEffects
             var f = Glide(t, 2100f, 620f, 0.62f) * (1f + 0.006f * Sine(7f * t));
             x[i] = 0.35f * Sine(Step(ref phase, f)) * Attack(t, 0.03f) * MathF.Min(1f, (0.62f - t) / 0.02f);
         }
-        var boom = Explosion(seed: 404, seconds: 0.68f, startCutoff: 3500f, endCutoff: 120f, noiseDecay: 0.2f,
-            thumpFrom: 110f, thumpTo: 36f, thumpDecay: 0.25f, rumble: 0.5f, peak: 1f);
+        var boom = Buffer(0.68f);
+        Explosion(boom, seed: 404, startCutoff: 3500f, endCutoff: 120f, noiseDecay: 0.2f,
+            thumpFrom: 110f, thumpTo: 36f, thumpDecay: 0.25f, rumble: 0.5f);
         Mix(x, boom, whistle - (int)(0.01f * SampleRate), 1f);
-        return Finish(x, 0.002f, 0.04f, 0.9f);
+        Finish(x, 0.002f, 0.04f, -12f);
     }
 
     /// <summary>Bell notes climbing a bright major arpeggio.</summary>
-    public static float[] Powerup()
+    private static void Powerup(float[] x)
     {
-        var x = Buffer(0.85f);
         int[] notes = { 88, 92, 95, 100 };
         for (var n = 0; n < notes.Length; n++)
         {
             Bell(x, n * 0.055f, 0.6f, Midi(notes[n]), 0.18f + n * 0.04f, 0.7f + n * 0.1f);
         }
-        return Finish(x, 0.001f, 0.05f, 0.8f);
+        Finish(x, 0.001f, 0.05f, -13f);
     }
 
     /// <summary>A ticking tone that climbs two octaves: points pouring into an upgrade.</summary>
-    public static float[] Upgrading()
+    private static void Upgrading(float[] x)
     {
-        var x = Buffer(1.0f);
         var phase = 0f;
         for (var i = 0; i < x.Length; i++)
         {
@@ -160,14 +182,15 @@ internal static class SoundEffects
             var p = Step(ref phase, f);
             x[i] = (Triangle(p) + 0.3f * Sine(2f * p)) * gate * Attack(t, 0.01f);
         }
-        return Finish(x, 0.002f, 0.05f, 0.75f);
+        Finish(x, 0.002f, 0.05f, -13f);
     }
 
     /// <summary>A crash with a tone that powers down: a silo knocked out.</summary>
-    public static float[] LoseSilo()
+    private static void LoseSilo(float[] x)
     {
-        var x = Explosion(seed: 505, seconds: 1.3f, startCutoff: 5000f, endCutoff: 180f, noiseDecay: 0.22f,
-            thumpFrom: 120f, thumpTo: 40f, thumpDecay: 0.22f, rumble: 0.4f, peak: 0.7f);
+        Explosion(x, seed: 505, startCutoff: 5000f, endCutoff: 180f, noiseDecay: 0.22f,
+            thumpFrom: 120f, thumpTo: 40f, thumpDecay: 0.22f, rumble: 0.4f);
+        Scale(x, 0.7f);
         var filter = new StateVariableFilter(SampleRate, 1600f, 0.9f);
         var phase = 0f;
         for (var i = 0; i < x.Length; i++)
@@ -176,13 +199,12 @@ internal static class SoundEffects
             var f = Glide(t, 330f, 60f, 1.1f);
             x[i] += 0.35f * filter.LowPass(Pulse(Step(ref phase, f), f, 0.5f)) * Attack(t, 0.005f) * Decay(t, 0.4f);
         }
-        return Finish(x, 0.002f, 0.06f, 0.88f);
+        Finish(x, 0.002f, 0.06f, -12f);
     }
 
     /// <summary>A heavy crumble: a deep thud, then debris falling thinner and thinner over a rumble.</summary>
-    public static float[] LoseCity()
+    private static void LoseCity(float[] x)
     {
-        var x = Buffer(1.95f);
         var noise = new SynthNoise(606);
         var rumbleFilter = new StateVariableFilter(SampleRate, 160f, 0.7f);
         var phase = 0f;
@@ -202,13 +224,12 @@ internal static class SoundEffects
             var cutoff = 300f + 1500f * noise.Unit() * (1f - 0.5f * at / 1.55f);
             Grain(x, ref noise, at, 0.015f + 0.05f * noise.Unit(), cutoff, amp * 0.9f);
         }
-        return Finish(x, 0.002f, 0.1f, 0.92f);
+        Finish(x, 0.002f, 0.1f, -11.5f);
     }
 
     /// <summary>A zap that falls away with a crackle: a shield giving out.</summary>
-    public static float[] LoseShield()
+    private static void LoseShield(float[] x)
     {
-        var x = Buffer(0.9f);
         var noise = new SynthNoise(707);
         var high = new StateVariableFilter(SampleRate, 5000f, 0.7f);
         var low = new StateVariableFilter(SampleRate, 3000f, 1.2f);
@@ -221,26 +242,24 @@ internal static class SoundEffects
             var crackle = high.HighPass(noise.Next()) * Decay(t, 0.12f);
             x[i] = (0.8f * zap * Decay(t, 0.3f) + 0.5f * crackle) * Attack(t, 0.003f);
         }
-        return Finish(x, 0.002f, 0.06f, 0.8f);
+        Finish(x, 0.002f, 0.06f, -16f);
     }
 
     /// <summary>Bell notes rising by major steps with a shimmer: standing again.</summary>
-    public static float[] Rebuilt()
+    private static void Rebuilt(float[] x)
     {
-        var x = Buffer(0.95f);
         int[] notes = { 79, 83, 86, 91 };
         for (var n = 0; n < notes.Length; n++)
         {
             Bell(x, n * 0.09f, 0.62f, Midi(notes[n]), 0.22f, 0.75f + n * 0.08f);
             Bell(x, n * 0.09f + 0.004f, 0.6f, Midi(notes[n]) * 1.004f, 0.2f, 0.3f);
         }
-        return Finish(x, 0.001f, 0.06f, 0.8f);
+        Finish(x, 0.001f, 0.06f, -13f);
     }
 
     /// <summary>Four beeps alternating high and low: a warning.</summary>
-    public static float[] SmartBomb()
+    private static void SmartBomb(float[] x)
     {
-        var x = Buffer(0.92f);
         for (var n = 0; n < 4; n++)
         {
             var f = n % 2 == 0 ? Midi(83) : Midi(78);
@@ -255,14 +274,13 @@ internal static class SoundEffects
                 x[start + i] += filter.LowPass(Pulse(Step(ref phase, f), f, 0.5f)) * env;
             }
         }
-        // It repeats every two seconds while the bomb is in play, so it sits a little lower than the rest.
-        return Finish(x, 0.001f, 0.01f, 0.5f);
+        // It repeats every two seconds while the bomb is in play, so it sits no higher than the middle of the rest.
+        Finish(x, 0.001f, 0.01f, -13f);
     }
 
     /// <summary>A small pop and a short falling whistle: something let go from above.</summary>
-    public static float[] PlaneDropBombSplit()
+    private static void PlaneDropBombSplit(float[] x)
     {
-        var x = Buffer(0.36f);
         var noise = new SynthNoise(808);
         var pop = new StateVariableFilter(SampleRate, 2500f, 0.8f);
         var phase = 0f;
@@ -273,13 +291,14 @@ internal static class SoundEffects
             var click = pop.BandPass(noise.Next()) * Decay(t, 0.012f);
             x[i] = 0.6f * whistle + 1.4f * click;
         }
-        return Finish(x, 0.001f, 0.03f, 0.75f);
+        Finish(x, 0.001f, 0.03f, -16f);
     }
 
-    private static float[] Explosion(uint seed, float seconds, float startCutoff, float endCutoff, float noiseDecay,
-        float thumpFrom, float thumpTo, float thumpDecay, float rumble, float peak)
+    /// <summary>Fills <paramref name="x"/> with a blast as long as the buffer, its loudest sample at full scale.</summary>
+    private static void Explosion(float[] x, uint seed, float startCutoff, float endCutoff, float noiseDecay,
+        float thumpFrom, float thumpTo, float thumpDecay, float rumble)
     {
-        var x = Buffer(seconds);
+        var seconds = x.Length * Dt;
         var noise = new SynthNoise(seed);
         var lowPass = new StateVariableFilter(SampleRate, startCutoff, 0.8f);
         var rumbleFilter = new StateVariableFilter(SampleRate, 140f, 0.7f);
@@ -295,7 +314,8 @@ internal static class SoundEffects
             var tail = rumbleFilter.LowPass(white) * rumble * 2f * Attack(t, 0.02f) * Decay(t, noiseDecay * 2.2f);
             x[i] = burst + 0.9f * thump + tail;
         }
-        return Finish(x, 0.001f, MathF.Min(0.15f, seconds * 0.2f), peak);
+        FadeEdges(x, 0.001f, MathF.Min(0.15f, seconds * 0.2f));
+        Normalize(x, 1f);
     }
 
     private static void Blip(float[] x, float start, float seconds, float frequency, float gain)
@@ -371,12 +391,5 @@ internal static class SoundEffects
             var t = i * Dt;
             x[offset + i] += filter.LowPass(noise.Next()) * gain * 2f * Attack(t, 0.001f) * Decay(t, tau);
         }
-    }
-
-    private static float[] Finish(float[] x, float fadeIn, float fadeOut, float peak)
-    {
-        FadeEdges(x, fadeIn, fadeOut);
-        Normalize(x, peak);
-        return x;
     }
 }

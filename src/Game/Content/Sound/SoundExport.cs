@@ -12,9 +12,9 @@ public static class SoundExport
         try
         {
             Directory.CreateDirectory(directory);
-            foreach (var clip in SoundBank.Clips.All)
+            foreach (var clip in SoundBank.Synthesized().All)
             {
-                WavWriter.Write(Path.Combine(directory, clip.name + ".wav"), clip.samples, clip.frequency);
+                WavWriter.Write(Path.Combine(directory, clip.name + ".wav"), clip.samples!, clip.frequency);
             }
             return 0;
         }

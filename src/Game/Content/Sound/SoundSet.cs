@@ -16,6 +16,8 @@ public sealed class SoundSet
     /// <summary>Every clip, in name order.</summary>
     public IReadOnlyList<AudioClip> All { get; }
 
+    public AudioClip this[string name] => byName[name];
+
     public AudioClip menuClickClip => byName[nameof(menuClickClip)];
     public AudioClip menuSelected => byName[nameof(menuSelected)];
     public AudioClip fail => byName[nameof(fail)];

@@ -7,7 +7,15 @@ internal static class Synth
     public const float Dt = 1f / SampleRate;
     private const float TwoPi = MathF.PI * 2f;
 
-    public static float[] Buffer(float seconds) => new float[(int)MathF.Round(seconds * SampleRate)];
+    /// <summary>The loudest sample any finished sound may reach, a little under full scale.</summary>
+    public const float MaxPeak = 0.93f;
+
+    /// <summary>The stretch over which a sound's loudness is judged: about what the ear sums into one impression.</summary>
+    public const float LoudnessWindowSeconds = 0.4f;
+
+    public static int Samples(float seconds) => (int)MathF.Round(seconds * SampleRate);
+
+    public static float[] Buffer(float seconds) => new float[Samples(seconds)];
 
     public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
@@ -104,6 +112,89 @@ internal static class Synth
         for (var i = 0; i < samples.Length; i++)
         {
             samples[i] *= gain;
+        }
+    }
+
+    public static void Scale(float[] samples, float gain)
+    {
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= gain;
+        }
+    }
+
+    /// <summary>
+    /// The last touch of every effect: no offset, silent edges, and a level given as the loudness of its loudest
+    /// 400 ms in dB of full scale (the peak held under <see cref="MaxPeak"/>).
+    /// </summary>
+    public static void Finish(float[] x, float fadeIn, float fadeOut, float loudness)
+    {
+        var blocker = new DcBlocker();
+        for (var i = 0; i < x.Length; i++)
+        {
+            x[i] = blocker.Next(x[i]);
+        }
+        FadeEdges(x, fadeIn, fadeOut);
+        CentreMean(x);
+        SetLoudness(x, loudness);
+    }
+
+    /// <summary>Scales a sound so its loudest 400 ms sit at <paramref name="loudness"/> dBFS, never letting a sample pass <see cref="MaxPeak"/>.</summary>
+    public static void SetLoudness(float[] x, float loudness)
+    {
+        var now = LoudestRms(x);
+        var peak = 0f;
+        foreach (var s in x)
+        {
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+        if (now <= 0 || peak <= 0)
+        {
+            return;
+        }
+        var gain = MathF.Min(MathF.Pow(10f, loudness / 20f) / now, MaxPeak / peak);
+        Scale(x, gain);
+    }
+
+    /// <summary>The RMS level of the loudest 400 ms; a shorter sound counts as followed by silence.</summary>
+    public static float LoudestRms(ReadOnlySpan<float> x)
+    {
+        var window = Samples(LoudnessWindowSeconds);
+        double sum = 0;
+        for (var i = 0; i < Math.Min(window, x.Length); i++)
+        {
+            sum += x[i] * (double)x[i];
+        }
+        var best = sum;
+        for (var i = window; i < x.Length; i++)
+        {
+            sum += x[i] * (double)x[i] - x[i - window] * (double)x[i - window];
+            best = Math.Max(best, sum);
+        }
+        return (float)Math.Sqrt(Math.Max(0, best) / window);
+    }
+
+    /// <summary>
+    /// Takes out what offset is left, shaped like a hump that is zero at both ends, so the mean becomes zero and
+    /// the silent edges stay silent.
+    /// </summary>
+    private static void CentreMean(float[] x)
+    {
+        if (x.Length < 3)
+        {
+            return;
+        }
+        double total = 0;
+        foreach (var s in x)
+        {
+            total += s;
+        }
+        // The hump sin² over the whole sound averages one half.
+        var scale = (float)(2.0 * total / x.Length);
+        for (var i = 0; i < x.Length; i++)
+        {
+            var w = MathF.Sin(MathF.PI * i / (x.Length - 1));
+            x[i] -= scale * w * w;
         }
     }
 

@@ -3,87 +3,124 @@ using static EmberSky.Game.Content.Sound.Synth;
 namespace EmberSky.Game.Content.Sound;
 
 /// <summary>
-/// A step sequencer over a looping buffer. A note that rings past the end is wrapped to the start, so the
+/// A step sequencer over one looping buffer. A note that rings past the end is wrapped to the start, so the
 /// finished loop is one stretch of an endless piece: its last sample leads into its first without a seam.
-/// Pitched notes come out the same every time they are played, so each is built once and reused.
+/// Pitched notes come out the same every time they are played, so the score is written first, each distinct
+/// note is built once (side by side), and then every note is added into the one loop.
 /// </summary>
 internal sealed class ThemeSequencer
 {
-    private readonly float[] buffer;
-    private readonly Dictionary<(char Voice, int Note, float Length, float Colour), float[]> built = new();
     private const int Takes = 5;
-    private SynthNoise noise;
-    private int hits;
+    private readonly List<(int Step, NoteKey Key, float Gain)> score = new();
+    private readonly Dictionary<NoteKey, Func<float[]>> notes = new();
+    private readonly uint seed;
+    private int snares;
+    private int hats;
 
     public ThemeSequencer(int samplesPerStep, int steps, uint seed)
     {
         SamplesPerStep = samplesPerStep;
         Steps = steps;
-        buffer = new float[samplesPerStep * steps];
-        noise = new SynthNoise(seed);
+        this.seed = seed;
     }
 
     public int SamplesPerStep { get; }
 
     public int Steps { get; }
 
+    public int LoopSamples => SamplesPerStep * Steps;
+
     private float StepSeconds => SamplesPerStep * Dt;
 
-    /// <summary>Sums tracks built side by side into one loop and sets its level.</summary>
-    public static float[] Combine(float peak, params ThemeSequencer[] tracks)
-    {
-        var mix = tracks[0].buffer;
-        for (var t = 1; t < tracks.Length; t++)
-        {
-            var other = tracks[t].buffer;
-            for (var i = 0; i < mix.Length; i++)
-            {
-                mix[i] += other[i];
-            }
-        }
-        Normalize(mix, peak);
-        return mix;
-    }
-
-    public void Kick(int step, float gain) => Place(step, Once(('K', 0, 0, 0), BuildKick), gain);
+    public void Kick(int step, float gain) => Add(step, new NoteKey('K', 0, 0, 0), BuildKick, gain);
 
     /// <summary>Snare and hat cycle through a few takes of fresh noise, so no two hits in a row sound alike.</summary>
-    public void Snare(int step, float gain) => Place(step, Once(('S', hits++ % Takes, 0, 0), BuildSnare), gain);
+    public void Snare(int step, float gain)
+    {
+        var take = snares++ % Takes;
+        Add(step, new NoteKey('S', take, 0, 0), () => BuildSnare(TakeNoise('S', take)), gain);
+    }
 
-    public void Hat(int step, float gain) => Place(step, Once(('H', hits++ % Takes, 0, 0), BuildHat), gain);
+    public void Hat(int step, float gain)
+    {
+        var take = hats++ % Takes;
+        Add(step, new NoteKey('H', take, 0, 0), () => BuildHat(TakeNoise('H', take)), gain);
+    }
 
     /// <summary>A plucked bass: saw and sub through a low-pass that snaps shut.</summary>
     public void Bass(int step, float steps, int note, float gain) =>
-        Place(step, Once(('B', note, steps, 0), () => BuildBass(Midi(note), steps * StepSeconds)), gain);
+        Add(step, new NoteKey('B', note, steps, 0), () => BuildBass(Midi(note), steps * StepSeconds), gain);
 
     /// <summary>A pulse lead with a delayed vibrato.</summary>
     public void Lead(int step, float steps, int note, float gain) =>
-        Place(step, Once(('L', note, steps, 0), () => BuildLead(Midi(note), steps * StepSeconds)), gain);
+        Add(step, new NoteKey('L', note, steps, 0), () => BuildLead(Midi(note), steps * StepSeconds), gain);
 
     /// <summary>A soft bell for arpeggios and the calm theme's tune.</summary>
     public void Bell(int step, int note, float tau, float gain) =>
-        Place(step, Once(('E', note, 0, tau), () => BuildBell(Midi(note), tau)), gain);
+        Add(step, new NoteKey('E', note, 0, tau), () => BuildBell(Midi(note), tau), gain);
 
     /// <summary>A slow, warm chord pad of detuned saws.</summary>
-    public void Pad(int step, float steps, int[] notes, float gain)
+    public void Pad(int step, float steps, int[] chord, float gain)
     {
-        var chord = 0;
-        foreach (var n in notes)
+        var key = 0;
+        foreach (var n in chord)
         {
-            chord = chord * 128 + n;
+            key = key * 128 + n;
         }
-        Place(step, Once(('P', chord, steps, 0), () => BuildPad(notes, steps * StepSeconds)), gain);
+        Add(step, new NoteKey('P', key, steps, 0), () => BuildPad(chord, steps * StepSeconds), gain);
     }
 
-    private float[] Once((char, int, float, float) key, Func<float[]> build)
+    /// <summary>
+    /// Plays the score into <paramref name="loop"/>, takes out any offset without leaving a seam, and sets the
+    /// loudness of its loudest 400 ms to <paramref name="loudness"/> dBFS.
+    /// </summary>
+    public void Render(float[] loop, float loudness)
     {
-        if (!built.TryGetValue(key, out var note))
+        if (loop.Length != LoopSamples)
         {
-            note = build();
-            built[key] = note;
+            throw new ArgumentException($"the loop holds {LoopSamples} samples, not {loop.Length}", nameof(loop));
         }
-        return note;
+        var keys = notes.Keys.ToArray();
+        var built = new Dictionary<NoteKey, float[]>(keys.Length);
+        var made = new float[keys.Length][];
+        Parallel.For(0, keys.Length, i => made[i] = notes[keys[i]]());
+        for (var i = 0; i < keys.Length; i++)
+        {
+            built[keys[i]] = made[i];
+        }
+        foreach (var (step, key, gain) in score)
+        {
+            Place(loop, step, built[key], gain);
+        }
+        RemoveOffset(loop);
+        SetLoudness(loop, loudness);
     }
+
+    /// <summary>
+    /// The gentle high-pass run round the loop twice: the first time round only settles the filter, so the
+    /// second pass carries on across the seam as if the music never started.
+    /// </summary>
+    private static void RemoveOffset(float[] loop)
+    {
+        var blocker = new DcBlocker();
+        foreach (var s in loop)
+        {
+            blocker.Next(s);
+        }
+        for (var i = 0; i < loop.Length; i++)
+        {
+            loop[i] = blocker.Next(loop[i]);
+        }
+    }
+
+    private void Add(int step, NoteKey key, Func<float[]> build, float gain)
+    {
+        notes.TryAdd(key, build);
+        score.Add((step, key, gain));
+    }
+
+    /// <summary>Each take of a drum has noise of its own, so the takes come out the same however they are built.</summary>
+    private SynthNoise TakeNoise(char voice, int take) => new(seed * 977u + voice * 31u + (uint)take);
 
     private static float[] BuildKick()
     {
@@ -98,7 +135,7 @@ internal sealed class ThemeSequencer
         return x;
     }
 
-    private float[] BuildSnare()
+    private static float[] BuildSnare(SynthNoise noise)
     {
         var x = new float[(int)(0.22f * SampleRate)];
         var band = new StateVariableFilter(SampleRate, 1900f, 0.7f);
@@ -113,7 +150,7 @@ internal sealed class ThemeSequencer
         return x;
     }
 
-    private float[] BuildHat()
+    private static float[] BuildHat(SynthNoise noise)
     {
         var x = new float[(int)(0.06f * SampleRate)];
         var high = new StateVariableFilter(SampleRate, 7500f, 0.8f);
@@ -214,10 +251,10 @@ internal sealed class ThemeSequencer
 
     private static float Release(float t, float end, float release) => MathF.Min(1f, MathF.Max(0f, (end - t) / release));
 
-    private void Place(int step, float[] note, float gain)
+    private void Place(float[] loop, int step, float[] note, float gain)
     {
         var start = (step % Steps + Steps) % Steps * SamplesPerStep;
-        var length = buffer.Length;
+        var length = loop.Length;
         for (var i = 0; i < note.Length; i++)
         {
             var at = start + i;
@@ -225,7 +262,9 @@ internal sealed class ThemeSequencer
             {
                 at %= length;
             }
-            buffer[at] += note[i] * gain;
+            loop[at] += note[i] * gain;
         }
     }
+
+    private readonly record struct NoteKey(char Voice, int Note, float Length, float Colour);
 }

@@ -77,137 +77,113 @@ internal static class Themes
         (7, 0, 12, 80), (7, 12, 4, 83),
     };
 
-    /// <summary>The round's theme: a four-on-the-floor pulse, a driving eighth-note bass and a pulse lead; snare from the ninth bar, arpeggios from the seventeenth.</summary>
-    public static float[] Game()
+    private const int GameBars = 32;
+    private const int ShortBars = 16;
+
+    /// <summary>Both themes, named after the audio manager's fields, with their lengths.</summary>
+    public static readonly SoundRecipe[] All =
     {
-        const int bars = 32;
-        const int steps = bars * 16;
-        var drums = new ThemeSequencer(GameStep, steps, seed: 909);
-        var bass = new ThemeSequencer(GameStep, steps, seed: 910);
-        var arpeggio = new ThemeSequencer(GameStep, steps, seed: 911);
-        var lead = new ThemeSequencer(GameStep, steps, seed: 912);
-        Parallel.Invoke(
-            () =>
+        new("musicGame", GameBars * 16 * GameStep, Game),
+        new("musicShort", ShortBars * 16 * ShortStep, Short),
+    };
+
+    /// <summary>The round's theme: a four-on-the-floor pulse, a driving eighth-note bass and a pulse lead; snare from the ninth bar, arpeggios from the seventeenth.</summary>
+    private static void Game(float[] loop)
+    {
+        const int bars = GameBars;
+        var theme = new ThemeSequencer(GameStep, bars * 16, seed: 909);
+        for (var bar = 0; bar < bars; bar++)
+        {
+            var at = bar * 16;
+            for (var beat = 0; beat < 4; beat++)
             {
-                for (var bar = 0; bar < bars; bar++)
+                theme.Kick(at + beat * 4, 0.9f);
+                theme.Hat(at + beat * 4 + 2, 0.22f);
+                if (bar >= 16)
                 {
-                    var at = bar * 16;
-                    for (var beat = 0; beat < 4; beat++)
-                    {
-                        drums.Kick(at + beat * 4, 0.9f);
-                        drums.Hat(at + beat * 4 + 2, 0.22f);
-                        if (bar >= 16)
-                        {
-                            drums.Hat(at + beat * 4 + 1, 0.1f);
-                            drums.Hat(at + beat * 4 + 3, 0.1f);
-                        }
-                    }
-                    if (bar >= 8)
-                    {
-                        drums.Snare(at + 4, 0.45f);
-                        drums.Snare(at + 12, 0.45f);
-                    }
+                    theme.Hat(at + beat * 4 + 1, 0.1f);
+                    theme.Hat(at + beat * 4 + 3, 0.1f);
                 }
-            },
-            () =>
+            }
+            if (bar >= 8)
             {
-                int[] pattern = { 0, 0, 12, 0, 0, 12, 0, 7 };
-                for (var bar = 0; bar < bars; bar++)
-                {
-                    for (var eighth = 0; eighth < 8; eighth++)
-                    {
-                        bass.Bass(bar * 16 + eighth * 2, 1.6f, GameRoots[bar] + pattern[eighth], 0.5f);
-                    }
-                }
-            },
-            () =>
+                theme.Snare(at + 4, 0.45f);
+                theme.Snare(at + 12, 0.45f);
+            }
+        }
+
+        int[] pattern = { 0, 0, 12, 0, 0, 12, 0, 7 };
+        for (var bar = 0; bar < bars; bar++)
+        {
+            for (var eighth = 0; eighth < 8; eighth++)
             {
-                for (var bar = 16; bar < bars; bar++)
-                {
-                    var chord = GameChords[bar];
-                    for (var sixteenth = 0; sixteenth < 16; sixteenth++)
-                    {
-                        var note = chord[sixteenth % 3] + 12 + (sixteenth % 6 >= 3 ? 12 : 0);
-                        arpeggio.Bell(bar * 16 + sixteenth, note, 0.09f, bar >= 24 ? 0.12f : 0.08f);
-                    }
-                }
-            },
-            () =>
+                theme.Bass(bar * 16 + eighth * 2, 1.6f, GameRoots[bar] + pattern[eighth], 0.5f);
+            }
+        }
+
+        for (var bar = 16; bar < bars; bar++)
+        {
+            var chord = GameChords[bar];
+            for (var sixteenth = 0; sixteenth < 16; sixteenth++)
             {
-                PlayTune(GameTuneA, firstBar: 0, (step, length, note) => lead.Lead(step, length - 0.3f, note, 0.22f));
-                PlayTune(GameTuneA, firstBar: 8, (step, length, note) => lead.Lead(step, length - 0.3f, note, 0.3f));
-                PlayTune(GameTuneB, firstBar: 16, (step, length, note) => lead.Lead(step, length - 0.3f, note, 0.3f));
-                PlayTune(GameTuneA, firstBar: 24, (step, length, note) =>
-                {
-                    // The last time round a bell doubles the tune an octave up.
-                    lead.Lead(step, length - 0.3f, note, 0.3f);
-                    lead.Bell(step, note + 12, 0.25f, 0.12f);
-                });
-            });
-        return ThemeSequencer.Combine(0.8f, drums, bass, arpeggio, lead);
+                var note = chord[sixteenth % 3] + 12 + (sixteenth % 6 >= 3 ? 12 : 0);
+                theme.Bell(bar * 16 + sixteenth, note, 0.09f, bar >= 24 ? 0.12f : 0.08f);
+            }
+        }
+
+        PlayTune(GameTuneA, firstBar: 0, (step, length, note) => theme.Lead(step, length - 0.3f, note, 0.22f));
+        PlayTune(GameTuneA, firstBar: 8, (step, length, note) => theme.Lead(step, length - 0.3f, note, 0.3f));
+        PlayTune(GameTuneB, firstBar: 16, (step, length, note) => theme.Lead(step, length - 0.3f, note, 0.3f));
+        PlayTune(GameTuneA, firstBar: 24, (step, length, note) =>
+        {
+            // The last time round a bell doubles the tune an octave up.
+            theme.Lead(step, length - 0.3f, note, 0.3f);
+            theme.Bell(step, note + 12, 0.25f, 0.12f);
+        });
+        // Under the effects: the music carries the round, the effects tell what happens in it.
+        theme.Render(loop, -15.5f);
     }
 
     /// <summary>The calm theme of the menus: pads, a rippling arpeggio, a soft bass and a bell tune the second time round.</summary>
-    public static float[] Short()
+    private static void Short(float[] loop)
     {
-        const int bars = 16;
-        const int steps = bars * 16;
-        var pads = new ThemeSequencer[4];
-        for (var i = 0; i < pads.Length; i++)
+        const int bars = ShortBars;
+        var theme = new ThemeSequencer(ShortStep, bars * 16, seed: 1010);
+        for (var bar = 0; bar < bars; bar++)
         {
-            pads[i] = new ThemeSequencer(ShortStep, steps, seed: 1010 + (uint)i);
+            theme.Pad(bar * 16, 16, ShortChords[bar], 0.55f);
         }
-        var bass = new ThemeSequencer(ShortStep, steps, seed: 1020);
-        var arpeggio = new ThemeSequencer(ShortStep, steps, seed: 1021);
-        var tune = new ThemeSequencer(ShortStep, steps, seed: 1022);
-        Parallel.For(0, pads.Length + 3, part =>
+
+        for (var bar = 0; bar < bars; bar++)
         {
-            if (part < pads.Length)
+            var at = bar * 16;
+            theme.Bass(at, 6, ShortChords[bar][0] - 12, 0.35f);
+            theme.Bass(at + 8, 6, ShortChords[bar][0] - 12, 0.3f);
+            if (bar >= 8)
             {
-                // The pads are the heaviest voices; each worker takes every fourth bar.
-                for (var bar = part; bar < bars; bar += pads.Length)
+                theme.Kick(at, 0.5f);
+                theme.Kick(at + 8, 0.45f);
+                for (var beat = 0; beat < 4; beat++)
                 {
-                    pads[part].Pad(bar * 16, 16, ShortChords[bar], 0.55f);
+                    theme.Hat(at + beat * 4 + 2, 0.1f);
                 }
             }
-            else if (part == pads.Length)
+        }
+
+        int[] order = { 0, 1, 2, 3, 2, 1, 0, 1 };
+        for (var bar = 0; bar < bars; bar++)
+        {
+            var chord = ShortChords[bar];
+            for (var eighth = 0; eighth < 8; eighth++)
             {
-                for (var bar = 0; bar < bars; bar++)
-                {
-                    var at = bar * 16;
-                    bass.Bass(at, 6, ShortChords[bar][0] - 12, 0.35f);
-                    bass.Bass(at + 8, 6, ShortChords[bar][0] - 12, 0.3f);
-                    if (bar >= 8)
-                    {
-                        bass.Kick(at, 0.5f);
-                        bass.Kick(at + 8, 0.45f);
-                        for (var beat = 0; beat < 4; beat++)
-                        {
-                            bass.Hat(at + beat * 4 + 2, 0.1f);
-                        }
-                    }
-                }
+                var k = order[eighth];
+                var note = k == 3 ? chord[0] + 24 : chord[k] + 12;
+                theme.Bell(bar * 16 + eighth * 2, note, 0.22f, 0.14f);
             }
-            else if (part == pads.Length + 1)
-            {
-                int[] order = { 0, 1, 2, 3, 2, 1, 0, 1 };
-                for (var bar = 0; bar < bars; bar++)
-                {
-                    var chord = ShortChords[bar];
-                    for (var eighth = 0; eighth < 8; eighth++)
-                    {
-                        var k = order[eighth];
-                        var note = k == 3 ? chord[0] + 24 : chord[k] + 12;
-                        arpeggio.Bell(bar * 16 + eighth * 2, note, 0.22f, 0.14f);
-                    }
-                }
-            }
-            else
-            {
-                PlayTune(ShortTune, firstBar: 8, (step, length, note) => tune.Bell(step, note + 12, 0.45f, 0.3f));
-            }
-        });
-        return ThemeSequencer.Combine(0.78f, pads[0], pads[1], pads[2], pads[3], bass, arpeggio, tune);
+        }
+
+        PlayTune(ShortTune, firstBar: 8, (step, length, note) => theme.Bell(step, note + 12, 0.45f, 0.3f));
+        theme.Render(loop, -15.5f);
     }
 
     private static void PlayTune((int Bar, int Step, int Length, int Note)[] tune, int firstBar, Action<int, float, int> play)

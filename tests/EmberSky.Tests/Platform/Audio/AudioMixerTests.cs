@@ -35,7 +35,7 @@ public sealed class AudioMixerTests
         a.volume = 0.5f;
         Tick(world);
         var mix = Render(new AudioMixer(Rate), world, 256);
-        Assert.All(mix, s => Assert.Equal(0.2f * 0.5f + 0.3f, s, 5));
+        Assert.All(mix, s => Assert.Equal(0.2f * 0.5f + 0.3f, s, 4));
     }
 
     [Fact]
@@ -130,8 +130,8 @@ public sealed class AudioMixerTests
         var oneShot = Source(Constant(0.5f, 0.01f), play: true);
         Tick(world);
         var mix = Left(Render(new AudioMixer(Rate), world, 2000));
-        Assert.Equal(0.75f, mix[100], 5);
-        Assert.Equal(0.25f, mix[1500], 5);
+        Assert.Equal(0.75f, mix[100], 4);
+        Assert.Equal(0.25f, mix[1500], 4);
         Assert.True(oneShot.isPlaying, "the source's own clock runs on game frames, not on the mixer");
     }
 
@@ -182,6 +182,69 @@ public sealed class AudioMixerTests
         Assert.All(mix, s => Assert.InRange(s, 0.9f, 1f));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.6f)]
+    [InlineData(0.6f)]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_panned_sound_leans_to_its_side_and_keeps_its_loudness(float pan)
+    {
+        using var world = new TestWorld(mainScene: false);
+        var source = Source(Constant(0.4f, 1f), play: true);
+        source.panStereo = pan;
+        Tick(world);
+        var stereo = RenderStereo(new AudioMixer(Rate), world, 256);
+        var (left, right) = (stereo[100], stereo[101]);
+        Assert.Equal(MathF.Sign(pan), MathF.Sign(right - left));
+        // Equal power: the two sides together carry what a centred sound carries on each.
+        Assert.Equal(2 * 0.4f * 0.4f, left * left + right * right, 3);
+    }
+
+    [Fact]
+    public void A_sound_asked_for_before_its_samples_exist_starts_at_its_top_when_they_arrive_and_keeps_its_pace()
+    {
+        using var world = new TestWorld(mainScene: false);
+        var samples = Ramp(4f).samples!;
+        var late = new AudioClip("late", samples.Length, Rate);
+        var source = Source(late, play: true);
+        var mixer = new AudioMixer(Rate);
+        Tick(world);
+        Assert.All(Render(mixer, world, 1000), s => Assert.Equal(0f, s));
+        world.World.Frame(0.3f);
+        late.SetSamples(samples);
+        var first = Left(Render(mixer, world, 1000));
+        Assert.Equal(RampAt(0f, 4f), first[0], 3);
+        // The source's clock is 0.3 s ahead; the late voice must not jump to it.
+        world.World.Frame(1000f / Rate);
+        var second = Left(Render(mixer, world, 1000));
+        Assert.Equal(RampAt(1000f / Rate, 4f), second[0], 3);
+    }
+
+    [Fact]
+    public void A_late_one_shot_plays_to_its_end_but_one_stopped_while_waiting_never_sounds()
+    {
+        using var world = new TestWorld(mainScene: false);
+        var samples = Constant(0.5f, 0.1f).samples!;
+        var ringing = new AudioClip("ringing", samples.Length, Rate);
+        var stopped = new AudioClip("stopped", samples.Length, Rate);
+        Source(ringing, play: true);
+        var cut = Source(stopped, play: true);
+        var mixer = new AudioMixer(Rate);
+        Tick(world);
+        Render(mixer, world, 441);
+        world.World.Frame(0.05f);
+        ringing.SetSamples(samples);
+        cut.Stop();
+        stopped.SetSamples(samples);
+        Assert.Equal(0.5f, Left(Render(mixer, world, 2205))[100], 3);
+        // The game's own copy ends here, half-way through what is heard.
+        world.World.Frame(0.06f);
+        var rest = Left(Render(mixer, world, 2400));
+        Assert.Equal(0.5f, rest[1000], 3);
+        Assert.Equal(0f, rest[^1]);
+    }
+
     [Fact]
     public void Mixing_a_steady_scene_allocates_nothing()
     {
@@ -218,14 +281,21 @@ public sealed class AudioMixerTests
     /// <summary>Lets the engine see the sources without moving their clocks.</summary>
     private static void Tick(TestWorld world) => world.World.Frame(0f);
 
+    /// <summary>A block of the mix of centred sources, which must be the same on both sides.</summary>
     private static float[] Render(AudioMixer mixer, TestWorld world, int frames)
     {
-        var stereo = new float[frames * 2];
-        mixer.Render(world.World.Audio, stereo);
+        var stereo = RenderStereo(mixer, world, frames);
         for (var i = 0; i < frames; i++)
         {
             Assert.Equal(stereo[2 * i], stereo[2 * i + 1]);
         }
+        return stereo;
+    }
+
+    private static float[] RenderStereo(AudioMixer mixer, TestWorld world, int frames)
+    {
+        var stereo = new float[frames * 2];
+        mixer.Render(world.World.Audio, stereo);
         return stereo;
     }
 

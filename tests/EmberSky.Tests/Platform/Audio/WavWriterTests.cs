@@ -16,7 +16,7 @@ public sealed class WavWriterTests
     [InlineData(float.PositiveInfinity, 32767)]
     public void A_sample_becomes_a_16_bit_value_held_at_full_scale(float sample, short expected)
     {
-        Assert.Equal(expected, WavWriter.ToPcm16(sample));
+        Assert.Equal(expected, Pcm16.From(sample));
     }
 
     [Theory]
@@ -25,11 +25,11 @@ public sealed class WavWriterTests
     [InlineData(22050, 1000)]
     public void A_written_file_has_a_playable_header_and_every_sample(int rate, int count)
     {
-        var samples = Enumerable.Range(0, count).Select(i => MathF.Sin(i * 0.1f) * 0.9f).ToArray();
+        var samples = Enumerable.Range(0, count).Select(i => (short)(MathF.Sin(i * 0.1f) * 30000)).ToArray();
         using var stream = new MemoryStream();
         WavWriter.Write(stream, samples, rate);
         var wav = WavFile.Read(stream.ToArray());
         Assert.Equal(rate, wav.SampleRate);
-        Assert.Equal(samples.Select(WavWriter.ToPcm16), wav.Samples);
+        Assert.Equal(samples, wav.Samples);
     }
 }

@@ -1,0 +1,61 @@
+namespace EmberSky.Platform.Input;
+
+/// <summary>
+/// The one table of actions and the keys and controller buttons bound to them. The round, the menus and the
+/// window's own keys all read it; rebinding writes to it.
+/// </summary>
+public static class InputActions
+{
+    public static readonly IReadOnlyDictionary<InputAction, ActionBinding> Defaults = new Dictionary<InputAction, ActionBinding>
+    {
+        [InputAction.Fire] = new(new[] { KeyCode.Space }, new[] { GamepadButton.South }),
+        [InputAction.AimUp] = new(new[] { KeyCode.Up, KeyCode.W }, new[] { GamepadButton.DpadUp }),
+        [InputAction.AimDown] = new(new[] { KeyCode.Down, KeyCode.S }, new[] { GamepadButton.DpadDown }),
+        [InputAction.AimLeft] = new(new[] { KeyCode.Left, KeyCode.A }, new[] { GamepadButton.DpadLeft }),
+        [InputAction.AimRight] = new(new[] { KeyCode.Right, KeyCode.D }, new[] { GamepadButton.DpadRight }),
+        // Not the letter A: it aims left, and a player still holding it as a round ends must not restart at once.
+        [InputAction.Confirm] = new(new[] { KeyCode.Enter, KeyCode.KeypadEnter, KeyCode.Space }, new[] { GamepadButton.South }),
+        [InputAction.Back] = new(new[] { KeyCode.Escape, KeyCode.Backspace, KeyCode.B }, new[] { GamepadButton.East }),
+        [InputAction.Pause] = new(new[] { KeyCode.Escape, KeyCode.P }, new[] { GamepadButton.Start }),
+        [InputAction.Fullscreen] = new(new[] { KeyCode.F11 }, Array.Empty<GamepadButton>()),
+        [InputAction.Screenshot] = new(new[] { KeyCode.F12 }, Array.Empty<GamepadButton>()),
+        [InputAction.Stats] = new(new[] { KeyCode.F3 }, Array.Empty<GamepadButton>()),
+    };
+
+    private static readonly Dictionary<InputAction, ActionBinding> Current = new(Defaults);
+
+    public static ActionBinding Binding(InputAction action) => Current[action];
+
+    public static void Bind(InputAction action, ActionBinding binding) => Current[action] = binding;
+
+    /// <summary>Back to the default keys (a new world starts with them).</summary>
+    public static void ResetToDefaults()
+    {
+        Current.Clear();
+        foreach (var (action, binding) in Defaults)
+        {
+            Current[action] = binding;
+        }
+    }
+
+    /// <summary>A bound key or button is held, also when a script holds the controller input by its name.</summary>
+    public static bool IsHeld(InputSnapshot s, InputAction action)
+    {
+        var binding = Current[action];
+        foreach (var key in binding.keys)
+        {
+            if (s.keys.Contains(key))
+            {
+                return true;
+            }
+        }
+        foreach (var button in binding.buttons)
+        {
+            if (s.gamepadButtons.Contains(button) || InputMap.NamedInputHolds(s, button))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
