@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using EmberSky.Game;
 using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
@@ -40,8 +41,7 @@ public static class RoundBench
 
     private static List<double> MeasureOnce(int seed)
     {
-        using var runner = new GameRunner(new HostOptions { Headless = true, Seed = seed });
-        GUIManager.quickPlay = true;
+        using var runner = new GameRunner(new HostOptions { Headless = true, Seed = seed }, new LaunchOptions { Seed = seed, QuickPlay = true });
         for (var i = 0; i < 600 && !Gameplay.gameOn; i++)
         {
             runner.Step(FrameBench.FrameSeconds);

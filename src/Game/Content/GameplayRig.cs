@@ -15,8 +15,8 @@ namespace EmberSky.Game.Content;
 /// </summary>
 public static class GameplayRig
 {
-    /// <summary>What the menu rig builds on: the menu controller, the gameplay screen and the exit background.</summary>
-    public sealed record Built(GUIManager gui, GameplayScreen screen, GameObject exitBackground);
+    /// <summary>What the menu rig and the session build on: the round owner, the menu controller, the gameplay screen and the exit background.</summary>
+    public sealed record Built(Gameplay gameplay, GUIManager gui, GameplayScreen screen, GameObject exitBackground);
 
     public static Built Build(ThemePalette p, GameObject camera, AudioManager audio, Scenery scenery)
     {
@@ -79,6 +79,6 @@ public static class GameplayRig
 
         gameplay.rebuildingDoneParticle = Silo.RebuildDone();
         gameplay.endRoundParticle = RoundLost.Bloom();
-        return new Built(gui, screen, transition.exitBackground!);
+        return new Built(gameplay, gui, screen, transition.exitBackground!);
     }
 }

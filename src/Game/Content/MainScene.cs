@@ -7,8 +7,7 @@ namespace EmberSky.Game.Content;
 /// <summary>Builds the main scene, the long-lived objects every round and menu runs in, in the selected theme.</summary>
 public static class MainScene
 {
-    /// <summary>Builds it into <paramref name="world"/> and returns the menu screens it holds.</summary>
-    public static MenuScreenSet Build(World world) => world.Build(() =>
+    public static SceneParts Build(World world) => world.Build(() =>
     {
         var p = Themes.Current;
         var camera = CameraRig.Build();
@@ -18,6 +17,6 @@ public static class MainScene
         CombatRig.AttachCameraFeedback(camera);
         var screens = ShellRig.Build(p, round.gui, round.screen, round.exitBackground);
         AimReticle.Build();
-        return screens;
+        return new SceneParts(round.gameplay, round.gui, screens);
     });
 }

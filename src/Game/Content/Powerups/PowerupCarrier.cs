@@ -22,15 +22,6 @@ public static class PowerupCarrier
     /// <summary>The power-up the carrier template shows, for every carrier of the round.</summary>
     public static Template Holding(int type) => Build(type);
 
-    /// <summary>Makes every carrier of this run hold <paramref name="type"/> (1 to 8) and never switch.</summary>
-    public static void HoldOnly(int type)
-    {
-        if (GameObject.Find("Gameplay")?.GetComponent<Gameplay>() is { } gameplay)
-        {
-            gameplay.powerupContainer = Holding(type);
-        }
-    }
-
     private static Template Build(int? debugType) => new("PowerupContainer", () =>
     {
         var root = new GameObject("PowerupContainer");
