@@ -26,11 +26,12 @@ public sealed class CommandLine
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play round after round" };
     private readonly Option<bool> tv = new("--tv") { Description = "Lay out the menus for a television and its remote" };
     private readonly Option<bool> bench = new("--bench") { Description = "With --headless: measure whole frames of the engine and exit" };
+    private readonly Option<int?> powerup = new("--powerup") { Description = "Every power-up carrier of the run holds power-up N (1 to 8) and never switches", HelpName = "N" };
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, report, quickPlay, autoplay, tv, bench, exportAudio })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, report, quickPlay, autoplay, tv, bench, powerup, exportAudio })
         {
             root.Options.Add(option);
         }
@@ -75,6 +76,10 @@ public sealed class CommandLine
         {
             return Fail("--bench runs headless; add --headless");
         }
+        if (result.GetValue(powerup) is int type && type is < 1 or > 8)
+        {
+            return Fail($"--powerup {type} is not a power-up: give 1 to 8");
+        }
         var options = new HostOptions
         {
             DataDirectory = result.GetValue(dataDir) ?? DataDirectory.DefaultPath(),
@@ -96,6 +101,7 @@ public sealed class CommandLine
             Autoplay = result.GetValue(autoplay),
             Television = result.GetValue(tv),
             Bench = result.GetValue(bench),
+            Powerup = result.GetValue(powerup),
             ExportAudioDirectory = result.GetValue(exportAudio),
         };
         return (options, extras, null);

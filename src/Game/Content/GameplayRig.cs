@@ -62,8 +62,13 @@ public static class GameplayRig
             gameplay.dummyTargetsToSpawn[n] = RoundTargetTemplates.DummySilo(n, siloExplosion);
         }
         gameplay.missileCrosshair = CombatCrosshair.Crosshair;
+        gameplay.missileHoming = Powerups.Powerup06HomingMissiles.Missile;
+        gameplay.powerupContainer = Powerups.PowerupCarrier.Carrier;
         gameplay.enemyMissile = CombatEnemyMissiles.Normal;
         gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
+        gameplay.enemyPlane = Enemies.RoundFlyers.Plane;
+        gameplay.enemySmartBomb = Enemies.RoundFlyers.SmartBomb;
+        gameplay.enemySmartPlane = Enemies.RoundFlyers.SmartPlane;
 
         gameplay.rebuildingDoneParticle = RoundEffectTemplates.RebuildDone();
         gameplay.endRoundParticle = RoundEffectTemplates.RoundLost();

@@ -20,6 +20,7 @@ public static class MainScene
                 CombatRig.AttachCameraFeedback(camera);
             }
             ShellRig.Build();
+            AimReticle.Build();
             return 0;
         });
     }

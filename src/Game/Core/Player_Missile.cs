@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Effects;
+using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
@@ -11,20 +12,21 @@ namespace EmberSky.Game.Core;
 /// The interceptor: leaves the nearest ready silo, flies straight to its crosshair and bursts there. It sits inside
 /// the crosshair, so removing the crosshair ends the shot.
 /// </summary>
-public sealed class Player_Missile : Behaviour
+public sealed class Player_Missile : Behaviour, IBlastCover
 {
-    private const float NoSilo = 5000f;
-
     public GameObject? missile;
     public GameObject? target;
     public float missileSpeed = 0.075f;
     public Template? playerMissileExplosion;
     public GameObject? trail;
     public GameObject? trailParticle;
-    public float siloLeftDistance = NoSilo;
-    public float siloCenterDistance = NoSilo;
-    public float siloRightDistance = NoSilo;
+    public float siloLeftDistance = SiloChoice.NoSilo;
+    public float siloCenterDistance = SiloChoice.NoSilo;
+    public float siloRightDistance = SiloChoice.NoSilo;
     public float closestSilo;
+
+    /// <summary>Trigger radius of its blast at scale 1, set by the template to match <see cref="playerMissileExplosion"/>.</summary>
+    public float blastRadius;
 
     /// <summary>Flight speed multiplier of a speed upgrade level; 1 for level 0 and anything unknown.</summary>
     public static float SpeedMultiplier(int level) => level switch
@@ -37,33 +39,55 @@ public sealed class Player_Missile : Behaviour
         _ => 1f,
     };
 
+    /// <summary>Flight step per 1/60 s of an interceptor whose template says <paramref name="baseStep"/>: the speed upgrade and fast missiles count.</summary>
+    public static float FlightStep(float baseStep)
+    {
+        var step = baseStep * SpeedMultiplier(SaveManager.upSpeL);
+        return Gameplay.powerup05Active ? step * 4f : step;
+    }
+
+    /// <summary>Seconds a shot at <paramref name="aim"/> would fly before it bursts, or null when no silo can answer it.</summary>
+    public static float? FlightSeconds(Vector3 aim, float baseStep)
+    {
+        var silo = SiloChoice.Answering(aim);
+        var step = FlightStep(baseStep);
+        if (silo == null || step <= 0f)
+        {
+            return null;
+        }
+        return PlanarDistance(aim, silo.transform.position) / (step * 60f);
+    }
+
+    public Vector3 Centre => Goal();
+
+    public float SecondsLeft => target != null && isActiveAndEnabled ? BurstIn() + Player_MissileExplosion.LifeSeconds() : 0f;
+
+    public float ReachIn(float seconds)
+    {
+        if (target == null || !isActiveAndEnabled)
+        {
+            return 0f;
+        }
+        var burst = BurstIn();
+        return seconds < burst ? 0f : blastRadius * Player_MissileExplosion.ScaleAfterBurst(seconds - burst);
+    }
+
     protected override void Awake()
     {
         missile = gameObject;
         var aim = transform.position;
-        siloLeftDistance = Gameplay.target07 && Gameplay.missileSiloLeftReady ? PlanarDistance(aim, Gameplay.missileSiloLeft) : NoSilo;
-        siloCenterDistance = Gameplay.target08 && Gameplay.missileSiloCenterReady ? PlanarDistance(aim, Gameplay.missileSiloCenter) : NoSilo;
-        siloRightDistance = Gameplay.target09 && Gameplay.missileSiloRightReady ? PlanarDistance(aim, Gameplay.missileSiloRight) : NoSilo;
+        siloLeftDistance = SiloChoice.Distance(7, aim);
+        siloCenterDistance = SiloChoice.Distance(8, aim);
+        siloRightDistance = SiloChoice.Distance(9, aim);
         closestSilo = Math.Min(siloLeftDistance, Math.Min(siloCenterDistance, siloRightDistance));
 
-        if (closestSilo == NoSilo)
+        if (SiloChoice.Take(siloLeftDistance, siloCenterDistance, siloRightDistance, out var silo))
+        {
+            Launch(silo);
+        }
+        else
         {
             Destroy(target != null ? target : gameObject);
-        }
-        else if (siloLeftDistance == closestSilo && Gameplay.target07)
-        {
-            Launch(Gameplay.missileSiloLeft);
-            Gameplay.missileSiloLeftReady = false;
-        }
-        else if (siloCenterDistance == closestSilo && Gameplay.target08)
-        {
-            Launch(Gameplay.missileSiloCenter);
-            Gameplay.missileSiloCenterReady = false;
-        }
-        else if (siloRightDistance == closestSilo && Gameplay.target09)
-        {
-            Launch(Gameplay.missileSiloRight);
-            Gameplay.missileSiloRightReady = false;
         }
 
         var goal = Goal();
@@ -72,11 +96,7 @@ public sealed class Player_Missile : Behaviour
             transform.rotation = Motion.FacingAway(transform.position, goal);
         }
 
-        missileSpeed *= SpeedMultiplier(SaveManager.upSpeL);
-        if (Gameplay.powerup05Active)
-        {
-            missileSpeed *= 4f;
-        }
+        missileSpeed = FlightStep(missileSpeed);
     }
 
     protected override void Update()
@@ -113,6 +133,10 @@ public sealed class Player_Missile : Behaviour
         return new Vector3(aim.X, aim.Y, transform.position.Z);
     }
 
+    private float BurstIn() => missileSpeed > 0f ? PlanarDistance(transform.position, Goal()) / (missileSpeed * 60f) : float.PositiveInfinity;
+
+    private static float PlanarDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+
     private void Launch(GameObject? silo)
     {
         if (silo != null)
@@ -132,15 +156,5 @@ public sealed class Player_Missile : Behaviour
         AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
         Destroy(target);
         target = null;
-    }
-
-    private static float PlanarDistance(Vector3 aim, GameObject? silo)
-    {
-        if (silo == null)
-        {
-            return NoSilo;
-        }
-        var p = silo.transform.position;
-        return Vector2.Distance(new Vector2(aim.X, aim.Y), new Vector2(p.X, p.Y));
     }
 }

@@ -60,9 +60,11 @@ public sealed partial class GUIManager
 
     private void PointerVisibility(float dt)
     {
+        // In a running round the aim reticle is the pointer.
+        var reticleShows = Gameplay.gameOn && !Gameplay.gamePause;
         if (PlatformInput.GetAxis("Mouse X") != 0f || PlatformInput.GetAxis("Mouse Y") != 0f)
         {
-            Application.cursorVisible = true;
+            Application.cursorVisible = !reticleShows;
             mouseVisible = true;
             mouseMove = 0f;
             return;

@@ -40,7 +40,7 @@ public static class MenusGameplay
         set.gameplayMenuBack = Button(b, "Back", 0f, -2.88f - y0, 3.4f, 0.62f, "BACK", "BACK");
     }
 
-    /// <summary>The upgrade screen's frame: its title, the points line and back. Its entries come with the upgrades.</summary>
+    /// <summary>The upgrade screen: its frame, title, points line, the four upgrade entries and back.</summary>
     public static void BuildUpgrade(MenuScreenSet set)
     {
         var p = Themes.Current;
@@ -50,8 +50,8 @@ public static class MenusGameplay
         SpriteNode(r, "Backdrop", MenusLook.Veil(p, 0.92f), MenusLook.CardOrder - 2);
         SpriteNode(r, "Card", MenusLook.Card(p, 8.6f, 7.3f), MenusLook.CardOrder, 0f, -0.1f);
         Title(r, "UPGRADES", "UPGRADES", 3.05f, 0.7f);
-        Text(r, "PointsCaption", "POINTSTOSPEND", "POINTS TO SPEND", 0f, 1.95f, 0.36f, ShapeKit.Shade(p.accent, 0.2f));
-        Node(r, "Entries");
+        Text(r, "PointsCaption", "POINTSTOSPEND", "POINTS TO SPEND", 0f, 2.22f, 0.32f, ShapeKit.Shade(p.accent, 0.2f));
+        UpgradeScreen.Build(r);
         set.upgradeMenuBack = Button(r, "Back", 0f, -2.95f, 3.4f, 0.8f, "BACK", "BACK");
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Core;
+using EmberSky.Game.Effects;
+using EmberSky.Game.Powerups;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
+using static EmberSky.Game.Content.Kit.ShapeKit;
+
+namespace EmberSky.Game.Content.Powerups;
+
+/// <summary>Power-up 2: a blast that swells over the whole sky and shrinks away, destroying every enemy it meets.</summary>
+internal static class Powerup02Bomb
+{
+    public const string NameKey = "POWERUPBOMB";
+    public static readonly Color Colour = Color.Hex("#FF4040");
+
+    /// <summary>Radius of the bomb's trigger at scale 1; at its full scale of 16 it covers the widest screen.</summary>
+    public const float BlastRadius = 0.5f;
+
+    private static Sprite? icon;
+
+    public static Sprite Icon => icon ??= PowerupParts.Icon("Bomb", Colour,
+        Circle(-0.02f, -0.03f, 0.27f, Color.Hex("#2A0E12")),
+        Ring(-0.02f, -0.03f, 0.27f, 0.03f, Colour),
+        Circle(-0.08f, 0.02f, 0.06f, Color.white.WithAlpha(0.7f)),
+        Line(Color.Hex("#FFB040"), 0.03f, P(0.07f, 0.08f), P(0.12f, 0.14f), P(0.1f, 0.19f)),
+        Glow(0.1f, 0.19f, 0.16f, Color.Hex("#FFE070")),
+        Circle(0.1f, 0.19f, 0.035f, Color.white));
+
+    public static readonly Template Burst = PowerupParts.Burst("Bomb", NameKey, Colour, () => Icon);
+
+    // Mostly rim: at full size the bomb covers the screen, and the fight must still show through it.
+    private static readonly Sprite BodySprite = new("BombBody",
+        Circle(0, 0, 1f, Colour.WithAlpha(0.05f)) with { additive = true },
+        Glow(0, 0, 1f, Color.Hex("#FF7A40").WithAlpha(0.12f)),
+        Glow(0, 0, 0.18f, Color.Hex("#FFD080").WithAlpha(0.55f)),
+        Ring(0, 0, 1f, 0.03f, Colour.WithAlpha(0.35f)) with { additive = true },
+        Ring(0, 0, 1f, 0.008f, Color.Hex("#FFD6C0")) with { additive = true },
+        Ring(0, 0, 0.96f, 0.004f, Colour.WithAlpha(0.6f)) with { additive = true });
+
+    private static readonly Sprite RippleSprite = new("BombRipple", Ring(0, 0, 1f, 0.006f, Color.white));
+
+    public static readonly Template Bomb = new("Player_Powerup02", () =>
+    {
+        var root = new GameObject("Player_Powerup02");
+        var blast = CombatParts.Child(root, "Explosion");
+        blast.tag = Tags.PlayerPowerup02Explosion;
+        CombatParts.Trigger(blast, BlastRadius, moving: true);
+
+        var look = CombatParts.Child(blast, "Body");
+        look.transform.localScale = new Vector3(BlastRadius * 2f);
+        CombatParts.Sprite(look, BodySprite, ArtLayers.Explosions, additive: true, layer: CombatParts.Overlay);
+
+        var rippleHolder = CombatParts.Child(blast, "RippleHolder");
+        rippleHolder.transform.localScale = new Vector3(BlastRadius * 2f);
+        var ring = CombatParts.Child(rippleHolder, "Ripple");
+        CombatParts.Sprite(ring, RippleSprite, ArtLayers.Explosions + 1, additive: true, layer: CombatParts.Overlay);
+        var ripple = ring.AddComponent<BlastRipple>();
+        ripple.color = Color.Lerp(Colour, Color.white, 0.3f).WithAlpha(0.5f);
+        ripple.period = 1.4f;
+        ripple.fromScale = 0.2f;
+        ripple.toScale = 1f;
+
+        var bomb = blast.AddComponent<Player_Powerup02>();
+        bomb.explosion = blast;
+        bomb.enemyMissileExplode = CombatExplosions.EnemyExplosion;
+        // On the root, not the swelling blast, so the pop-up keeps its own size.
+        bomb.scoreActual = CombatParts.ScorePopup(root);
+        return root;
+    });
+}

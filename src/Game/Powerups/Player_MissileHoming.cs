@@ -1,0 +1,115 @@
+using System.Numerics;
+using EmberSky.Game.Audio;
+using EmberSky.Game.Core;
+using EmberSky.Game.Effects;
+using EmberSky.Game.Menus;
+using EmberSky.Game.Progress;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Physics;
+
+namespace EmberSky.Game.Powerups;
+
+/// <summary>
+/// The shot while homing runs: it rises from the nearest ready silo and chases the nearest enemy, circling
+/// while there is none, and bursts on the first enemy or enemy blast it meets.
+/// </summary>
+public sealed class Player_MissileHoming : Behaviour
+{
+    public GameObject? missile;
+    public GameObject? target;
+    public GameObject? missileSilo;
+    public float missileSpeed = 0.075f;
+    public Template? playerMissileExplosion;
+    public GameObject? trail;
+    public GameObject? trailParticle;
+    public float siloLeftDistance = SiloChoice.NoSilo;
+    public float siloCenterDistance = SiloChoice.NoSilo;
+    public float siloRightDistance = SiloChoice.NoSilo;
+    public float closestSilo;
+    public GameObject[] enemies = Array.Empty<GameObject>();
+    public float distanceFromPlayer = EnemySearch.Unbounded;
+    public float closestEnemyDistance = EnemySearch.Unbounded;
+    public bool aimless;
+
+    /// <summary>Share of <see cref="missileSpeed"/> it chases at.</summary>
+    public float chaseShare = 0.75f;
+
+    // Overlaps are reported on every physics step until the removal takes effect; it bursts once.
+    private bool burst;
+
+    private GameObject Root => transform.parent?.gameObject ?? gameObject;
+
+    protected override void Awake()
+    {
+        missile = gameObject;
+        var from = transform.position;
+        siloLeftDistance = SiloChoice.Distance(7, from);
+        siloCenterDistance = SiloChoice.Distance(8, from);
+        siloRightDistance = SiloChoice.Distance(9, from);
+        closestSilo = Math.Min(siloLeftDistance, Math.Min(siloCenterDistance, siloRightDistance));
+        if (!SiloChoice.Take(siloLeftDistance, siloCenterDistance, siloRightDistance, out var silo))
+        {
+            burst = true;
+            Destroy(Root);
+            return;
+        }
+        if (silo != null)
+        {
+            transform.position = silo.transform.position with { Z = transform.position.Z };
+        }
+        AudioManager.Instance?.PlayPlayerShoot();
+
+        missileSpeed *= Player_Missile.SpeedMultiplier(SaveManager.upSpeL);
+        FindClosestEnemy();
+    }
+
+    protected override void Update()
+    {
+        if (!Gameplay.gameOn)
+        {
+            Destroy(Root);
+            return;
+        }
+        if (target == null)
+        {
+            FindClosestEnemy();
+            aimless = true;
+            distanceFromPlayer = EnemySearch.Unbounded;
+            closestEnemyDistance = EnemySearch.Unbounded;
+            // A loop of 360 frames, on purpose unscaled: it waits for prey rather than flies somewhere.
+            transform.position += transform.right / 50f;
+            transform.RotateZ(1f);
+            return;
+        }
+        aimless = false;
+        var goal = target.transform.position;
+        if (transform.position != goal)
+        {
+            transform.position = Motion.MoveTowards(transform.position, goal, missileSpeed * chaseShare * GUIManager.scaler);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other) => React(other.gameObject.tag);
+
+    protected override void OnTriggerStay(Collider other) => React(other.gameObject.tag);
+
+    /// <summary>Bursts on an enemy or an enemy blast; the burst itself destroys the enemy.</summary>
+    internal void React(string otherTag)
+    {
+        if (burst || otherTag is not (Tags.EnemyMissile or Tags.EnemyMissileExplosion))
+        {
+            return;
+        }
+        burst = true;
+        if (playerMissileExplosion != null)
+        {
+            Instantiate(playerMissileExplosion, transform.position, transform.rotation);
+        }
+        FadeTrailThenDestroy.Release(trail, trailParticle);
+        AudioManager.Instance?.PlayEnemyExplode();
+        Destroy(Root);
+    }
+
+    public void FindClosestEnemy() =>
+        enemies = EnemySearch.FindClosest(transform.position, ref target, ref distanceFromPlayer, ref closestEnemyDistance);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using EmberSky.Game.Core;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
+
+namespace EmberSky.Game.Powerups;
+
+/// <summary>
+/// The name of a power-up just granted: it pops up where the carrier was caught, kept on screen, drifts up and
+/// fades.
+/// </summary>
+public sealed class PowerupAnnouncement : Behaviour
+{
+    public TextLabel? label;
+    public float popSeconds = 0.2f;
+    public float holdSeconds = 1.1f;
+    public float fadeSeconds = 0.5f;
+    public float overshoot = 1.25f;
+    public float riseSpeed = 0.35f;
+
+    /// <summary>Kept this far inside the visible edges and below the top, so the whole name shows.</summary>
+    public float edgeMargin = 1.8f;
+    public float topMargin = 1.1f;
+
+    private Color colour;
+    private float age;
+
+    protected override void Awake()
+    {
+        label ??= GetComponent<TextLabel>();
+        if (label != null)
+        {
+            colour = label.color;
+        }
+        var p = transform.position;
+        var reach = MathF.Max(0f, Gameplay.rightScreenBoundExact - edgeMargin);
+        var top = Gameplay.topScreenBoundExact - topMargin;
+        transform.position = new Vector3(Math.Clamp(p.X, -reach, reach), MathF.Min(p.Y, top), p.Z);
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        age += Time.deltaTime;
+        transform.position += new Vector3(0f, riseSpeed * Time.deltaTime, 0f);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        float scale;
+        if (age < popSeconds)
+        {
+            scale = overshoot * age / popSeconds;
+        }
+        else
+        {
+            // Settles back from the overshoot over the next pop's length.
+            var k = Math.Clamp((age - popSeconds) / popSeconds, 0f, 1f);
+            scale = overshoot + (1f - overshoot) * k;
+        }
+        transform.localScale = new Vector3(MathF.Max(0.01f, scale));
+        var fading = Math.Clamp((age - popSeconds - holdSeconds) / fadeSeconds, 0f, 1f);
+        if (label != null)
+        {
+            label.color = colour.WithAlpha(colour.a * (1f - fading));
+        }
+    }
+}
