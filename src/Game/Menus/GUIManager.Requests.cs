@@ -231,10 +231,13 @@ public sealed partial class GUIManager
         }
     }
 
+    // The walls hide the screen from here on, so the main menu may give way to the gameplay screen.
+    private const float StartGameSwapSeconds = 0.5f;
+
     private void StartGameStep(float dt)
     {
         Tick(dt);
-        if (transitionTimer >= 0.5f)
+        if (transitionTimer >= StartGameSwapSeconds)
         {
             SetShown(mainMenu, false);
             SetShown(gameGUI, true);
