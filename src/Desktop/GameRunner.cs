@@ -1,6 +1,7 @@
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game.Content;
 using EmberSky.Game.Core;
+using EmberSky.Game.Input;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
@@ -16,8 +17,9 @@ public sealed class GameRunner : IDisposable
 {
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
+    private readonly AutoplayBot? bot;
 
-    public GameRunner(HostOptions options, InputScript? inputScript = null, InputRecorder? recorder = null)
+    public GameRunner(HostOptions options, InputScript? inputScript = null, InputRecorder? recorder = null, bool autoplay = false)
     {
         Options = options;
         Application.Reset();
@@ -25,6 +27,10 @@ public sealed class GameRunner : IDisposable
         GameRandom.Seed(options.Seed);
         World = new World();
         MainScene.Build(World);
+        if (autoplay)
+        {
+            bot = AutoplayRig.Build(options.Seed);
+        }
         if (inputScript != null)
         {
             script = new ScriptedInput(inputScript);
@@ -47,13 +53,14 @@ public sealed class GameRunner : IDisposable
 
     /// <summary>
     /// Runs one frame. <paramref name="realSeconds"/> is the host's frame time (a recording's frame time wins). The
-    /// window has already queued its devices' events; the script's lines for this frame queue behind them.
+    /// window has already queued its devices' events; the script's lines and the bot's hand queue behind them.
     /// </summary>
     public void Step(float realSeconds)
     {
         FrameNumber++;
         var seconds = script?.FrameTime(FrameNumber) ?? realSeconds;
         script?.Feed(FrameNumber, Input.Queue);
+        bot?.Act(Input.Queue);
         World.Frame(seconds);
         recorder?.Record(FrameNumber, seconds, Input.Queue.TakenLastFrame);
         Report.Observe(World);

@@ -77,15 +77,11 @@ public static class Program
         {
             // A desktop is a television only when asked; the menus read this as they start.
             EmberSky.Platform.Services.Application.isTelevision = extras.Television;
-            runner = new GameRunner(options, script, recorder);
-            Game.Menus.GUIManager.quickPlay = extras.QuickPlay || extras.Autoplay;
+            runner = new GameRunner(options, script, recorder, extras.Autoplay);
+            Game.Menus.GUIManager.quickPlay = extras.QuickPlay;
             if (extras.Powerup is int powerup)
             {
                 Game.Content.Powerups.PowerupCarrier.HoldOnly(powerup);
-            }
-            if (extras.Autoplay)
-            {
-                Game.Content.CombatRig.AddAutoplay();
             }
             var code = options.Headless ? HeadlessHost.Run(runner) : Window.RaylibHost.Run(runner);
             runner.Finish();

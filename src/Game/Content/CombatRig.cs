@@ -1,13 +1,12 @@
 using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Core;
-using EmberSky.Game.Input;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Content;
 
-/// <summary>The long-lived combat pieces of the main scene: the camera shake, the rumble and the autoplay bot.</summary>
+/// <summary>The long-lived combat pieces of the main scene: the camera shake and the rumble.</summary>
 public static class CombatRig
 {
     /// <summary>Puts the shake and the rumble on the camera object, which must hang under a rig at its rest pose.</summary>
@@ -20,12 +19,5 @@ public static class CombatRig
         shake.shakeBigDecay = 0.005f;
         camera.AddComponent<ControllerVibrate>();
         return shake;
-    }
-
-    /// <summary>Adds the bot that plays the rounds by itself and switches it on.</summary>
-    public static AutoplayBot AddAutoplay()
-    {
-        AutoplayBot.autoplay = true;
-        return new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
     }
 }

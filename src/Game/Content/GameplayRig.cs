@@ -66,6 +66,9 @@ public static class GameplayRig
         gameplay.powerupContainer = Powerups.PowerupCarrier.Carrier;
         gameplay.enemyMissile = CombatEnemyMissiles.Normal;
         gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
+        gameplay.enemyPlane = Enemies.RoundFlyers.Plane;
+        gameplay.enemySmartBomb = Enemies.RoundFlyers.SmartBomb;
+        gameplay.enemySmartPlane = Enemies.RoundFlyers.SmartPlane;
 
         gameplay.rebuildingDoneParticle = RoundEffectTemplates.RebuildDone();
         gameplay.endRoundParticle = RoundEffectTemplates.RoundLost();

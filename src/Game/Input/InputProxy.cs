@@ -11,7 +11,7 @@ namespace EmberSky.Game.Input;
 
 /// <summary>
 /// One answer to "where is the pointer and was fire pressed, held or released" for the mouse, a finger, the
-/// keyboard, a controller, the tabletop view or the autoplay bot. During a round the aim keys, the stick and the
+/// keyboard, a controller, or the tabletop view. During a round the aim keys, the stick and the
 /// d-pad steer a virtual pointer; touching the mouse hands the pointer back to it. A press that lands on a button
 /// (the pause button) belongs to the button and is no shot.
 /// </summary>
@@ -22,9 +22,6 @@ public static class InputProxy
     public static bool ArInputHeld = false;
     public static bool ArInputUp = false;
     public static Vector3 LastArInputPosition = new(-100f, -100f, 0f);
-
-    /// <summary>Set by the autoplay bot; pressed and released count once, in the next frame that reads input.</summary>
-    public static BotInput botInput;
 
     /// <summary>Virtual pointer speed when a key or stick is first pushed, in world units per second.</summary>
     public static float aimStartSpeed = 2f;
@@ -53,7 +50,7 @@ public static class InputProxy
     private static bool virtualPointerPlaced;
     private static Vector3 lastDevicePointer;
     private static float aimHeldSeconds;
-    private static float lastRefreshTime;
+    private static double lastRefreshTime;
     private static bool pressOnButton;
     private static bool wasInRound;
     private static readonly List<Collider> underPress = new();
@@ -80,7 +77,6 @@ public static class InputProxy
         ArInputHeld = false;
         ArInputUp = false;
         LastArInputPosition = new Vector3(-100f, -100f, 0f);
-        botInput = default;
         aimStartSpeed = 2f;
         aimMaxSpeed = 7f;
         aimAcceleration = 4f;
@@ -94,7 +90,7 @@ public static class InputProxy
         virtualPointerPlaced = false;
         lastDevicePointer = Vector3.Zero;
         aimHeldSeconds = 0f;
-        lastRefreshTime = 0f;
+        lastRefreshTime = 0;
         pressOnButton = false;
         wasInRound = false;
     }
@@ -112,23 +108,8 @@ public static class InputProxy
     private static void Refresh()
     {
         // Frames nobody read still count for the steered pointer.
-        var elapsed = Math.Clamp(Time.unscaledTime - lastRefreshTime, 0f, 0.25f);
-        lastRefreshTime = Time.unscaledTime;
-        if (botInput.active)
-        {
-            var bot = botInput;
-            botInput.pressed = false;
-            botInput.released = false;
-            pointer = bot.pointer;
-            down = bot.pressed;
-            held = bot.held;
-            up = bot.released;
-            gameplayDown = bot.held || bot.pressed;
-            gameplayUp = bot.released;
-            usingVirtual = false;
-            return;
-        }
-
+        var elapsed = (float)Math.Clamp(Time.unscaledTimeAsDouble - lastRefreshTime, 0, 0.25);
+        lastRefreshTime = Time.unscaledTimeAsDouble;
         var device = DeviceInput.mousePosition;
         down = DeviceInput.GetMouseButtonDown(0);
         held = DeviceInput.GetMouseButton(0);

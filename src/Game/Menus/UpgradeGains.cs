@@ -51,5 +51,5 @@ public static class UpgradeGains
         _ => "UPGRADENEXTREBUILD",
     };
 
-    private static float BlastSize(int level) => Player_MissileExplosion.ForLevel(level, false)?.size ?? 0f;
+    private static float BlastSize(int level) => Player_MissileExplosion.Growth(level, false).size;
 }

@@ -159,6 +159,31 @@ public class EnemyMissileFlightTests
     private static List<Enemy_Missile> SplitOffs(TestWorld w) =>
         CombatScene.All<Enemy_Missile>(w.World).Where(m => m.isExtraMissile).ToList();
 
+    [Fact]
+    public void Where_a_missile_says_it_will_be_is_where_it_is_that_much_later_and_it_stops_at_its_target()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CombatScene.RoundOn();
+        Gameplay.enemyMissileSpeed = 0.02f;
+        var city = CombatScene.Tagged(Tags.Target, new Vector3(1f, -3f, 0f));
+        var missile = Spawn(CombatEnemyMissiles.Normal);
+        Assert.False(missile.Aimable);
+        for (var i = 0; i < 200 && !missile.Aimable; i++)
+        {
+            w.Frame();
+        }
+        Assert.True(missile.transform.position.Y <= 4f);
+
+        var foretold = missile.PositionIn(1.5f);
+        var atTarget = missile.PositionIn(60f);
+        w.Seconds(1.5f);
+
+        Assert.True(Vector3.Distance(foretold, missile.transform.position) < 1e-3f);
+        Assert.Equal(city.transform.position, atTarget);
+        missile.React(city);
+        Assert.False(missile.Aimable);
+    }
+
     private static Enemy_Missile Spawn(Template template, Vector3? at = null)
     {
         var root = EngineObject.Instantiate(template, at ?? new Vector3(0f, 4.5f, 0f), Quaternion.Identity);

@@ -246,25 +246,6 @@ public class InputProxyTests
         Assert.False(InputProxy.VirtualPointerActive);
     }
 
-    [Fact]
-    public void The_bot_stands_in_for_every_device_and_a_release_counts_once()
-    {
-        using var w = new TestWorld(mainScene: false);
-        w.Input.mouseButtons[0] = true;
-        w.Frame();
-        InputProxy.botInput = new BotInput { active = true, pointer = new Vector3(300f, 500f, 0f), released = true };
-
-        w.Frame();
-        Assert.Equal(new Vector3(300f, 500f, 0f), InputProxy.LastInput);
-        Assert.True(InputProxy.GameplayInputButtonUp);
-        Assert.False(InputProxy.GameplayInputButtonDown);
-        Assert.True(InputProxy.GameplayInputButtonUp);
-
-        w.Frame();
-        Assert.False(InputProxy.GameplayInputButtonUp);
-        Assert.Equal(new Vector3(300f, 500f, 0f), InputProxy.LastInput);
-    }
-
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static Vector2 WorldAim(Vector3 screen) =>

@@ -35,7 +35,8 @@ public static class CombatExplosions
 
     public static readonly Template EnemyExplosionSmall = EnemyBlast("EnemyMissileExplosionSmall", customSize: 0.55f, explodeSpeed: 0.014f);
 
-    private static Template EnemyBlast(string name, float customSize, float explodeSpeed) => new(name, () =>
+    /// <summary>An enemy blast growing to <paramref name="customSize"/>; <paramref name="dress"/> may add pieces to its root.</summary>
+    public static Template EnemyBlast(string name, float customSize, float explodeSpeed, Action<GameObject>? dress = null) => new(name, () =>
     {
         var root = new GameObject(name);
         var blast = Body(root, Tags.EnemyMissileExplosion, EnemyBlastRadius, CombatSprites.EnemyBlast, 5,
@@ -45,6 +46,7 @@ public static class CombatExplosions
         explosion.customSize = customSize;
         explosion.explodeSpeed = explodeSpeed;
         explosion.multiplier = 2;
+        dress?.Invoke(root);
         return root;
     });
 

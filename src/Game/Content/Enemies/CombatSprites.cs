@@ -72,7 +72,7 @@ public static class CombatSprites
         new ShapePart { kind = ShapeKind.Glow, size = new Vector2(glow * 0.4f), tint = color.WithAlpha(0.85f), additive = true },
         new ShapePart { kind = ShapeKind.Circle, size = new Vector2(coreSize), tint = core });
 
-    private static Sprite Cached(string part, Func<ThemePalette, Sprite> make)
+    internal static Sprite Cached(string part, Func<ThemePalette, Sprite> make)
     {
         var p = Theme;
         if (!cache.TryGetValue((p.number, part), out var sprite))

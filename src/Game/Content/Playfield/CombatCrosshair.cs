@@ -28,6 +28,7 @@ public static class CombatCrosshair
         missile.trail = trail;
         missile.missileSpeed = MissileSpeed;
         missile.playerMissileExplosion = CombatExplosions.PlayerExplosion;
+        missile.blastRadius = CombatExplosions.PlayerBlastRadius;
         return root;
     });
 }
