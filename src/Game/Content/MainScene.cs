@@ -17,6 +17,7 @@ public static class MainScene
         CombatRig.AttachCameraFeedback(camera);
         var screens = ShellRig.Build(p, round.gui, round.screen, round.exitBackground);
         AimReticle.Build();
+        MenuReach.Build(p, round.gui, screens, round.gameplay);
         return new SceneParts(round.gameplay, round.gui, screens);
     });
 }

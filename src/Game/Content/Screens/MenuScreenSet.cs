@@ -44,6 +44,7 @@ public sealed class MenuScreenSet
     public GameObject optionsMenuMusic = null!;
     public GameObject optionsMenuVibrate = null!;
     public GameObject optionsMenuBack = null!;
+    public GameObject optionsMenuTheme = null!;
     public GameObject optionsMenuSFXText = null!;
     public GameObject optionsMenuMusicText = null!;
     public TextLabel optionsMenuVibrateText = null!;

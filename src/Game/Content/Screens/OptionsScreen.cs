@@ -86,6 +86,7 @@ public static class OptionsScreen
     private static void ThemeSelector(ThemePalette p, Transform parent, MenuScreenSet set, float y)
     {
         var row = Node(parent, "ThemeSelector", 0f, y);
+        set.optionsMenuTheme = row;
         SpriteNode(row.transform, "Plate", MenuLook.ButtonPanel(p, RowWidth, RowHeight), MenuLook.PanelOrder);
         Arrow(p, row.transform, "ChangeModeLeft", -RowWidth / 2 + 0.55f, true);
         Arrow(p, row.transform, "ChangeModeRight", RowWidth / 2 - 0.55f, false);

@@ -9,7 +9,7 @@ using EmberSky.Tests.Support;
 namespace EmberSky.Tests.Content.Playfield;
 
 [Collection("World")]
-public class PlayfieldTemplatesTests
+public class CityAndSiloTests
 {
     private const float Tolerance = 1e-3f;
 
