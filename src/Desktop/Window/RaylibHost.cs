@@ -68,6 +68,7 @@ public static class RaylibHost
         var input = new InputReader();
         var focused = Application.isFocused;
         var appliedRate = int.MinValue;
+        var handCursor = false;
 
         while (!runner.ShouldQuit && !Raylib.WindowShouldClose())
         {
@@ -100,6 +101,7 @@ public static class RaylibHost
                 overlay.ShowStats = !overlay.ShowStats;
             }
             ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
+            handCursor = ShowHand(EmberSky.Platform.Services.Application.cursorOverButton, handCursor);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -275,6 +277,15 @@ public static class RaylibHost
             Log.Warning($"screenshot not saved: {path} cannot be written");
         }
         return saved;
+    }
+
+    private static bool ShowHand(bool wanted, bool shown)
+    {
+        if (wanted != shown)
+        {
+            Raylib.SetMouseCursor(wanted ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+        return wanted;
     }
 
     /// <summary>Shows or hides the pointer as the menus ask (hidden while a controller drives them).</summary>

@@ -21,6 +21,7 @@ public static class MainScene
             }
             ShellRig.Build();
             AimReticle.Build();
+            Screens.MenuReach.Build();
             return 0;
         });
     }
