@@ -59,7 +59,7 @@ public sealed class AutoplayBot
     private readonly Forecast forecast = new();
     private readonly BotInput hand = new();
     private bool placed;
-    private bool inMenus = true;
+    private bool inMenus;
     private bool playedARound;
     private float roundSeconds;
     private float sinceShot;
@@ -86,11 +86,8 @@ public sealed class AutoplayBot
         var playing = Gameplay.gameOn && !Gameplay.collided && !Gameplay.gamePause;
         if (playing)
         {
-            if (inMenus)
-            {
-                inMenus = false;
-                playedARound = true;
-            }
+            inMenus = false;
+            playedARound = true;
             Play(queue);
             return;
         }

@@ -48,8 +48,8 @@ public static class AimReticle
 
     private static ShapePart Bracket(int sx, int sy, Color c, float thickness)
     {
-        const float reach = 0.17f;
-        const float arm = 0.09f;
+        const float reach = 0.21f;
+        const float arm = 0.1f;
         return Line(c, thickness, P(sx * reach, sy * (reach - arm)), P(sx * reach, sy * reach), P(sx * (reach - arm), sy * reach));
     }
 }
