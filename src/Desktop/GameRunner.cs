@@ -1,6 +1,5 @@
 using EmberSky.Desktop.Scripting;
-using EmberSky.Game.Content;
-using EmberSky.Game.Core;
+using EmberSky.Game;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
@@ -9,22 +8,18 @@ using EmberSky.Platform.Services;
 namespace EmberSky.Desktop;
 
 /// <summary>
-/// One run of the game, the same in a window and headless: it owns the world, lays scripted input over the
-/// devices' state, records it when asked, and steps a frame at a time.
+/// One run of the game, the same in a window and headless: it owns the session, queues scripted input behind the
+/// devices', records it when asked, and steps a frame at a time.
 /// </summary>
 public sealed class GameRunner : IDisposable
 {
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
 
-    public GameRunner(HostOptions options, InputScript? inputScript = null, InputRecorder? recorder = null)
+    public GameRunner(HostOptions options, LaunchOptions launch, InputScript? inputScript = null, InputRecorder? recorder = null)
     {
         Options = options;
-        Application.Reset();
-        ClassState.ResetAll();
-        GameRandom.Seed(options.Seed);
-        World = new World();
-        MainScene.Build(World);
+        Session = new GameSession(launch);
         if (inputScript != null)
         {
             script = new ScriptedInput(inputScript);
@@ -35,7 +30,9 @@ public sealed class GameRunner : IDisposable
 
     public HostOptions Options { get; }
 
-    public World World { get; }
+    public GameSession Session { get; }
+
+    public World World => Session.World;
 
     public RunReport Report { get; }
 
@@ -47,14 +44,14 @@ public sealed class GameRunner : IDisposable
 
     /// <summary>
     /// Runs one frame. <paramref name="realSeconds"/> is the host's frame time (a recording's frame time wins). The
-    /// window has already queued its devices' events; the script's lines for this frame queue behind them.
+    /// window has already queued its devices' events; the script's lines and the bot's hand queue behind them.
     /// </summary>
     public void Step(float realSeconds)
     {
         FrameNumber++;
         var seconds = script?.FrameTime(FrameNumber) ?? realSeconds;
         script?.Feed(FrameNumber, Input.Queue);
-        World.Frame(seconds);
+        Session.Frame(seconds);
         recorder?.Record(FrameNumber, seconds, Input.Queue.TakenLastFrame);
         Report.Observe(World);
     }

@@ -14,6 +14,9 @@ public static class RaylibHost
     public const string Title = "Ember Sky";
     public const string GamepadMappingsFile = "gamecontrollerdb.txt";
 
+    // The community database is about half a megabyte; much more is no mapping file.
+    public const int GamepadMappingsMaxBytes = 4 << 20;
+
     /// <summary>Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display.</summary>
     public static int Run(GameRunner runner)
     {
@@ -58,11 +61,6 @@ public static class RaylibHost
         var services = new DesktopHostServices { DevicesReady = true };
         Application.Host = services;
         using var audio = new AudioPump();
-        if (audio.IsPlaying)
-        {
-            // Only a device that will play them needs the samples; they are made while the first frames are drawn.
-            Game.Content.Sound.SoundBank.StartSynthesis();
-        }
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(AppContext.BaseDirectory);
         using var drawer = new SceneDrawer(shapes, fonts);
@@ -70,6 +68,7 @@ public static class RaylibHost
         var input = new InputReader();
         var focused = Application.isFocused;
         var appliedRate = int.MinValue;
+        var handCursor = false;
 
         while (!runner.ShouldQuit && !Raylib.WindowShouldClose())
         {
@@ -102,6 +101,7 @@ public static class RaylibHost
                 overlay.ShowStats = !overlay.ShowStats;
             }
             ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
+            handCursor = ShowHand(EmberSky.Platform.Services.Application.cursorOverButton, handCursor);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -124,6 +124,12 @@ public static class RaylibHost
                 // How long a player waits for a picture; start-up work must stay off this path.
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+                if (audio.IsPlaying)
+                {
+                    // Only a device that will play them needs the samples; they are made behind the first frames,
+                    // and a sound asked for meanwhile starts when its clip is done.
+                    Game.Content.Sound.SoundBank.StartSynthesis();
+                }
             }
 
             audio.Pump(runner.World.Audio);
@@ -179,27 +185,30 @@ public static class RaylibHost
             return;
         }
         var path = Path.Combine(DataDirectory.Root, GamepadMappingsFile);
-        if (!File.Exists(path))
+        if (ReadGamepadMappings(path) is not { } mappings)
         {
             return;
         }
-        try
+        var result = Raylib.SetGamepadMappings(mappings);
+        if (result > 0)
         {
-            var text = File.ReadAllText(path);
-            var result = Raylib.SetGamepadMappings(text);
-            if (result > 0)
-            {
-                Log.Info($"gamepad mappings loaded from {path}");
-            }
-            else
-            {
-                Log.Warning($"gamepad mappings in {path} were not accepted");
-            }
+            Log.Info($"gamepad mappings loaded from {path}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            Log.Warning($"gamepad mappings in {path} cannot be read: {e.Message}");
+            Log.Warning($"gamepad mappings in {path} were not accepted");
         }
+    }
+
+    /// <summary>The mapping file's text, or null when there is none or it cannot be used (said in the log).</summary>
+    internal static string? ReadGamepadMappings(string path)
+    {
+        var file = BoundedFile.Read(path, GamepadMappingsMaxBytes);
+        if (file.Outcome == BoundedFile.Outcome.Refused)
+        {
+            Log.Warning($"gamepad mappings in {path} cannot be read: {file.Problem}");
+        }
+        return file.IsRead ? System.Text.Encoding.UTF8.GetString(file.Bytes) : null;
     }
 
     /// <summary>−1 asks for vertical sync; 0 or less runs unthrottled; anything else is a frame cap without sync.</summary>
@@ -268,6 +277,15 @@ public static class RaylibHost
             Log.Warning($"screenshot not saved: {path} cannot be written");
         }
         return saved;
+    }
+
+    private static bool ShowHand(bool wanted, bool shown)
+    {
+        if (wanted != shown)
+        {
+            Raylib.SetMouseCursor(wanted ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+        return wanted;
     }
 
     /// <summary>Shows or hides the pointer as the menus ask (hidden while a controller drives them).</summary>

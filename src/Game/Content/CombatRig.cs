@@ -1,13 +1,9 @@
-using EmberSky.Game.Content.Enemies;
-using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Core;
-using EmberSky.Game.Input;
 using EmberSky.Platform.Core;
-using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Content;
 
-/// <summary>The long-lived combat pieces of the main scene: the camera shake, the rumble, the aim mark and the autoplay bot.</summary>
+/// <summary>The long-lived combat pieces of the main scene: the camera shake and the rumble.</summary>
 public static class CombatRig
 {
     /// <summary>Puts the shake and the rumble on the camera object, which must hang under a rig at its rest pose.</summary>
@@ -20,23 +16,5 @@ public static class CombatRig
         shake.shakeBigDecay = 0.005f;
         camera.AddComponent<ControllerVibrate>();
         return shake;
-    }
-
-    /// <summary>Adds the mark that shows where the keyboard or controller aims.</summary>
-    public static AimCursor AddAimCursor()
-    {
-        var go = new GameObject("AimCursor");
-        var sprite = CombatParts.Sprite(go, CombatSprites.Crosshair, 30, additive: true, layer: CombatParts.Overlay);
-        sprite.color = Color.white.WithAlpha(0.8f);
-        var cursor = go.AddComponent<AimCursor>();
-        cursor.reticle = sprite;
-        return cursor;
-    }
-
-    /// <summary>Adds the bot that plays the rounds by itself and switches it on.</summary>
-    public static AutoplayBot AddAutoplay()
-    {
-        AutoplayBot.autoplay = true;
-        return new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Effects;
+using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
@@ -11,7 +12,7 @@ namespace EmberSky.Game.Core;
 /// The interceptor: leaves the nearest ready silo, flies straight to its crosshair and bursts there. It sits inside
 /// the crosshair, so removing the crosshair ends the shot.
 /// </summary>
-public sealed class Player_Missile : Behaviour
+public sealed class Player_Missile : Behaviour, IBlastCover
 {
     public GameObject? missile;
     public GameObject? target;
@@ -24,6 +25,9 @@ public sealed class Player_Missile : Behaviour
     public float siloRightDistance = SiloChoice.NoSilo;
     public float closestSilo;
 
+    /// <summary>Trigger radius of its blast at scale 1, set by the template to match <see cref="playerMissileExplosion"/>.</summary>
+    public float blastRadius;
+
     /// <summary>Flight speed multiplier of a speed upgrade level; 1 for level 0 and anything unknown.</summary>
     public static float SpeedMultiplier(int level) => level switch
     {
@@ -34,6 +38,39 @@ public sealed class Player_Missile : Behaviour
         5 => 1.5f,
         _ => 1f,
     };
+
+    /// <summary>Flight step per 1/60 s of an interceptor whose template says <paramref name="baseStep"/>: the speed upgrade and fast missiles count.</summary>
+    public static float FlightStep(float baseStep)
+    {
+        var step = baseStep * SpeedMultiplier(SaveManager.upSpeL);
+        return Gameplay.powerup05Active ? step * 4f : step;
+    }
+
+    /// <summary>Seconds a shot at <paramref name="aim"/> would fly before it bursts, or null when no silo can answer it.</summary>
+    public static float? FlightSeconds(Vector3 aim, float baseStep)
+    {
+        var silo = SiloChoice.Answering(aim);
+        var step = FlightStep(baseStep);
+        if (silo == null || step <= 0f)
+        {
+            return null;
+        }
+        return PlanarDistance(aim, silo.transform.position) / (step * 60f);
+    }
+
+    public Vector3 Centre => Goal();
+
+    public float SecondsLeft => target != null && isActiveAndEnabled ? BurstIn() + Player_MissileExplosion.LifeSeconds() : 0f;
+
+    public float ReachIn(float seconds)
+    {
+        if (target == null || !isActiveAndEnabled)
+        {
+            return 0f;
+        }
+        var burst = BurstIn();
+        return seconds < burst ? 0f : blastRadius * Player_MissileExplosion.ScaleAfterBurst(seconds - burst);
+    }
 
     protected override void Awake()
     {
@@ -59,11 +96,7 @@ public sealed class Player_Missile : Behaviour
             transform.rotation = Motion.FacingAway(transform.position, goal);
         }
 
-        missileSpeed *= SpeedMultiplier(SaveManager.upSpeL);
-        if (Gameplay.powerup05Active)
-        {
-            missileSpeed *= 4f;
-        }
+        missileSpeed = FlightStep(missileSpeed);
     }
 
     protected override void Update()
@@ -99,6 +132,10 @@ public sealed class Player_Missile : Behaviour
         var aim = target.transform.position;
         return new Vector3(aim.X, aim.Y, transform.position.Z);
     }
+
+    private float BurstIn() => missileSpeed > 0f ? PlanarDistance(transform.position, Goal()) / (missileSpeed * 60f) : float.PositiveInfinity;
+
+    private static float PlanarDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 
     private void Launch(GameObject? silo)
     {

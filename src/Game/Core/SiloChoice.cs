@@ -33,30 +33,55 @@ public static class SiloChoice
     /// </summary>
     public static bool Take(float left, float center, float right, out GameObject? launch)
     {
+        switch (Pick(left, center, right))
+        {
+            case 7:
+                launch = Gameplay.missileSiloLeft;
+                Gameplay.missileSiloLeftReady = false;
+                return true;
+            case 8:
+                launch = Gameplay.missileSiloCenter;
+                Gameplay.missileSiloCenterReady = false;
+                return true;
+            case 9:
+                launch = Gameplay.missileSiloRight;
+                Gameplay.missileSiloRightReady = false;
+                return true;
+            default:
+                launch = null;
+                return false;
+        }
+    }
+
+    /// <summary>The launch point of the silo a shot at <paramref name="aim"/> would leave from now, without taking it.</summary>
+    public static GameObject? Answering(Vector3 aim) => Pick(Distance(7, aim), Distance(8, aim), Distance(9, aim)) switch
+    {
+        7 => Gameplay.missileSiloLeft,
+        8 => Gameplay.missileSiloCenter,
+        9 => Gameplay.missileSiloRight,
+        _ => null,
+    };
+
+    /// <summary>The silo (7 to 9) at the smallest of the three distances, or 0 when none can fire.</summary>
+    private static int Pick(float left, float center, float right)
+    {
         var closest = Math.Min(left, Math.Min(center, right));
-        launch = null;
         if (closest == NoSilo)
         {
-            return false;
+            return 0;
         }
         if (left == closest && Gameplay.target07)
         {
-            launch = Gameplay.missileSiloLeft;
-            Gameplay.missileSiloLeftReady = false;
-            return true;
+            return 7;
         }
         if (center == closest && Gameplay.target08)
         {
-            launch = Gameplay.missileSiloCenter;
-            Gameplay.missileSiloCenterReady = false;
-            return true;
+            return 8;
         }
         if (right == closest && Gameplay.target09)
         {
-            launch = Gameplay.missileSiloRight;
-            Gameplay.missileSiloRightReady = false;
-            return true;
+            return 9;
         }
-        return false;
+        return 0;
     }
 }

@@ -46,5 +46,38 @@ public static class BlastGrowth
         }
     }
 
+    /// <summary>
+    /// The scale <see cref="Step"/> gives a blast after <paramref name="seconds"/> of game time, or 0 once it has
+    /// shrunk away: what anyone who plans around a blast should expect of it.
+    /// </summary>
+    public static float ScaleAfter(float scale, bool grow, float growTo, float growStep, float shrinkStep, float seconds)
+    {
+        if (grow && scale < growTo && growStep > 0f)
+        {
+            var growFor = (growTo - scale) / (growStep * 60f);
+            if (seconds <= growFor)
+            {
+                return scale + growStep * 60f * seconds;
+            }
+            seconds -= growFor;
+            scale = growTo;
+        }
+        if (shrinkStep <= 0f)
+        {
+            return scale;
+        }
+        var left = scale - shrinkStep * 60f * seconds;
+        return left > VanishScale ? left : 0f;
+    }
+
+    /// <summary>Seconds of game time until <see cref="ScaleAfter"/> reaches 0 (infinite for a blast that never shrinks).</summary>
+    public static float SecondsLeft(float scale, bool grow, float growTo, float growStep, float shrinkStep)
+    {
+        var grows = grow && scale < growTo && growStep > 0f;
+        var growFor = grows ? (growTo - scale) / (growStep * 60f) : 0f;
+        var peak = grows ? growTo : scale;
+        return shrinkStep <= 0f ? float.PositiveInfinity : growFor + Math.Max(0f, peak - VanishScale) / (shrinkStep * 60f);
+    }
+
     private static GameObject Root(GameObject explosion) => explosion.transform.parent?.gameObject ?? explosion;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
+using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
@@ -13,7 +14,7 @@ namespace EmberSky.Game.Enemies;
 /// The basic enemy: enters above the playfield, flies straight at a city or silo and blows up on whatever it meets.
 /// Flags on the template make it the normal, large (slow), small (fast), split-off missile or a bomber's bomb.
 /// </summary>
-public sealed class Enemy_Missile : Behaviour
+public sealed class Enemy_Missile : Behaviour, IAimTarget
 {
     private const float EntryHeight = 4.5f;
     private const float SplitAfterSeconds = 4.0f;
@@ -40,6 +41,14 @@ public sealed class Enemy_Missile : Behaviour
 
     /// <summary>The enemy's root: what is removed when the missile dies.</summary>
     private GameObject Root => transform.parent?.gameObject ?? gameObject;
+
+    /// <summary>Straight on at today's speed, stopping where it strikes.</summary>
+    public Vector3 PositionIn(float seconds) => target == null
+        ? transform.position
+        : Motion.MoveTowards(transform.position, target.transform.position, missileSpeed * 60f * seconds);
+
+    /// <summary>Down in the playfield (it carries its tag from there) and not yet blown up.</summary>
+    public bool Aimable => !hit && isActiveAndEnabled && tag == Tags.EnemyMissile;
 
     protected override void Awake()
     {
@@ -195,19 +204,8 @@ public sealed class Enemy_Missile : Behaviour
     private Template? ByKind() =>
         isLargeMissile ? enemyMissileExplodeLarge : isSmallMissile ? enemyMissileExplodeSmall : enemyMissileExplode;
 
-    private void Explode(Template? blast, int? multiplier)
-    {
-        if (blast == null)
-        {
-            return;
-        }
-        var made = Instantiate(blast, transform.position, transform.rotation);
-        var explosion = made.GetComponentInChildren<Enemy_MissileExplosion>();
-        if (multiplier is { } value && explosion != null)
-        {
-            explosion.multiplier = value;
-        }
-    }
+    private void Explode(Template? blast, int? multiplier) =>
+        Enemy_MissileExplosion.Leave(blast, transform.position, transform.rotation, multiplier);
 
     /// <summary>Adds this kind's points times <paramref name="times"/>, counts the kill and fills in the pop-up.</summary>
     private void Score(int times)
@@ -224,12 +222,7 @@ public sealed class Enemy_Missile : Behaviour
             points = 25 * times;
             size = 0.25f * times;
         }
-        Gameplay.playerScore += points;
-        if (scoreActual != null)
-        {
-            scoreActual.scoreText = points;
-            scoreActual.scoreSize = size;
-        }
+        EnemyScore.Award(points, size, scoreActual);
         if (isLargeMissile)
         {
             SaveManager.missilesLargeDestroyed++;

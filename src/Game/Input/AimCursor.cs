@@ -5,10 +5,18 @@ using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Input;
 
-/// <summary>Shows where the keyboard or controller aims during a round; the mouse needs no mark of its own.</summary>
+/// <summary>
+/// Shows during a round where a shot would go, whichever device aims: the mouse, a finger, the keyboard or a
+/// controller. Dimmed where a release would fire nothing (on the ground strip).
+/// </summary>
 public sealed class AimCursor : Behaviour
 {
     public SpriteRenderer? reticle;
+    public Color readyColor = Color.white;
+    public Color refusedColor = Color.white.WithAlpha(0.35f);
+
+    /// <summary>World height at and below which a release is no shot.</summary>
+    public float fireFloorY = -3.15f;
 
     protected override void Awake()
     {
@@ -26,14 +34,16 @@ public sealed class AimCursor : Behaviour
             return;
         }
         var camera = Camera.main;
-        var show = camera != null && Gameplay.gameOn && !Gameplay.gamePause && InputProxy.VirtualPointerActive;
+        var show = camera != null && Gameplay.gameOn && !Gameplay.gamePause;
         reticle.enabled = show;
-        if (show)
+        if (!show)
         {
-            var screen = InputProxy.LastInput;
-            var depth = -camera!.transform.position.Z;
-            var world = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));
-            transform.position = world with { Z = 0f };
+            return;
         }
+        var screen = InputProxy.LastInput;
+        var depth = -camera!.transform.position.Z;
+        var world = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));
+        transform.position = world with { Z = 0f };
+        reticle.color = world.Y > fireFloorY ? readyColor : refusedColor;
     }
 }

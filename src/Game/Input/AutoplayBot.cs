@@ -1,197 +1,234 @@
 using System.Numerics;
-using EmberSky.Game.Content.Enemies;
-using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
-using EmberSky.Game.Enemies;
-using EmberSky.Game.Menus;
-using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Input;
+using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Input;
 
 /// <summary>
-/// Plays the rounds by itself, through the input facade only: it moves the pointer and releases fire where it
-/// wants a blast, like a player. It shoots the enemies that will hit something soonest, leads them by the
-/// interceptor's flight and the blast's growth, and leaves alone what a blast already covers.
+/// Plays round after round as a person at the mouse would: before each frame it looks at the playfield, moves the
+/// pointer and presses or lets go of the button, and it clicks Start and the end-of-round buttons. It shoots what
+/// will hit something soonest, leads it by the interceptor's flight and the blast's growth as the shot and the
+/// target themselves foretell them, and leaves alone what a blast will catch anyway.
 /// </summary>
-public sealed class AutoplayBot : Behaviour
+public sealed class AutoplayBot
 {
-    /// <summary>The bot plays while this is set (the command line's autoplay option).</summary>
-    public static bool autoplay = false;
+    /// <summary>Flight step of a shot per 1/60 s before upgrades: the crosshair template's.</summary>
+    public float interceptorStep;
 
-    /// <summary>Trigger radius of a player blast at scale 1, in world units.</summary>
-    public float playerBlastRadius = CombatExplosions.PlayerBlastRadius;
+    /// <summary>Seconds of blast growth before the target should reach the blast's centre.</summary>
+    public float growSeconds;
 
-    /// <summary>Trigger radius of an enemy blast at scale 1.</summary>
-    public float enemyBlastRadius = CombatExplosions.EnemyBlastRadius;
+    /// <summary>Seconds from looking to the shot leaving: the press, the release and the launch.</summary>
+    public float reactionSeconds;
 
-    /// <summary>Seconds of blast growth before the enemy should reach the blast's centre.</summary>
-    public float growSeconds = 0.3f;
+    /// <summary>Share of a blast's reach trusted when judging that a target will be caught.</summary>
+    public float coverTrust;
 
-    /// <summary>Share of a blast's radius trusted when judging that an enemy will be caught.</summary>
-    public float coverTrust = 0.8f;
+    /// <summary>Seconds between two looks along a blast's life, and how far ahead the bot looks.</summary>
+    public float coverStep;
+    public float coverHorizon;
 
-    /// <summary>Lowest height the bot aims at: shots at or below −3.15 are refused.</summary>
-    public float lowestAim = -2.95f;
+    /// <summary>Lowest height the bot aims at (shots just above the ground strip).</summary>
+    public float lowestAim;
 
-    /// <summary>Height at which an enemy counts as landed.</summary>
-    public float groundHeight = -3.2f;
+    /// <summary>Height at which a target counts as landed, and how close to a standing city or silo that must be.</summary>
+    public float groundHeight;
+    public float threatReach;
 
-    /// <summary>How close to a standing target a landing must be to count as a threat.</summary>
-    public float threatReach = 0.55f;
+    /// <summary>Seconds between two shots, so a shot is seen before the next is planned.</summary>
+    public float shotGap;
 
-    /// <summary>Seconds between two releases, so a release is seen before the next is planned.</summary>
-    public float shotGap = 0.1f;
+    /// <summary>Aim error at the start of a round in world units, and added per minute: the bot tires and its rounds end.</summary>
+    public float aimErrorStart;
+    public float aimErrorPerMinute;
 
-    /// <summary>Aim error at the start of a round, in world units: no player is perfect.</summary>
-    public float aimErrorStart = 0.04f;
+    /// <summary>Seconds a screen is up before the bot clicks on it, after a round before it plays again, and between tries.</summary>
+    public float firstClickDelay;
+    public float restartDelay;
+    public float clickRetry;
 
-    /// <summary>Aim error added per minute of a round, so the bot tires and its rounds end.</summary>
-    public float aimErrorPerMinute = 0.09f;
+    /// <summary>The buttons it clicks: play (the main menu's and the end of round's) and resume.</summary>
+    public string playButton = "";
+    public string resumeButton = "";
 
+    private readonly RandomStream random;
+    private readonly List<Collider> underPointer = new();
+    private readonly Forecast forecast = new();
+    private readonly BotInput hand = new();
+    private bool placed;
+    private bool inMenus;
+    private bool playedARound;
     private float roundSeconds;
-    private readonly Dictionary<GameObject, (Vector3 position, Vector3 velocity, bool seen)> tracks = new();
-    private readonly List<Blast> blasts = new();
-    private readonly List<(Vector3 aim, float at)> released = new();
     private float sinceShot;
+    private float menuSeconds;
+    private float nextClickAt;
 
-    public static void ResetClassState()
+    public AutoplayBot(int seed)
     {
-        autoplay = false;
+        random = new RandomStream(seed);
+    }
+
+    /// <summary>Looks at the game as the last frame left it and sends what its hand does into <paramref name="queue"/>.</summary>
+    public void Act(InputQueue queue)
+    {
+        if (!placed)
+        {
+            placed = true;
+            hand.MoveTo(new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f), queue);
+        }
+        if (!Gameplay.gameOn)
+        {
+            roundSeconds = 0f;
+        }
+        var playing = Gameplay.gameOn && !Gameplay.collided && !Gameplay.gamePause;
+        if (playing)
+        {
+            inMenus = false;
+            playedARound = true;
+            Play(queue);
+            return;
+        }
+        if (!inMenus)
+        {
+            inMenus = true;
+            menuSeconds = 0f;
+            nextClickAt = playedARound && !Gameplay.gamePause ? restartDelay : firstClickDelay;
+        }
+        Menus(queue);
     }
 
     /// <summary>
-    /// Where to aim so that an enemy at <paramref name="enemy"/> moving at <paramref name="velocity"/> reaches the
-    /// blast's centre <paramref name="growSeconds"/> after the interceptor bursts. <paramref name="launchFrom"/>
-    /// gives the silo that would answer a shot at a point.
+    /// Where to aim so that <paramref name="target"/> reaches the blast's centre <see cref="growSeconds"/> after the
+    /// shot bursts, and in how many seconds that is; null when no silo could answer.
     /// </summary>
-    public static (Vector3 aim, float seconds) Lead(Vector3 enemy, Vector3 velocity, Func<Vector3, Vector3?> launchFrom, float missileUnitsPerSecond, float growSeconds)
+    public (Vector3 aim, float seconds)? Lead(IAimTarget target)
     {
-        var aim = enemy;
-        var flight = 0f;
+        var aim = target.PositionIn(reactionSeconds);
+        var seconds = reactionSeconds;
         for (var i = 0; i < 8; i++)
         {
-            var silo = launchFrom(aim);
-            if (silo is not { } from || missileUnitsPerSecond <= 0f)
+            if (Player_Missile.FlightSeconds(aim, interceptorStep) is not { } flight)
+            {
+                return null;
+            }
+            seconds = reactionSeconds + flight + growSeconds;
+            var next = target.PositionIn(seconds);
+            var moved = Vector3.DistanceSquared(next, aim);
+            aim = next;
+            if (moved < 1e-6f)
             {
                 break;
             }
-            flight = Vector2.Distance(Flat(aim), Flat(from)) / missileUnitsPerSecond;
-            aim = enemy + velocity * (flight + growSeconds);
         }
-        return (aim, flight + growSeconds);
-    }
-
-    protected override void Update()
-    {
-        if (!autoplay)
-        {
-            return;
-        }
-        GUIManager.quickPlay = true;
-        var camera = Camera.main;
-        if (!Gameplay.gameOn || Gameplay.gamePause || Gameplay.collided || camera == null)
-        {
-            tracks.Clear();
-            released.Clear();
-            roundSeconds = 0f;
-            InputProxy.botInput = new BotInput { active = true, pointer = new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f) };
-            return;
-        }
-
-        sinceShot += Time.deltaTime;
-        roundSeconds += Time.deltaTime;
-        Track();
-        var now = Time.time;
-        released.RemoveAll(r => now - r.at > 0.15f);
-        CollectBlasts(now);
-
-        var pointer = InputProxy.botInput.pointer;
-        if (Gameplay.powerup03Active)
-        {
-            // Rapid fire shoots while the input is held, so hold it on the best target for as long as there is one.
-            var hold = false;
-            if (ReadySilos() > 0 && Choose(now) is { } target)
-            {
-                pointer = camera.WorldToScreenPoint(target) with { Z = 0f };
-                hold = true;
-            }
-            InputProxy.botInput = new BotInput { active = true, pointer = pointer, held = hold };
-            return;
-        }
-
-        var release = false;
-        if (sinceShot >= shotGap && ReadySilos() > 0 && Choose(now) is { } chosen)
-        {
-            var aim = chosen + new Vector3(GameRandom.InsideUnitCircle() * AimError(), 0f);
-            pointer = camera.WorldToScreenPoint(aim) with { Z = 0f };
-            release = true;
-            sinceShot = 0f;
-            released.Add((aim, now));
-        }
-        InputProxy.botInput = new BotInput { active = true, pointer = pointer, released = release };
+        return (aim with { Z = 0f }, seconds);
     }
 
     /// <summary>How far a shot may land from where the bot meant it, growing through the round.</summary>
     public float AimError() => aimErrorStart + aimErrorPerMinute * roundSeconds / 60f;
 
-    private void Track()
+    private void Menus(InputQueue queue)
     {
-        var dt = Time.deltaTime;
-        foreach (var key in tracks.Keys.ToList())
+        // A held rapid fire is let go when the round ends.
+        hand.Release(queue);
+        menuSeconds += Time.unscaledDeltaTime;
+        if (menuSeconds < nextClickAt)
         {
-            tracks[key] = tracks[key] with { seen = false };
+            return;
         }
-        foreach (var enemy in GameObject.FindGameObjectsWithTag(Tags.EnemyMissile))
+        nextClickAt = menuSeconds + clickRetry;
+        var button = GameObject.Find(Gameplay.gamePause ? resumeButton : playButton);
+        var camera = Camera.main;
+        if (button == null || camera == null)
         {
-            var p = enemy.transform.position;
-            if (tracks.TryGetValue(enemy, out var t))
-            {
-                var v = dt > 0f ? (p - t.position) / dt : t.velocity;
-                tracks[enemy] = (p, v, true);
-            }
-            else
-            {
-                tracks[enemy] = (p, Vector3.Zero, true);
-            }
+            return;
         }
-        foreach (var gone in tracks.Where(t => !t.Value.seen || t.Key == null).Select(t => t.Key).ToList())
+        hand.MoveTo(camera.WorldToScreenPoint(button.transform.position), queue);
+        hand.Press(queue);
+        hand.Release(queue);
+    }
+
+    private void Play(InputQueue queue)
+    {
+        roundSeconds += Time.deltaTime;
+        sinceShot += Time.deltaTime;
+        var camera = Camera.main;
+        if (camera == null)
         {
-            tracks.Remove(gone);
+            return;
+        }
+        // Rapid fire shoots while the button is held, so hold it on the best target for as long as there is one.
+        var rapid = Gameplay.powerup03Active;
+        if (!rapid && (hand.pressed || sinceShot < shotGap))
+        {
+            hand.Release(queue);
+            return;
+        }
+        var ready = ReadySilos();
+        if (ready == 0 || Choose(ready) is not { } aim)
+        {
+            hand.Release(queue);
+            return;
+        }
+        if (!rapid)
+        {
+            aim += new Vector3(random.InsideUnitCircle() * AimError(), 0f);
+        }
+        if (OnButton(aim))
+        {
+            hand.Release(queue);
+            return;
+        }
+        hand.MoveTo(camera.WorldToScreenPoint(aim), queue);
+        hand.Press(queue);
+        if (!rapid)
+        {
+            // A shot is a click: the queue lets go on the next frame, where the press was.
+            hand.Release(queue);
+            sinceShot = 0f;
         }
     }
 
-    private Vector3? Choose(float now)
+    private Vector3? Choose(int ready)
     {
-        var speed = MissileUnitsPerSecond();
-        var targets = GameObject.FindGameObjectsWithTag(Tags.Target);
+        var world = World.Current;
+        var targets = world.ComponentsOf<IAimTarget>();
+        var standing = world.ComponentsOf<TargetScript>();
+        var foreseen = false;
         Vector3? best = null;
         var bestRank = float.MaxValue;
-        var ready = ReadySilos();
-        foreach (var (enemy, track) in tracks)
+        for (var i = 0; i < targets.Count; i++)
         {
-            if (enemy == null || track.velocity == Vector3.Zero || enemy.transform.position.Y > Gameplay.topScreenBoundExact)
+            var target = targets[i];
+            if (!target.Aimable || Lead(target) is not { } lead)
             {
                 continue;
             }
-            var (aim, seconds) = Lead(track.position, track.velocity, NearestReadySilo, speed, growSeconds);
+            var now = target.PositionIn(0f);
+            var velocity = (target.PositionIn(0.1f) - now) * 10f;
+            var aim = lead.aim;
             if (aim.Y < lowestAim)
             {
-                // Too late to meet it higher up: burst just above the floor where its path crosses it.
-                if (track.velocity.Y >= 0f)
+                // Too late to meet it higher up: burst just above the ground where its path crosses.
+                if (velocity.Y >= 0f)
                 {
                     continue;
                 }
-                var toFloor = (lowestAim - track.position.Y) / track.velocity.Y;
-                aim = track.position + track.velocity * Math.Max(0f, toFloor);
-                aim.Y = lowestAim;
+                aim = target.PositionIn(Math.Max(0f, (lowestAim - now.Y) / velocity.Y)) with { Y = lowestAim, Z = 0f };
             }
-            if (Covered(track.position, track.velocity, now))
+            if (!foreseen)
+            {
+                foreseen = true;
+                forecast.Build(world.ComponentsOf<IBlastCover>(), coverStep, coverHorizon);
+            }
+            if (forecast.Catches(target, coverTrust))
             {
                 continue;
             }
-            var threat = Threat(track.position, track.velocity, targets, out var landing);
+            var threat = Threat(target, now, velocity, standing, out var landing);
+            // The last ready silo is kept for what falls on a city or silo.
             if (!threat && ready < 2)
             {
                 continue;
@@ -200,26 +237,27 @@ public sealed class AutoplayBot : Behaviour
             if (rank < bestRank)
             {
                 bestRank = rank;
-                best = aim with { Z = 0f };
+                best = aim;
             }
         }
         return best;
     }
 
-    /// <summary>Seconds until the enemy lands, and whether a standing target is where it lands.</summary>
-    private bool Threat(Vector3 p, Vector3 v, GameObject[] targets, out float landing)
+    /// <summary>Seconds until the target lands, and whether a standing city or silo is where it lands.</summary>
+    private bool Threat(IAimTarget target, Vector3 now, Vector3 velocity, IReadOnlyList<TargetScript> standing, out float landing)
     {
-        if (v.Y >= -0.01f)
+        if (velocity.Y >= -0.01f)
         {
             // A flyer: it drops bombs, so it is worth a shot once nothing falls on a target.
             landing = 60f;
             return false;
         }
-        landing = (p.Y - groundHeight) / -v.Y;
-        var x = p.X + v.X * landing;
-        foreach (var t in targets)
+        landing = (now.Y - groundHeight) / -velocity.Y;
+        var x = target.PositionIn(landing).X;
+        for (var i = 0; i < standing.Count; i++)
         {
-            if (MathF.Abs(t.transform.position.X - x) < threatReach)
+            var s = standing[i];
+            if (s.isActiveAndEnabled && MathF.Abs(s.transform.position.X - x) < threatReach)
             {
                 return true;
             }
@@ -227,83 +265,18 @@ public sealed class AutoplayBot : Behaviour
         return false;
     }
 
-    private bool Covered(Vector3 p, Vector3 v, float now)
+    /// <summary>A release over a button would press it (the pause button sits in the sky's corner).</summary>
+    private bool OnButton(Vector3 aim)
     {
-        foreach (var b in blasts)
+        PhysicsQuery.OverlapPointAll(new Vector2(aim.X, aim.Y), underPointer);
+        for (var i = 0; i < underPointer.Count; i++)
         {
-            for (var t = MathF.Max(now, b.start); t <= b.end; t += 1f / 30f)
+            if (underPointer[i].CompareTag(Tags.Button))
             {
-                var at = p + v * (t - now);
-                if (Vector2.Distance(Flat(at), Flat(b.centre)) < b.RadiusAt(t) * coverTrust)
-                {
-                    return true;
-                }
+                return true;
             }
         }
         return false;
-    }
-
-    private void CollectBlasts(float now)
-    {
-        blasts.Clear();
-        var (step, size) = Player_MissileExplosion.ForLevel(SaveManager.upPowL, Gameplay.powerup04Active) ?? (0.014f, 1f);
-        foreach (var missile in Live<Player_Missile>())
-        {
-            if (missile.target == null || missile.missileSpeed <= 0f)
-            {
-                continue;
-            }
-            var goal = missile.target.transform.position;
-            var burst = now + Vector2.Distance(Flat(goal), Flat(missile.transform.position)) / (missile.missileSpeed * 60f);
-            blasts.Add(Blast.Growing(goal, burst, 0.2f, step, size, step, playerBlastRadius));
-        }
-        foreach (var (aim, at) in released)
-        {
-            if (NearestReadySilo(aim) is { } from)
-            {
-                var burst = at + Vector2.Distance(Flat(aim), Flat(from)) / MissileUnitsPerSecond();
-                blasts.Add(Blast.Growing(aim, burst, 0.2f, step, size, step, playerBlastRadius));
-            }
-        }
-        foreach (var b in Live<Player_MissileExplosion>())
-        {
-            if (b.explosion != null)
-            {
-                var s = b.explosion.transform.localScale.X;
-                blasts.Add(b.grow
-                    ? Blast.Growing(b.explosion.transform.position, now, s, b.explodeSpeed, b.growTo, b.explodeSpeed, playerBlastRadius)
-                    : Blast.Growing(b.explosion.transform.position, now, s, 0f, s, b.explodeSpeed, playerBlastRadius));
-            }
-        }
-        foreach (var b in Live<Enemy_MissileExplosion>())
-        {
-            if (b.explosion != null)
-            {
-                var s = b.explosion.transform.localScale.X;
-                var shrink = b.explodeSpeed * 1.75f;
-                blasts.Add(b.grow
-                    ? Blast.Growing(b.explosion.transform.position, now, s, b.explodeSpeed, b.customSize, shrink, enemyBlastRadius)
-                    : Blast.Growing(b.explosion.transform.position, now, s, 0f, s, shrink, enemyBlastRadius));
-            }
-        }
-    }
-
-    private static List<T> Live<T>() where T : Behaviour
-    {
-        var found = new List<T>();
-        World.Current.CollectComponents(found);
-        found.RemoveAll(c => c.IsDestroyed || !c.isActiveAndEnabled);
-        return found;
-    }
-
-    private static float MissileUnitsPerSecond()
-    {
-        var perFrame = CombatCrosshair.MissileSpeed * Player_Missile.SpeedMultiplier(SaveManager.upSpeL);
-        if (Gameplay.powerup05Active)
-        {
-            perFrame *= 4f;
-        }
-        return perFrame * 60f;
     }
 
     private static int ReadySilos()
@@ -315,55 +288,115 @@ public sealed class AutoplayBot : Behaviour
         return n;
     }
 
-    /// <summary>The launch point of the silo that would answer a shot at <paramref name="aim"/>.</summary>
-    private static Vector3? NearestReadySilo(Vector3 aim)
+    /// <summary>
+    /// The blasts of the next moments sampled once per look, so that every target is checked against plain numbers
+    /// instead of asking each blast again.
+    /// </summary>
+    private sealed class Forecast
     {
-        Vector3? best = null;
-        var bestDistance = float.MaxValue;
-        Consider(Gameplay.target07 && Gameplay.missileSiloLeftReady, Gameplay.missileSiloLeft);
-        Consider(Gameplay.target08 && Gameplay.missileSiloCenterReady, Gameplay.missileSiloCenter);
-        Consider(Gameplay.target09 && Gameplay.missileSiloRightReady, Gameplay.missileSiloRight);
-        return best;
+        private Vector3[] centres = new Vector3[16];
+        private float[] peaks = new float[16];
+        private (int first, int last)[] spans = new (int, int)[16];
+        private float[] reach = new float[16 * 48];
+        private Vector3[] path = new Vector3[48];
+        private int count;
+        private int steps;
+        private float step;
 
-        void Consider(bool usable, GameObject? silo)
+        public void Build(IReadOnlyList<IBlastCover> covers, float stepSeconds, float horizon)
         {
-            if (!usable || silo == null)
+            step = stepSeconds;
+            steps = Math.Max(1, (int)(horizon / stepSeconds) + 1);
+            if (path.Length < steps)
             {
-                return;
+                path = new Vector3[steps];
             }
-            var d = Vector2.Distance(Flat(aim), Flat(silo.transform.position));
-            if (d < bestDistance)
+            count = 0;
+            for (var i = 0; i < covers.Count; i++)
             {
-                bestDistance = d;
-                best = silo.transform.position;
+                var cover = covers[i];
+                var left = cover.SecondsLeft;
+                if (left <= 0f)
+                {
+                    continue;
+                }
+                Reserve(count + 1);
+                var last = Math.Min(steps, (int)(left / step) + 1);
+                var peak = 0f;
+                var first = -1;
+                for (var k = 0; k < last; k++)
+                {
+                    var r = cover.ReachIn(k * step);
+                    reach[count * steps + k] = r;
+                    peak = Math.Max(peak, r);
+                    if (first < 0 && r > 0f)
+                    {
+                        first = k;
+                    }
+                }
+                if (peak > 0f)
+                {
+                    centres[count] = cover.Centre;
+                    peaks[count] = peak;
+                    spans[count] = (first, last);
+                    count++;
+                }
             }
         }
-    }
 
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>A blast as the bot foresees it: it bursts at <c>start</c>, grows, then shrinks away.</summary>
-    private readonly record struct Blast(Vector3 centre, float start, float end, float scale0, float growPerSecond, float peak, float shrinkPerSecond, float radius)
-    {
-        public static Blast Growing(Vector3 centre, float start, float scale, float growStep, float peak, float shrinkStep, float radius)
+        public bool Catches(IAimTarget target, float trust)
         {
-            var grow = growStep * 60f;
-            var shrink = Math.Max(1e-4f, shrinkStep * 60f);
-            var growFor = grow > 0f ? Math.Max(0f, peak - scale) / grow : 0f;
-            var end = start + growFor + Math.Max(0f, peak - 0.075f) / shrink;
-            return new Blast(centre, start, end, scale, grow, Math.Max(peak, scale), shrink, radius);
-        }
-
-        public float RadiusAt(float t)
-        {
-            var age = t - start;
-            if (age < 0f)
+            if (count == 0)
             {
-                return 0f;
+                return false;
             }
-            var growFor = growPerSecond > 0f ? (peak - scale0) / growPerSecond : 0f;
-            var scale = age <= growFor ? scale0 + growPerSecond * age : peak - shrinkPerSecond * (age - growFor);
-            return Math.Max(0f, scale) * radius;
+            // Most blasts are far off: rule them out on the target's reach over the horizon before tracing its path.
+            var start = Flat(target.PositionIn(0f));
+            var travel = Vector2.Distance(Flat(target.PositionIn((steps - 1) * step)), start);
+            var traced = false;
+            for (var c = 0; c < count; c++)
+            {
+                var centre = Flat(centres[c]);
+                var far = peaks[c] * trust + travel;
+                if (Vector2.DistanceSquared(start, centre) > far * far)
+                {
+                    continue;
+                }
+                if (!traced)
+                {
+                    traced = true;
+                    for (var k = 0; k < steps; k++)
+                    {
+                        path[k] = target.PositionIn(k * step);
+                    }
+                }
+                var (first, last) = spans[c];
+                for (var k = first; k < last; k++)
+                {
+                    var r = reach[c * steps + k] * trust;
+                    if (r > 0f && Vector2.DistanceSquared(Flat(path[k]), centre) < r * r)
+                    {
+                        return true;
+                    }
+                }
+            }
+            return false;
         }
+
+        private void Reserve(int covers)
+        {
+            if (centres.Length < covers)
+            {
+                Array.Resize(ref centres, covers * 2);
+                Array.Resize(ref peaks, covers * 2);
+                Array.Resize(ref spans, covers * 2);
+            }
+            if (reach.Length < covers * steps)
+            {
+                Array.Resize(ref reach, covers * 2 * steps);
+            }
+        }
+
+        private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
     }
 }

@@ -1,17 +1,19 @@
 using System.Numerics;
 using EmberSky.Game.Core;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Input;
+using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 using DeviceInput = EmberSky.Platform.Input.Input;
-using KeyCode = EmberSky.Platform.Input.KeyCode;
-using TouchPhase = EmberSky.Platform.Input.TouchPhase;
 
 namespace EmberSky.Game.Input;
 
 /// <summary>
 /// One answer to "where is the pointer and was fire pressed, held or released" for the mouse, a finger, the
-/// keyboard, a controller, the tabletop view or the autoplay bot. During a round the arrow keys, WASD, the stick
-/// and the d-pad steer a virtual pointer; touching the mouse hands the pointer back to it.
+/// keyboard, a controller, or the tabletop view. During a round the aim keys, the stick and the
+/// d-pad steer a virtual pointer; touching the mouse hands the pointer back to it. A press that lands on a button
+/// (the pause button) belongs to the button and is no shot.
 /// </summary>
 public static class InputProxy
 {
@@ -21,20 +23,20 @@ public static class InputProxy
     public static bool ArInputUp = false;
     public static Vector3 LastArInputPosition = new(-100f, -100f, 0f);
 
-    /// <summary>Set by the autoplay bot; pressed and released count once, in the next frame that reads input.</summary>
-    public static BotInput botInput;
-
     /// <summary>Virtual pointer speed when a key or stick is first pushed, in world units per second.</summary>
-    public static float aimStartSpeed = 3f;
+    public static float aimStartSpeed = 2f;
 
     /// <summary>Top speed of the virtual pointer, reached by holding the push.</summary>
-    public static float aimMaxSpeed = 11f;
+    public static float aimMaxSpeed = 7f;
 
     /// <summary>How fast a held push speeds the virtual pointer up, in world units per second squared.</summary>
-    public static float aimAcceleration = 18f;
+    public static float aimAcceleration = 4f;
 
     /// <summary>Lowest world height the virtual pointer goes to: just above the line below which shots are refused.</summary>
     public static float aimFloor = -3.05f;
+
+    /// <summary>Where keyboard and controller aim starts in a new round, in world units: the playfield's middle.</summary>
+    public static Vector3 aimHome = new(0f, 0.5f, 0f);
 
     private static int frameRead = -1;
     private static Vector3 pointer;
@@ -45,9 +47,13 @@ public static class InputProxy
     private static bool gameplayUp;
     private static bool usingVirtual;
     private static Vector3 virtualPointer;
+    private static bool virtualPointerPlaced;
     private static Vector3 lastDevicePointer;
     private static float aimHeldSeconds;
-    private static float lastRefreshTime;
+    private static double lastRefreshTime;
+    private static bool pressOnButton;
+    private static bool wasInRound;
+    private static readonly List<Collider> underPress = new();
 
     public static Vector3 LastInput => ArMode ? LastArInputPosition : Read().pointer;
 
@@ -71,19 +77,22 @@ public static class InputProxy
         ArInputHeld = false;
         ArInputUp = false;
         LastArInputPosition = new Vector3(-100f, -100f, 0f);
-        botInput = default;
-        aimStartSpeed = 3f;
-        aimMaxSpeed = 11f;
-        aimAcceleration = 18f;
+        aimStartSpeed = 2f;
+        aimMaxSpeed = 7f;
+        aimAcceleration = 4f;
         aimFloor = -3.05f;
+        aimHome = new Vector3(0f, 0.5f, 0f);
         frameRead = -1;
         pointer = Vector3.Zero;
         down = held = up = gameplayDown = gameplayUp = false;
         usingVirtual = false;
         virtualPointer = Vector3.Zero;
+        virtualPointerPlaced = false;
         lastDevicePointer = Vector3.Zero;
         aimHeldSeconds = 0f;
-        lastRefreshTime = 0f;
+        lastRefreshTime = 0;
+        pressOnButton = false;
+        wasInRound = false;
     }
 
     private static (Vector3 pointer, bool down, bool held, bool up, bool gameplayDown, bool gameplayUp, bool usingVirtual) Read()
@@ -99,23 +108,8 @@ public static class InputProxy
     private static void Refresh()
     {
         // Frames nobody read still count for the steered pointer.
-        var elapsed = Math.Clamp(Time.unscaledTime - lastRefreshTime, 0f, 0.25f);
-        lastRefreshTime = Time.unscaledTime;
-        if (botInput.active)
-        {
-            var bot = botInput;
-            botInput.pressed = false;
-            botInput.released = false;
-            pointer = bot.pointer;
-            down = bot.pressed;
-            held = bot.held;
-            up = bot.released;
-            gameplayDown = bot.held || bot.pressed;
-            gameplayUp = bot.released;
-            usingVirtual = false;
-            return;
-        }
-
+        var elapsed = (float)Math.Clamp(Time.unscaledTimeAsDouble - lastRefreshTime, 0, 0.25);
+        lastRefreshTime = Time.unscaledTimeAsDouble;
         var device = DeviceInput.mousePosition;
         down = DeviceInput.GetMouseButtonDown(0);
         held = DeviceInput.GetMouseButton(0);
@@ -136,20 +130,53 @@ public static class InputProxy
         {
             usingVirtual = false;
         }
-        SteerVirtualPointer(device, elapsed);
+        SteerVirtualPointer(elapsed);
         pointer = usingVirtual ? virtualPointer : device;
 
-        var space = DeviceInput.GetKeyDown(KeyCode.Space);
-        var spaceUp = DeviceInput.GetKeyUp(KeyCode.Space);
-        var aButton = DeviceInput.GetButtonDown("A Button");
-        var aButtonUp = DeviceInput.GetButtonUp("A Button");
-        gameplayDown = held || space || aButton;
-        gameplayUp = up || spaceUp || aButtonUp;
+        if (down)
+        {
+            pressOnButton = LandsOnButton(device);
+        }
+        var pointerShoots = !pressOnButton;
+        gameplayDown = (held && pointerShoots) || DeviceInput.GetActionDown(InputAction.Fire);
+        gameplayUp = (up && pointerShoots) || DeviceInput.GetActionUp(InputAction.Fire);
+        if (up)
+        {
+            pressOnButton = false;
+        }
     }
 
-    private static void SteerVirtualPointer(Vector3 device, float dt)
+    // The pause button takes its press whole: no shot on its release, no rapid fire while it is held.
+    private static bool LandsOnButton(Vector3 screen)
     {
-        if (!Gameplay.gameOn || Gameplay.gamePause)
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            return false;
+        }
+        var world = camera.ScreenToWorldPoint(screen);
+        underPress.Clear();
+        PhysicsQuery.OverlapPointAll(new Vector2(world.X, world.Y), underPress);
+        foreach (var c in underPress)
+        {
+            if (c.gameObject.CompareTag(Tags.Button))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void SteerVirtualPointer(float dt)
+    {
+        var inRound = Gameplay.gameOn;
+        if (inRound && !wasInRound)
+        {
+            // Each round's keyboard aim starts from the middle, not wherever the mouse was left.
+            virtualPointerPlaced = false;
+        }
+        wasInRound = inRound;
+        if (!inRound || Gameplay.gamePause)
         {
             usingVirtual = false;
             aimHeldSeconds = 0f;
@@ -162,15 +189,17 @@ public static class InputProxy
             aimHeldSeconds = 0f;
             return;
         }
-        if (!usingVirtual)
+        var camera = Camera.main;
+        if (!virtualPointerPlaced)
         {
-            usingVirtual = true;
-            virtualPointer = device;
+            virtualPointerPlaced = true;
+            virtualPointer = Home(camera);
         }
+        usingVirtual = true;
 
         aimHeldSeconds += dt;
-        var speed = Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * aimHeldSeconds);
-        var camera = Camera.main;
+        var scale = GameSettings.AimSpeed.Value;
+        var speed = scale * Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * aimHeldSeconds);
         var pixelsPerUnit = camera != null && camera.orthographic && camera.orthographicSize > 0
             ? camera.pixelHeight / (2f * camera.orthographicSize)
             : Screen.height / 8f;
@@ -178,29 +207,39 @@ public static class InputProxy
         virtualPointer = Clamp(virtualPointer + new Vector3(step, 0f), camera);
     }
 
+    private static Vector3 Home(Camera? camera)
+    {
+        if (camera == null)
+        {
+            return new Vector3(Screen.width / 2f, Screen.height / 2f, 0f);
+        }
+        var screen = camera.WorldToScreenPoint(aimHome);
+        return new Vector3(screen.X, screen.Y, 0f);
+    }
+
     /// <summary>Direction and strength of the aiming push: keys count fully, the stick by how far it leans.</summary>
     private static Vector2 AimPush()
     {
         var x = 0f;
         var y = 0f;
-        if (DeviceInput.GetKey(KeyCode.Left) || DeviceInput.GetKey(KeyCode.A))
+        if (DeviceInput.GetAction(InputAction.AimLeft))
         {
             x -= 1f;
         }
-        if (DeviceInput.GetKey(KeyCode.Right) || DeviceInput.GetKey(KeyCode.D))
+        if (DeviceInput.GetAction(InputAction.AimRight))
         {
             x += 1f;
         }
-        if (DeviceInput.GetKey(KeyCode.Up) || DeviceInput.GetKey(KeyCode.W))
+        if (DeviceInput.GetAction(InputAction.AimUp))
         {
             y += 1f;
         }
-        if (DeviceInput.GetKey(KeyCode.Down) || DeviceInput.GetKey(KeyCode.S))
+        if (DeviceInput.GetAction(InputAction.AimDown))
         {
             y -= 1f;
         }
-        x += DeviceInput.GetAxis("Joystick Horizontal") + DeviceInput.GetAxis("HorizontalDpad");
-        y += DeviceInput.GetAxis("Joystick Vertical") + DeviceInput.GetAxis("VerticalDpad");
+        x += DeviceInput.GetAxis("Joystick Horizontal");
+        y += DeviceInput.GetAxis("Joystick Vertical");
         var push = new Vector2(x, y);
         var length = push.Length();
         return length <= 1f ? push : push / length;

@@ -40,6 +40,18 @@ public sealed partial class GUIManager
         }
     }
 
+    /// <summary>A practice round with the tutorial on, however many rounds have been played; it scores as any round.</summary>
+    public void StartTutorial()
+    {
+        if (ScreenChangeUnderway || !IsShown(mainMenu))
+        {
+            return;
+        }
+        Gameplay.tutorialRound = true;
+        ButtonActivators.tutorialFlash = true;
+        StartGame();
+    }
+
     public void OpenOptions()
     {
         if (ScreenChangeUnderway)
@@ -219,10 +231,13 @@ public sealed partial class GUIManager
         }
     }
 
+    // The walls hide the screen from here on, so the main menu may give way to the gameplay screen.
+    private const float StartGameSwapSeconds = 0.5f;
+
     private void StartGameStep(float dt)
     {
         Tick(dt);
-        if (transitionTimer >= 0.5f)
+        if (transitionTimer >= StartGameSwapSeconds)
         {
             SetShown(mainMenu, false);
             SetShown(gameGUI, true);

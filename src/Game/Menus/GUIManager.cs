@@ -265,8 +265,8 @@ public sealed partial class GUIManager : Behaviour
         }
     }
 
-    // Quick play goes through the same choices a player makes: play on the main menu once it is up, and play on
-    // the gameplay menu a while after each round's screen has opened. A scene without menus plays at once.
+    // Quick play goes through the same choices a player makes: play on the main menu, and play on the gameplay
+    // menu a while after each round's screen has opened. A scene without menus plays at once.
     private void QuickPlay(float dt)
     {
         var idle = !Gameplay.gameOn && !Gameplay.collided && !Gameplay.roundStart && !startGame
@@ -284,10 +284,10 @@ public sealed partial class GUIManager : Behaviour
                 SetShown(gameGUI, true);
                 StartGame();
             }
-            else if (IsShown(mainMenu) && !disableTouch)
+            else
             {
                 quickPlayFirstRoundRaised = true;
-                StartGame();
+                QuickStart();
             }
             return;
         }
@@ -302,6 +302,18 @@ public sealed partial class GUIManager : Behaviour
             quickPlayIdleTimer = 0f;
             StartGame();
         }
+    }
+
+    // Straight into the first round: no logos, and the main menu is chosen behind walls that start shut, so
+    // it never shows; they open on the round.
+    private void QuickStart()
+    {
+        splashBool = false;
+        SetShown(splash, false);
+        SetShown(mainMenu, true);
+        TransitionSystem.closeAtOnce = true;
+        StartGame();
+        transitionTimer = StartGameSwapSeconds;
     }
 
     private static bool IsShown(GameObject? screen) => screen != null && screen.activeSelf;

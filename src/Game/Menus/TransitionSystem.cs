@@ -18,6 +18,9 @@ public sealed class TransitionSystem : Behaviour
     public static bool endRoundTransitionGrown = false;
     public static bool specialAfterEarn = false;
 
+    /// <summary>The next normal transition begins with the walls already shut (quick play opens on the round).</summary>
+    public static bool closeAtOnce = false;
+
     /// <summary>The lower wall: rises from below the bottom edge.</summary>
     public GameObject? leftBumper;
 
@@ -67,6 +70,7 @@ public sealed class TransitionSystem : Behaviour
         transitionActive = false;
         endRoundTransitionGrown = false;
         specialAfterEarn = false;
+        closeAtOnce = false;
     }
 
     protected override void Start()
@@ -142,6 +146,12 @@ public sealed class TransitionSystem : Behaviour
         if (moveIn)
         {
             GUIManager.disableTouch = true;
+            if (closeAtOnce)
+            {
+                SetWallY(leftBumper, 0f);
+                SetWallY(rightBumper, 0f);
+                closeAtOnce = false;
+            }
             if (!WallsClosing(crosswise: false))
             {
                 StopEffect(topParticle);

@@ -1,14 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using EmberSky.Game.Audio;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Menus;
 
-/// <summary>The upgrade screen's purchase requests; the screen that spends the points comes later.</summary>
+/// <summary>
+/// The upgrade screen: a press pours the available points, up to what the level still needs, into one
+/// upgrade's progress over a short animation; a full counter gains the level.
+/// </summary>
 public sealed class UpgradeMenu : Behaviour
 {
+    public const int MaxLevel = 5;
+
+    /// <summary>Full width of a progress bar, in its parent's scale.</summary>
+    public const float FullBar = 0.292f;
+
     public static bool spendPower = false;
     public static bool spendSpeed = false;
     public static bool spendReload = false;
     public static bool spendRebuild = false;
+
+    /// <summary>Points needed to complete level 0, 1, 2, 3 and 4 of any upgrade.</summary>
+    public float[] level = { 10000f, 25000f, 50000f, 100000f, 200000f };
+
+    public TextLabel? visibleScoreToSpend;
+    public TextLabel? textFlasher;
+
+    public TextLabel? powerText;
+    public TextLabel? speedText;
+    public TextLabel? reloadText;
+    public TextLabel? rebuildText;
+
+    public TextLabel? powerPecentage;
+    public TextLabel? speedPecentage;
+    public TextLabel? reloadPecentage;
+    public TextLabel? rebuildPecentage;
+
+    public Transform? powerXPBar;
+    public Transform? speedXPBar;
+    public Transform? reloadXPBar;
+    public Transform? rebuildXPBar;
+
+    public ParticleEffect? powerUpgradingParticle;
+    public ParticleEffect? speedUpgradingParticle;
+    public ParticleEffect? reloadUpgradingParticle;
+    public ParticleEffect? rebuildUpgradingParticle;
+
+    /// <summary>Per upgrade: element 0 shows while it can be bought, element 1 replaces it at the last level.</summary>
+    public GameObject?[] powerMain = new GameObject?[2];
+    public GameObject?[] speedMain = new GameObject?[2];
+    public GameObject?[] reloadMain = new GameObject?[2];
+    public GameObject?[] rebuildMain = new GameObject?[2];
+
+    public Template? levelGainParticle;
+    public Template? levelGainParticleMax;
+
+    public int spendInPower;
+    public int spendInSpeed;
+    public int spendInReload;
+    public int spendInRebuild;
+
+    public bool spendingInPower;
+    public bool spendingInSpeed;
+    public bool spendingInReload;
+    public bool spendingInRebuild;
+
+    public int spendPointsMultiplier;
+    public bool didLevel;
+    public bool textFlash;
+    public float textFlashAlpha;
+
+    private int shownPoints = int.MinValue;
+    private UpgradeEntry? power;
+    private UpgradeEntry? speed;
+    private UpgradeEntry? reload;
+    private UpgradeEntry? rebuild;
 
     public static void ResetClassState() => DropRequests();
 
@@ -19,5 +88,163 @@ public sealed class UpgradeMenu : Behaviour
         spendSpeed = false;
         spendReload = false;
         spendRebuild = false;
+    }
+
+    protected override void Start()
+    {
+        ApplyMessageAlpha();
+        power = new UpgradeEntry(powerText, powerPecentage, powerXPBar, powerUpgradingParticle, powerMain);
+        speed = new UpgradeEntry(speedText, speedPecentage, speedXPBar, speedUpgradingParticle, speedMain);
+        reload = new UpgradeEntry(reloadText, reloadPecentage, reloadXPBar, reloadUpgradingParticle, reloadMain);
+        rebuild = new UpgradeEntry(rebuildText, rebuildPecentage, rebuildXPBar, rebuildUpgradingParticle, rebuildMain);
+    }
+
+    protected override void Update()
+    {
+        FadeMessage();
+        ShowPoints();
+        if (power == null || speed == null || reload == null || rebuild == null)
+        {
+            return;
+        }
+        Show(power, SaveManager.upPowL, SaveManager.upPowLP);
+        Show(speed, SaveManager.upSpeL, SaveManager.upSpeLP);
+        Show(reload, SaveManager.upRelL, SaveManager.upRelLP);
+        Show(rebuild, SaveManager.upRebL, SaveManager.upRebLP);
+
+        Spend(ref spendPower, ref SaveManager.upPowL, ref SaveManager.upPowLP, ref SaveManager.powerLevel, ref spendInPower, ref spendingInPower, power);
+        Spend(ref spendSpeed, ref SaveManager.upSpeL, ref SaveManager.upSpeLP, ref SaveManager.speedLevel, ref spendInSpeed, ref spendingInSpeed, speed);
+        Spend(ref spendReload, ref SaveManager.upRelL, ref SaveManager.upRelLP, ref SaveManager.reloadLevel, ref spendInReload, ref spendingInReload, reload);
+        Spend(ref spendRebuild, ref SaveManager.upRebL, ref SaveManager.upRebLP, ref SaveManager.rebuildLevel, ref spendInRebuild, ref spendingInRebuild, rebuild);
+    }
+
+    private void FadeMessage()
+    {
+        if (textFlash)
+        {
+            textFlashAlpha = 0.95f;
+            textFlash = false;
+        }
+        if (textFlashAlpha > 0f)
+        {
+            textFlashAlpha = MathF.Max(0f, textFlashAlpha - Time.deltaTime * GUIManager.scaler);
+            ApplyMessageAlpha();
+        }
+    }
+
+    private void ApplyMessageAlpha()
+    {
+        if (textFlasher != null)
+        {
+            textFlasher.color = textFlasher.color.WithAlpha(textFlashAlpha);
+        }
+    }
+
+    private void ShowPoints()
+    {
+        if (visibleScoreToSpend == null || shownPoints == SaveManager.totalPoints)
+        {
+            return;
+        }
+        shownPoints = SaveManager.totalPoints;
+        visibleScoreToSpend.text = shownPoints.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Show(UpgradeEntry entry, int upgradeLevel, int progress)
+    {
+        if (upgradeLevel < MaxLevel)
+        {
+            entry.ShowProgress(upgradeLevel, progress, NeedOf(upgradeLevel), FullBar);
+        }
+        else
+        {
+            entry.ShowMaxed(FullBar);
+        }
+    }
+
+    // A table value can hold a fraction: the target shows it, the points needed are its whole part.
+    private float NeedOf(int upgradeLevel) =>
+        upgradeLevel >= 0 && upgradeLevel < level.Length ? level[upgradeLevel] : 0f;
+
+    private void Spend(ref bool request, ref int upgradeLevel, ref int progress, ref int gameLevel,
+        ref int remaining, ref bool spending, UpgradeEntry entry)
+    {
+        if (request && upgradeLevel >= MaxLevel)
+        {
+            // Nothing left to buy: the request is dropped without a sound.
+            request = false;
+        }
+        if (request)
+        {
+            StartSpend(ref request, upgradeLevel, progress, ref remaining, ref spending, entry);
+        }
+        if (spending)
+        {
+            SpendStep(ref upgradeLevel, ref progress, ref gameLevel, ref remaining, ref spending, entry);
+        }
+    }
+
+    private void StartSpend(ref bool request, int upgradeLevel, int progress, ref int remaining, ref bool spending,
+        UpgradeEntry entry)
+    {
+        if (SaveManager.totalPoints < 1)
+        {
+            GUIManager.disableTouch = false;
+            textFlash = true;
+            request = false;
+            AudioManager.Instance?.BuyNo();
+            return;
+        }
+        var need = (int)NeedOf(upgradeLevel) - progress;
+        int amount;
+        if (SaveManager.totalPoints < need)
+        {
+            amount = SaveManager.totalPoints;
+        }
+        else
+        {
+            amount = Math.Max(0, need);
+            didLevel = true;
+        }
+        remaining = amount;
+        spendPointsMultiplier = amount / 60;
+        GUIManager.disableTouch = true;
+        AudioManager.Instance?.PlayUpgrading();
+        SaveManager.totalPoints -= amount;
+        spending = true;
+        request = false;
+        entry.particle?.Play();
+    }
+
+    private void SpendStep(ref int upgradeLevel, ref int progress, ref int gameLevel, ref int remaining,
+        ref bool spending, UpgradeEntry entry)
+    {
+        if (remaining >= 1)
+        {
+            // The bulk moves in about a second of frames, the tail in fives and ones; the steps add up exactly.
+            var step = remaining > 60 ? spendPointsMultiplier : remaining > 10 ? 5 : 1;
+            remaining -= step;
+            progress += step;
+            return;
+        }
+        if (didLevel)
+        {
+            progress = 0;
+            upgradeLevel++;
+            gameLevel++;
+            GUIManager.achievementUpgradesCheck = true;
+            AudioManager.Instance?.PlayPowerup();
+            var effect = upgradeLevel >= MaxLevel ? levelGainParticleMax : levelGainParticle;
+            if (effect != null && entry.Anchor is { } at)
+            {
+                Instantiate(effect, at.position, Quaternion.Identity);
+            }
+            didLevel = false;
+        }
+        remaining = 0;
+        spendPointsMultiplier = 0;
+        entry.particle?.Stop();
+        GUIManager.disableTouch = false;
+        spending = false;
     }
 }

@@ -10,4 +10,7 @@ public static class GameSettings
 {
     /// <summary>1 once the language of a first start has been chosen from the system's.</summary>
     public static readonly Setting<int> LanguageChosen = Setting.Int("langSet", 0, 0, 1);
+
+    /// <summary>How fast the keyboard and the controller move the aim, as a factor of the designed speed.</summary>
+    public static readonly Setting<float> AimSpeed = Setting.Float("aimSpeed", 1f, 0.25f, 3f);
 }

@@ -134,6 +134,7 @@ public static class SaveManager
         migratedOlderFile = null;
         loadedFromFile = false;
         loaded = false;
+        UnsavedFolder = null;
     }
 
     /// <summary>Loads the record at program start (migrating the older file once), or writes first-start values.</summary>
@@ -143,18 +144,24 @@ public static class SaveManager
         migratedOlderFile = null;
         loadedFromFile = false;
         loaded = true;
-        var older = TaggedSaveFile.Open(OlderFileName);
-        if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
-        {
-            Read(older);
-            older.ReportProblems();
-            totalPoints = totalPoints > int.MaxValue - MigrationGift ? int.MaxValue : totalPoints + MigrationGift;
-            migratedOlderFile = older;
-            SaveData();
-            return;
-        }
+        UnsavedFolder = null;
         var current = TaggedSaveFile.Open(FileName);
         file = current;
+        // Once the current file exists (or a migration is on record), the older one is history: reading it
+        // again would overwrite the progress made since.
+        if (current.State == SaveFileState.Missing && !MigrationRecorded)
+        {
+            var older = TaggedSaveFile.Open(OlderFileName);
+            if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
+            {
+                Read(older);
+                older.ReportProblems();
+                totalPoints = totalPoints > int.MaxValue - MigrationGift ? int.MaxValue : totalPoints + MigrationGift;
+                migratedOlderFile = older;
+                SaveData();
+                return;
+            }
+        }
         switch (current.State)
         {
             case SaveFileState.Missing:
@@ -162,12 +169,39 @@ public static class SaveManager
                 return;
             case SaveFileState.Unreadable:
                 // The store has said why; the record stays at its start values and the file is never replaced.
+                UnsavedFolder = DataDirectory.IsSet ? DataDirectory.Saves : "";
                 return;
             default:
                 Read(current);
                 loadedFromFile = true;
-                current.ReportProblems();
+                if (current.HasProblems)
+                {
+                    // Repaired at once: the damaged file goes aside whole and the entries read are written anew.
+                    SaveData();
+                }
                 return;
+        }
+    }
+
+    /// <summary>The save folder when the record could not be written (the player is told), otherwise null.</summary>
+    public static string? UnsavedFolder { get; private set; }
+
+    private const string MigrationMarkFile = OlderFileName + ".migrated";
+
+    private static string? MigrationMarkPath => DataDirectory.IsSet ? Path.Combine(DataDirectory.Saves, MigrationMarkFile) : null;
+
+    private static bool MigrationRecorded => MigrationMarkPath is { } mark && File.Exists(mark);
+
+    // Written only after the migrated record is safely on disk; the older file may well outlive it.
+    private static void RecordMigration()
+    {
+        try
+        {
+            AtomicFile.Replace(MigrationMarkPath!, "migrated into velmontqk.sav\n"u8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            EmberSky.Platform.Diagnostics.Log.Warning($"the migration of {OlderFileName} could not be recorded ({e.Message}); the current file alone keeps it from repeating");
         }
     }
 
@@ -197,9 +231,12 @@ public static class SaveManager
             file = TaggedSaveFile.Open(FileName);
         }
         Write(file);
-        if (file.Commit() && migratedOlderFile != null)
+        var saved = file.Commit();
+        UnsavedFolder = saved ? null : file.Folder ?? "";
+        if (saved && migratedOlderFile != null)
         {
-            migratedOlderFile.Delete();
+            RecordMigration();
+            migratedOlderFile.Retire();
             migratedOlderFile = null;
         }
     }

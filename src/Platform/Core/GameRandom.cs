@@ -7,69 +7,22 @@ namespace EmberSky.Platform.Core;
 /// </summary>
 public static class GameRandom
 {
-    private static ulong state = 0x9E3779B97F4A7C15UL;
+    private static readonly RandomStream Stream = new();
 
-    public static void Seed(int seed)
-    {
-        state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x6A09E667F3BCC909UL;
-        NextULong();
-    }
+    public static void Seed(int seed) => Stream.Seed(seed);
 
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
-    public static int IntInclusive(int min, int max)
-    {
-        if (max < min)
-        {
-            (min, max) = (max, min);
-        }
-        var span = (ulong)((long)max - min + 1);
-        return (int)(min + (long)(NextULong() % span));
-    }
+    public static int IntInclusive(int min, int max) => Stream.IntInclusive(min, max);
 
     /// <summary>A roll: a whole number from 0 to 99.</summary>
-    public static int Roll() => IntInclusive(0, 99);
+    public static int Roll() => Stream.IntInclusive(0, 99);
 
     /// <summary>A real from <paramref name="min"/> to <paramref name="max"/>, both bounds reachable.</summary>
-    public static float Range(float min, float max)
-    {
-        // 2^24 + 1 steps so that both 0 and 1 are drawn.
-        var unit = (float)((NextULong() >> 40) % 16777217UL) / 16777216f;
-        return min + (max - min) * unit;
-    }
+    public static float Range(float min, float max) => Stream.Range(min, max);
 
     /// <summary>A point inside the unit sphere, uniform by volume.</summary>
-    public static Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f)
-            {
-                return p;
-            }
-        }
-    }
+    public static Vector3 InsideUnitSphere() => Stream.InsideUnitSphere();
 
     /// <summary>A point inside the unit circle in the XY plane.</summary>
-    public static Vector2 InsideUnitCircle()
-    {
-        while (true)
-        {
-            var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f)
-            {
-                return p;
-            }
-        }
-    }
-
-    private static ulong NextULong()
-    {
-        // splitmix64: small, fast and good enough for a game.
-        state += 0x9E3779B97F4A7C15UL;
-        var z = state;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
+    public static Vector2 InsideUnitCircle() => Stream.InsideUnitCircle();
 }

@@ -19,10 +19,11 @@ public sealed class World
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Component> pendingActivation = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Target, float At)> timedDestroys = new();
+    private readonly List<(EngineObject Target, double At)> timedDestroys = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
     private readonly List<Rendering.TrailRenderer> trails = new();
     private readonly List<Rendering.ParticleEffect> effects = new();
+    private readonly ComponentRegistry registry = new();
     private int buildDepth;
     private bool removedSinceCompaction;
 
@@ -217,6 +218,7 @@ public sealed class World
 
     internal void OnComponentAdded(Component component)
     {
+        registry.Added(component);
         if (component is Behaviour b)
         {
             behaviours.Add(b);
@@ -386,7 +388,7 @@ public sealed class World
         }
         if (delay > 0)
         {
-            timedDestroys.Add((target, Time.time + delay));
+            timedDestroys.Add((target, Time.timeAsDouble + delay));
             return;
         }
         if (target is GameObject go)
@@ -404,7 +406,7 @@ public sealed class World
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].At <= Time.time)
+            if (timedDestroys[i].At <= Time.timeAsDouble)
             {
                 QueueDestroy(timedDestroys[i].Target, 0f);
                 timedDestroys.RemoveAt(i);
@@ -437,6 +439,7 @@ public sealed class World
             behaviours.RemoveAll(b => b.IsDestroyed);
             trails.RemoveAll(t => t.IsDestroyed);
             effects.RemoveAll(e => e.IsDestroyed);
+            registry.Compact();
             removedSinceCompaction = false;
         }
     }
@@ -562,6 +565,12 @@ public sealed class World
         }
         return list.Where(o => o.activeInHierarchy).ToArray();
     }
+
+    /// <summary>
+    /// Every component that is a <typeparamref name="T"/> (a class or an interface), active or not, in the order
+    /// they were added, without walking the world or copying: for what is looked up every frame.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class => registry.Of<T>(this);
 
     /// <summary>Every live component of a type, in creation order of their objects (renderers, cameras, sources).</summary>
     public void CollectComponents<T>(List<T> into) where T : class

@@ -9,24 +9,42 @@ public static class AtomicFile
     /// </summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var temp = path + ".tmp";
+        var temp = WriteTemporary(path, bytes);
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            Swap(temp, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            TryDelete(temp);
+            Discard(temp);
             throw;
         }
-        UnixFileSystem.SyncFolder(folder);
+    }
+
+    /// <summary>Writes the bytes to "name.tmp" and flushes them to disk; returns its path. Leaves nothing on failure.</summary>
+    public static string WriteTemporary(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Discard(temp);
+            throw;
+        }
+        return temp;
+    }
+
+    /// <summary>Renames a written temporary file over the file and flushes the folder, so the rename is on disk too.</summary>
+    public static void Swap(string temp, string path)
+    {
+        File.Move(temp, path, overwrite: true);
+        UnixFileSystem.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>
@@ -59,7 +77,8 @@ public static class AtomicFile
         return null;
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Removes a temporary file that will not be used.</summary>
+    public static void Discard(string path)
     {
         try
         {

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Globalization;
 using System.Text;
 using EmberSky.Platform.Diagnostics;
 
@@ -8,18 +7,29 @@ namespace EmberSky.Platform.Storage;
 /// <summary>
 /// A save file of tagged values, held in memory: open it, read and set values, then <see cref="Commit"/> once.
 /// Setting a value puts its entry first and keeps every other entry byte for byte in its order, so entries of
-/// tags this game does not know survive. The file on disk is only ever replaced whole, by a rename.
+/// tags this game does not know survive. The file on disk is only ever replaced whole, by a rename; a damaged
+/// one is first renamed aside, so a whole copy of it always exists.
 /// </summary>
 public sealed class TaggedSaveFile
 {
-    /// <summary>More than this is no save file; the bytes beyond are treated as damage (and kept in the copy).</summary>
+    /// <summary>
+    /// More than this is no save file: reading stops here (the rest counts as damage, kept in the file set aside),
+    /// and writing drops entries of other tags rather than pass it.
+    /// </summary>
     public const int MaxFileBytes = 4 << 20;
 
     private const byte EntryMarker = 0x7E;
     private const byte ValueStart = 0xFF;
     private const byte ValueEnd = 0x7B;
 
-    private readonly List<SaveFileEntry> entries;
+    // The entries as read, in file order, and where each tag first stands among them.
+    private readonly List<SaveFileEntry> read;
+    private readonly Dictionary<string, int> firstRead = new(StringComparer.Ordinal);
+
+    // Entries set since, newest first; they stand before every read entry, which drops its own of the same tag.
+    private readonly List<SaveFileEntry> fresh = new();
+    private readonly HashSet<string> freshTags = new(StringComparer.Ordinal);
+
     private readonly List<string> wrongType = new();
     private string? damage;
     private string? unreadableReason;
@@ -30,7 +40,11 @@ public sealed class TaggedSaveFile
         Folder = folder;
         FileName = fileName;
         State = state;
-        this.entries = entries;
+        read = entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            firstRead.TryAdd(entries[i].Tag, i);
+        }
     }
 
     /// <summary>The folder of the file, or null for a file that lives only in memory.</summary>
@@ -45,7 +59,13 @@ public sealed class TaggedSaveFile
     /// <summary>Where and how the bytes stopped being entries, or null.</summary>
     public string? Damage => damage;
 
-    public int Count => entries.Count;
+    public int Count => fresh.Count + read.Count(e => !freshTags.Contains(e.Tag));
+
+    /// <summary>Whether this file may be written: it was read whole or in part, or is new.</summary>
+    public bool CanBeWritten => State != SaveFileState.Unreadable;
+
+    /// <summary>Why the file cannot be written (it could not be read, or a damaged one could not be set aside).</summary>
+    public string? UnwritableReason => CanBeWritten ? null : unreadableReason;
 
     /// <summary>Opens a file of the save folder of the data directory.</summary>
     public static TaggedSaveFile Open(string fileName)
@@ -65,42 +85,19 @@ public sealed class TaggedSaveFile
     {
         CheckFileName(fileName);
         var path = Path.Combine(folder, fileName);
-        byte[] data;
-        bool oversized;
-        try
+        var bytes = BoundedFile.Read(path, MaxFileBytes, keepStartOfLonger: true);
+        switch (bytes.Outcome)
         {
-            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var length = RandomAccess.GetLength(handle);
-            oversized = length > MaxFileBytes;
-            data = new byte[(int)Math.Min(length, MaxFileBytes)];
-            var read = 0;
-            while (read < data.Length)
-            {
-                var n = RandomAccess.Read(handle, data.AsSpan(read), read);
-                if (n == 0)
-                {
-                    break;
-                }
-                read += n;
-            }
-            if (read < data.Length)
-            {
-                Array.Resize(ref data, read);
-            }
+            case BoundedFile.Outcome.Missing:
+                return new TaggedSaveFile(folder, fileName, SaveFileState.Missing, new List<SaveFileEntry>());
+            case BoundedFile.Outcome.Refused:
+                var file = new TaggedSaveFile(folder, fileName, SaveFileState.Unreadable, new List<SaveFileEntry>());
+                file.unreadableReason = $"the file there could not be read ({bytes.Problem})";
+                Log.Warning($"save file '{path}' could not be read ({bytes.Problem}); it is left as it is");
+                return file;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return new TaggedSaveFile(folder, fileName, SaveFileState.Missing, new List<SaveFileEntry>());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            var file = new TaggedSaveFile(folder, fileName, SaveFileState.Unreadable, new List<SaveFileEntry>());
-            file.unreadableReason = $"the file there could not be read ({e.Message})";
-            Log.Warning($"save file '{path}' could not be read ({e.Message}); it is left as it is");
-            return file;
-        }
-        var parsed = Parse(folder, fileName, data);
-        if (oversized && parsed.damage == null)
+        var parsed = Parse(folder, fileName, bytes.Bytes);
+        if (bytes.Cut && parsed.damage == null)
         {
             parsed.damage = $"the file is larger than {MaxFileBytes} bytes";
             parsed.State = SaveFileState.Damaged;
@@ -140,13 +137,13 @@ public sealed class TaggedSaveFile
             pos += tagLength;
             if (data.Length - pos < 4)
             {
-                return $"the entry '{tag}' at byte {start} is cut off";
+                return $"the entry '{Log.Foreign(tag)}' at byte {start} is cut off";
             }
             var rest = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(pos));
             pos += 4;
             if (rest < 0 || rest > data.Length - pos)
             {
-                return $"the entry '{tag}' at byte {start} claims {rest} bytes but {data.Length - pos} are left";
+                return $"the entry '{Log.Foreign(tag)}' at byte {start} claims {rest} bytes but {data.Length - pos} are left";
             }
             var hasValue = rest == SaveFileEntry.ValueRestLength && data[pos] == ValueStart && data[pos + 9] == ValueEnd;
             var code = hasValue ? BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(pos + 1)) : 0u;
@@ -189,7 +186,7 @@ public sealed class TaggedSaveFile
         }
     }
 
-    public bool Has(string tag) => IndexOf(tag) >= 0;
+    public bool Has(string tag) => freshTags.Contains(tag) || firstRead.ContainsKey(tag);
 
     /// <summary>The value of the tag's entry; false when the tag is missing or holds another type (skipped).</summary>
     public bool TryGetInt(string tag, out int value) => TryGetBits(tag, SaveTypeCodes.Int32, out value);
@@ -210,17 +207,18 @@ public sealed class TaggedSaveFile
     public void SetFloat(string tag, float value) => Set(tag, SaveTypeCodes.Single, BitConverter.SingleToInt32Bits(value));
 
     /// <summary>The tags in file order.</summary>
-    public IEnumerable<string> Tags => entries.Select(e => e.Tag);
+    public IEnumerable<string> Tags => Entries().Select(e => e.Tag);
+
+    // What the file holds, in order: the set entries newest first, then the read ones not set since.
+    private IEnumerable<SaveFileEntry> Entries() => fresh.Concat(read.Where(e => !freshTags.Contains(e.Tag)));
 
     private bool TryGetBits(string tag, uint code, out int bits)
     {
         bits = 0;
-        var i = IndexOf(tag);
-        if (i < 0)
+        if (!TryFind(tag, out var entry))
         {
             return false;
         }
-        var entry = entries[i];
         if (!entry.HasValue || entry.TypeCode != code)
         {
             if (!wrongType.Contains(tag))
@@ -233,55 +231,66 @@ public sealed class TaggedSaveFile
         return true;
     }
 
-    // The newest entry of a tag stands first, so the first match is the one that counts.
-    private int IndexOf(string tag)
+    // The newest entry of a tag is the one that counts.
+    private bool TryFind(string tag, out SaveFileEntry entry)
     {
-        for (var i = 0; i < entries.Count; i++)
+        if (freshTags.Contains(tag))
         {
-            if (string.Equals(entries[i].Tag, tag, StringComparison.Ordinal))
-            {
-                return i;
-            }
+            entry = fresh.Find(e => string.Equals(e.Tag, tag, StringComparison.Ordinal));
+            return true;
         }
-        return -1;
+        if (firstRead.TryGetValue(tag, out var i))
+        {
+            entry = read[i];
+            return true;
+        }
+        entry = default;
+        return false;
     }
 
     private void Set(string tag, uint code, int bits)
     {
         ArgumentNullException.ThrowIfNull(tag);
-        var fresh = SaveFileEntry.Fresh(tag, code, bits);
-        var found = IndexOf(tag);
-        if (found < 0)
+        if (!freshTags.Add(tag))
         {
-            entries.Insert(0, fresh);
-            return;
+            fresh.RemoveAt(fresh.FindIndex(e => string.Equals(e.Tag, tag, StringComparison.Ordinal)));
         }
-        // Shift the entries before the old one back by one and put the new one first.
-        for (var i = found; i > 0; i--)
-        {
-            entries[i] = entries[i - 1];
-        }
-        entries[0] = fresh;
-        for (var i = entries.Count - 1; i > found; i--)
-        {
-            if (string.Equals(entries[i].Tag, tag, StringComparison.Ordinal))
-            {
-                entries.RemoveAt(i);
-            }
-        }
+        fresh.Insert(0, SaveFileEntry.Fresh(tag, code, bits));
     }
 
-    /// <summary>The bytes the file holds once committed.</summary>
-    public byte[] ToArray()
+    /// <summary>
+    /// The bytes the file holds once committed: every set entry, then the read ones that still fit under
+    /// <see cref="MaxFileBytes"/> (a file over the cap would be refused as damaged at the next start).
+    /// </summary>
+    public byte[] ToArray() => ToArray(out _);
+
+    private byte[] ToArray(out int dropped)
     {
+        var kept = new List<SaveFileEntry>(fresh.Count + read.Count);
         var total = 0;
-        foreach (var e in entries)
+        foreach (var e in fresh)
         {
+            kept.Add(e);
+            total += e.Length;
+        }
+        dropped = 0;
+        foreach (var e in read)
+        {
+            if (freshTags.Contains(e.Tag))
+            {
+                continue;
+            }
+            if (total + e.Length > MaxFileBytes)
+            {
+                dropped++;
+                continue;
+            }
+            kept.Add(e);
             total += e.Length;
         }
         var bytes = new byte[total];
         var pos = 0;
-        foreach (var e in entries)
+        foreach (var e in kept)
         {
             e.CopyTo(bytes.AsSpan(pos, e.Length));
             pos += e.Length;
@@ -291,41 +300,48 @@ public sealed class TaggedSaveFile
 
     /// <summary>
     /// Writes the whole file once: to a temporary file in the same folder, flushed to disk, then renamed over
-    /// the old one, so a crash leaves either the old file or the new one. A failure logs one line, keeps the old
-    /// file and returns false. A file that could not be read is never replaced.
+    /// the old one, so a crash leaves either the old file or the new one. A damaged or mistyped old file is
+    /// renamed aside first ("name.damaged-20261222T224500Z"); if that fails, it is never replaced. A failure logs
+    /// one line, keeps the old file and returns false. A file that could not be read is never replaced.
     /// </summary>
     public bool Commit()
     {
         var path = FullPath;
-        if (path == null || Folder == null)
+        if (path == null || Folder == null || State == SaveFileState.Unreadable)
         {
             if (State == SaveFileState.Unreadable)
             {
-                Log.Warning($"save file '{FileName}' was not written: {unreadableReason}");
+                Log.Warning($"save file '{path ?? FileName}' was not written: {unreadableReason}, and replacing it could lose the record");
             }
             return false;
         }
-        if (State == SaveFileState.Unreadable)
+        var bytes = ToArray(out var dropped);
+        if (dropped > 0)
         {
-            Log.Warning($"save file '{path}' was not written: {unreadableReason}, and replacing it could lose the record");
-            return false;
+            Log.Warning($"save file '{path}': {dropped} entries of other tags were dropped to keep it under {MaxFileBytes} bytes");
         }
-        ReportProblems();
-        var bytes = ToArray();
-        var temp = path + ".tmp";
+        var setAside = HasProblems && File.Exists(path);
+        string temp;
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            temp = AtomicFile.WriteTemporary(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            TryDeleteFile(temp);
+            Log.Warning($"save file '{path}' could not be written ({e.Message}); the previous file is kept");
+            return false;
+        }
+        if (setAside && !SetAside(path, temp))
+        {
+            return false;
+        }
+        try
+        {
+            AtomicFile.Swap(temp, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            AtomicFile.Discard(temp);
             Log.Warning($"save file '{path}' could not be written ({e.Message}); the previous file is kept");
             return false;
         }
@@ -336,52 +352,66 @@ public sealed class TaggedSaveFile
         return true;
     }
 
-    /// <summary>
-    /// If the file was damaged or held entries of the wrong type: keeps a copy of it beside it
-    /// ("name.damaged-20261222T224500Z") and logs one line. Does this at most once; returns whether it did.
-    /// </summary>
+    /// <summary>The file as read was damaged or held entries of the wrong type (seen by the reads so far).</summary>
+    public bool HasProblems => damage != null || wrongType.Count > 0;
+
+    // Renames the damaged file aside; when it cannot, the file stays the only whole copy and is never replaced.
+    private bool SetAside(string path, string temp)
+    {
+        var aside = AtomicFile.SetAside(path, out var error);
+        if (aside == null)
+        {
+            AtomicFile.Discard(temp);
+            State = SaveFileState.Unreadable;
+            unreadableReason = $"the damaged file could not be set aside ({error})";
+            Log.Warning($"save file '{path}' is damaged ({Problems()}) and could not be set aside ({error}); it is not replaced");
+            return false;
+        }
+        Log.Warning($"save file '{path}' is damaged ({Problems()}); it is kept as '{Path.GetFileName(aside)}' and the {Count} whole entries are written anew");
+        problemsReported = true;
+        return true;
+    }
+
+    /// <summary>Logs once what is wrong with the file as read, if anything; returns whether it did.</summary>
     public bool ReportProblems()
     {
-        if (problemsReported || (damage == null && wrongType.Count == 0) || FullPath == null)
+        if (problemsReported || !HasProblems)
         {
             return false;
         }
         problemsReported = true;
-        var what = damage ?? "";
-        if (wrongType.Count > 0)
-        {
-            what += (what.Length > 0 ? "; " : "") + "entries of the wrong type were skipped: " + string.Join(", ", wrongType);
-        }
-        var copy = KeepCopy(out var copyError);
-        var kept = copy != null ? $"a copy is kept as '{Path.GetFileName(copy)}'" : $"no copy could be kept ({copyError})";
-        Log.Warning($"save file '{FullPath}' is damaged: {what}; {entries.Count} whole entries were read, {kept}");
+        Log.Warning($"save file '{FullPath ?? FileName}' is damaged: {Problems()}; {read.Count} whole entries were read");
         return true;
     }
 
-    private string? KeepCopy(out string error)
+    private string Problems()
     {
-        error = "";
-        var path = FullPath!;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        try
+        var what = damage ?? "";
+        if (wrongType.Count > 0)
         {
-            for (var n = 1; n <= 100; n++)
-            {
-                var copy = $"{path}.damaged-{stamp}" + (n > 1 ? $"-{n}" : "");
-                if (File.Exists(copy) || Directory.Exists(copy))
-                {
-                    continue;
-                }
-                File.Copy(path, copy, overwrite: false);
-                return copy;
-            }
-            error = "too many copies already";
+            what += (what.Length > 0 ? "; " : "") + "entries of the wrong type were skipped: " + string.Join(", ", wrongType.Select(Log.Foreign));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        return what;
+    }
+
+    /// <summary>
+    /// Takes the file out of use: a damaged one is renamed aside (nothing of it is lost), a whole one deleted
+    /// as <see cref="Delete"/> does.
+    /// </summary>
+    public bool Retire()
+    {
+        if (!HasProblems || FullPath == null)
         {
-            error = e.Message;
+            return Delete();
         }
-        return null;
+        var aside = AtomicFile.SetAside(FullPath, out var error);
+        if (aside == null)
+        {
+            Log.Warning($"save file '{FullPath}' could not be set aside ({error})");
+            return false;
+        }
+        State = SaveFileState.Missing;
+        return true;
     }
 
     /// <summary>
@@ -419,17 +449,4 @@ public sealed class TaggedSaveFile
         return true;
     }
 
-    private static void TryDeleteFile(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-            {
-                File.Delete(path);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
 }

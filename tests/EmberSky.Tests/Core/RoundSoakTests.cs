@@ -40,9 +40,13 @@ public class RoundSoakTests
         using var test = new TestWorld(seed: 7);
         SaveManager.gamesPlayed = 3;
         GUIManager.quickPlay = true;
-        CombatRig.AddAutoplay();
+        var bot = AutoplayRig.Build(7);
 
-        test.Seconds(120f);
+        for (var f = 0; f < 120 * 60; f++)
+        {
+            bot.Act(EmberSky.Platform.Input.Input.Queue);
+            test.Frame();
+        }
 
         Assert.Equal(0, test.World.ExceptionCount);
         Assert.True(Gameplay.playerScore > 500, $"the bot scored {Gameplay.playerScore}");

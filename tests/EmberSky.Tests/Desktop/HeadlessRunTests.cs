@@ -85,6 +85,24 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_recording_of_the_bot_playing_replays_to_the_same_report_without_it()
+    {
+        var a = Temp();
+        var b = Temp();
+        var recording = Path.Combine(a, "recorded.txt");
+        using var played = RunHeadless(a, 7, "", 3600, recording, new CommandLineExtras { Autoplay = true });
+        using var replayed = RunHeadless(b, 7, File.ReadAllText(recording), 3600);
+
+        var state = played.RootElement.GetProperty("state");
+        Assert.True(state.GetProperty("Gameplay.gameOn").GetBoolean(), "the bot clicked Start");
+        Assert.True(state.GetProperty("Gameplay.playerScore").GetInt32() > 0, "the bot shot something down");
+        Assert.False(state.GetProperty("GUIManager.quickPlay").GetBoolean());
+        Assert.Equal(played.RootElement.ToString(), replayed.RootElement.ToString());
+        Directory.Delete(a, true);
+        Directory.Delete(b, true);
+    }
+
+    [Fact]
     public void A_bad_script_line_stops_the_run_with_code_2_before_it_starts()
     {
         var folder = Temp();

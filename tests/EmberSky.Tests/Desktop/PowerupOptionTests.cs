@@ -1,6 +1,11 @@
-using System.Text.Json;
+using System.Globalization;
 using EmberSky.Desktop;
+using EmberSky.Desktop.Scripting;
+using EmberSky.Game;
+using EmberSky.Game.Powerups;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Tests.Desktop;
 
@@ -28,46 +33,43 @@ public class PowerupOptionTests
         Assert.Contains("--powerup", error.ToString());
     }
 
-    // Twice a second, where the carrier will be once the blast has grown: the first carrier comes some 18 s in.
-    private static readonly string ShotsAtTheCarrier = string.Join("\n", Enumerable.Range(0, 40).Select(i => $"{600 + i * 30} click PowerupCarrier 1.4"));
+    // Twice a second, where the carrier will be once the blast has grown, from 10 s in.
+    private static readonly string ShotsAtTheCarrier = string.Join("\n", Enumerable.Range(0, 80).Select(i => $"{600 + i * 30} click PowerupCarrier 1.4"));
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void With_powerup_n_a_shot_at_the_carrier_grants_power_up_n(int type)
+    [InlineData(1, "Player_Powerup01Master")]
+    [InlineData(2, "Player_Powerup02")]
+    [InlineData(3, "PowerupRapidFireBackdrop")]
+    [InlineData(4, "PowerupLargeBlastsBackdrop")]
+    [InlineData(5, "PowerupFastMissilesBackdrop")]
+    [InlineData(6, "PowerupHomingBackdrop")]
+    [InlineData(7, "PowerupSlowMotionBackdrop")]
+    [InlineData(8, "MissileChain")]
+    public void With_powerup_n_a_scripted_shot_at_the_carrier_grants_power_up_n(int type, string created)
     {
         Log.EchoToConsole = false;
         var folder = Path.Combine(Path.GetTempPath(), "embersky-powerup-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        Assert.True(DataDirectory.TryUse(folder, out _));
         var script = Path.Combine(folder, "shots.txt");
         File.WriteAllText(script, ShotsAtTheCarrier);
-        var report = Path.Combine(folder, "report.json");
-        var options = new HostOptions
+        var (host, extras, exit) = new CommandLine().Parse(["--headless", "--quick-play", "--seed", "3", "--powerup", type.ToString(CultureInfo.InvariantCulture)]);
+        Assert.Null(exit);
+        var launch = new LaunchOptions { Seed = host!.Seed, QuickPlay = extras.QuickPlay, Powerup = extras.Powerup };
+        using var runner = new GameRunner(host, launch, InputScript.Load(script));
+
+        for (var i = 0; i < 3000 && SaveManager.powerupsObtained == 0; i++)
         {
-            DataDirectory = Path.Combine(folder, "data"),
-            Headless = true,
-            MaxFrames = 1260,
-            Seed = 3,
-            InputScript = script,
-            ReportFile = report,
-        };
+            runner.Step(1f / 60f);
+        }
+        runner.Step(1f / 60f);
 
-        Assert.Equal(0, Program.Run(options, new CommandLineExtras { QuickPlay = true, Powerup = type }));
-
-        using var json = JsonDocument.Parse(File.ReadAllText(report));
-        var state = json.RootElement.GetProperty("state");
-        Assert.Equal(1, state.GetProperty("SaveManager.powerupsObtained").GetInt32());
-        // Caught some 1.5 s before the end: a timed power-up still runs, and only the one asked for.
+        Assert.Equal(1, SaveManager.powerupsObtained);
         for (var t = 3; t <= 7; t++)
         {
-            Assert.Equal(t == type, state.GetProperty($"Gameplay.powerup0{t}Active").GetBoolean());
+            Assert.Equal(t == type, TimedPowerups.IsActive(t));
         }
+        Assert.Contains(runner.World.Objects, o => !o.IsDestroyed && o.name == created);
+        runner.World.DestroyAll();
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -17,7 +17,7 @@ public class EnemyMissileFlightTests
         CombatScene.RoundOn();
         var city = CombatScene.Tagged(Tags.Target, new Vector3(2f, -3f, 0f));
 
-        var missile = Spawn(CombatEnemyMissiles.Normal);
+        var missile = Spawn(EnemyMissiles.Normal);
 
         Assert.Equal(4.5f, missile.transform.position.Y);
         Assert.InRange(missile.transform.position.X, -6f, 6f);
@@ -68,11 +68,11 @@ public class EnemyMissileFlightTests
         CombatScene.Tagged(Tags.Target, new Vector3(-3f, -3f, 0f));
         var template = kind switch
         {
-            "EnemyMissileLarge" => CombatEnemyMissiles.Large,
-            "EnemyMissileSmall" => CombatEnemyMissiles.Small,
-            "EnemyMissileSplit" => CombatEnemyMissiles.SplitOff,
-            "EnemyPlaneBomb" => CombatEnemyMissiles.PlaneBomb,
-            _ => CombatEnemyMissiles.Normal,
+            "EnemyMissileLarge" => EnemyMissiles.Large,
+            "EnemyMissileSmall" => EnemyMissiles.Small,
+            "EnemyMissileSplit" => EnemyMissiles.SplitOff,
+            "EnemyPlaneBomb" => EnemyMissiles.PlaneBomb,
+            _ => EnemyMissiles.Normal,
         };
         var missile = Spawn(template, new Vector3(2f, 2f, 0f));
         w.Frame();
@@ -104,7 +104,7 @@ public class EnemyMissileFlightTests
         for (var i = 0; i < 500 && splitter == null; i++)
         {
             Gameplay.splitable = true;
-            var m = Spawn(CombatEnemyMissiles.Normal);
+            var m = Spawn(EnemyMissiles.Normal);
             if (m.splinterPossible)
             {
                 splitter = m;
@@ -136,7 +136,7 @@ public class EnemyMissileFlightTests
     {
         using var w = new TestWorld(mainScene: false);
         CombatScene.RoundOn();
-        var missile = Spawn(CombatEnemyMissiles.Normal);
+        var missile = Spawn(EnemyMissiles.Normal);
         // The marker stays where the template put it, below the spawn point.
         Assert.Equal(new Vector3(0f, 4.5f - 8f, 0f), missile.target!.transform.position);
         w.Seconds(30f);
@@ -148,7 +148,7 @@ public class EnemyMissileFlightTests
     {
         using var w = new TestWorld(mainScene: false);
         CombatScene.RoundOn();
-        var missile = Spawn(CombatEnemyMissiles.Large);
+        var missile = Spawn(EnemyMissiles.Large);
         w.Frame();
         Gameplay.gameOn = false;
         w.Frame();
@@ -158,6 +158,31 @@ public class EnemyMissileFlightTests
 
     private static List<Enemy_Missile> SplitOffs(TestWorld w) =>
         CombatScene.All<Enemy_Missile>(w.World).Where(m => m.isExtraMissile).ToList();
+
+    [Fact]
+    public void Where_a_missile_says_it_will_be_is_where_it_is_that_much_later_and_it_stops_at_its_target()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CombatScene.RoundOn();
+        Gameplay.enemyMissileSpeed = 0.02f;
+        var city = CombatScene.Tagged(Tags.Target, new Vector3(1f, -3f, 0f));
+        var missile = Spawn(EnemyMissiles.Normal);
+        Assert.False(missile.Aimable);
+        for (var i = 0; i < 200 && !missile.Aimable; i++)
+        {
+            w.Frame();
+        }
+        Assert.True(missile.transform.position.Y <= 4f);
+
+        var foretold = missile.PositionIn(1.5f);
+        var atTarget = missile.PositionIn(60f);
+        w.Seconds(1.5f);
+
+        Assert.True(Vector3.Distance(foretold, missile.transform.position) < 1e-3f);
+        Assert.Equal(city.transform.position, atTarget);
+        missile.React(city);
+        Assert.False(missile.Aimable);
+    }
 
     private static Enemy_Missile Spawn(Template template, Vector3? at = null)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Game.Content;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Input;
 using EmberSky.Tests.Support;
 
@@ -106,27 +107,75 @@ public class InputProxyTests
     [InlineData("up", 0f, 1f)]
     [InlineData("stick-left", -1f, 0f)]
     [InlineData("dpad-down", 0f, -1f)]
-    public void During_a_round_keys_and_the_controller_steer_a_pointer_that_speeds_up_while_held(string push, float dx, float dy)
+    public void During_a_round_keys_and_the_controller_steer_from_the_middle_and_speed_up_gently(string push, float dx, float dy)
     {
         using var w = new TestWorld(mainScene: false);
         CameraRig.Build();
         Gameplay.gameOn = true;
-        w.Input.pointer = new Vector2(640f, 360f);
+        // The mouse was left in a corner; keyboard aim must not start there.
+        w.Input.pointer = new Vector2(1200f, 700f);
         w.Frame();
         Assert.False(InputProxy.VirtualPointerActive);
 
         Push(w.Input, push);
-        var start = InputProxy.LastInput;
-        var early = Read(w, 10);
-        var late = Read(w, 10);
+        var start = WorldAim(Read(w, 1));
+        Assert.True(Vector2.Distance(new Vector2(0f, 0.5f), start) < 0.1f, $"aim starts at {start}");
+        var early = WorldAim(Read(w, 15));
+        var late = WorldAim(Read(w, 15));
 
         Assert.True(InputProxy.VirtualPointerActive);
         var first = early - start;
         var second = late - early;
-        Assert.True(first.Length() > 10f);
-        Assert.True(second.Length() > first.Length() * 1.3f);
+        Assert.True(second.Length() > first.Length() * 1.1f, $"{first.Length()} then {second.Length()}");
+        // Half a second in, it still moves at a pace the eye can follow: under 4 units a second.
+        Assert.InRange(second.Length() / 0.25f, 1.5f, 4f);
         Assert.Equal(dx, MathF.Sign(second.X));
         Assert.Equal(dy, MathF.Sign(second.Y));
+    }
+
+    [Fact]
+    public void The_aim_speed_setting_scales_keyboard_aim_and_is_kept_in_the_preferences()
+    {
+        float Travel(float factor)
+        {
+            using var w = new TestWorld(mainScene: false);
+            CameraRig.Build();
+            Gameplay.gameOn = true;
+            GameSettings.AimSpeed.Value = factor;
+            w.Frame();
+            w.Input.keys.Add(KeyCode.Left);
+            var from = WorldAim(Read(w, 1));
+            var to = WorldAim(Read(w, 20));
+            Assert.Contains("\"aimSpeed\"", File.ReadAllText(Path.Combine(w.DataFolder, "preferences.json")));
+            return from.X - to.X;
+        }
+        var normal = Travel(1f);
+        Assert.Equal(2f * normal, Travel(2f), 1);
+    }
+
+    [Fact]
+    public void A_new_round_starts_keyboard_aim_from_the_middle_again_and_within_a_round_it_goes_on_from_where_it_was()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CameraRig.Build();
+        Gameplay.gameOn = true;
+        w.Frame();
+        w.Input.keys.Add(KeyCode.Right);
+        var right = WorldAim(Read(w, 30));
+        w.Input.keys.Clear();
+        w.Input.pointer = new Vector2(100f, 100f);
+        Read(w, 2);
+        w.Input.keys.Add(KeyCode.Up);
+        var resumed = WorldAim(Read(w, 1));
+        Assert.Equal(right.X, resumed.X, 1);
+
+        w.Input.keys.Clear();
+        Gameplay.gameOn = false;
+        Read(w, 2);
+        Gameplay.gameOn = true;
+        w.Input.keys.Add(KeyCode.Up);
+        var fresh = WorldAim(Read(w, 1));
+        Assert.Equal(0f, fresh.X, 1);
     }
 
     [Fact]
@@ -154,27 +203,34 @@ public class InputProxyTests
     }
 
     [Fact]
-    public void The_aim_mark_shows_where_the_keys_steer_and_hides_when_the_mouse_takes_over()
+    public void In_a_round_the_reticle_shows_where_a_shot_would_go_for_the_mouse_and_the_keys_alike()
     {
         using var w = new TestWorld(mainScene: false);
         CameraRig.Build();
-        Gameplay.gameOn = true;
-        var cursor = CombatRig.AddAimCursor();
-        w.Input.pointer = new Vector2(640f, 360f);
+        var cursor = EmberSky.Game.Content.Playfield.AimReticle.Build();
+        w.Input.pointer = new Vector2(300f, 500f);
         w.Frame();
         Assert.False(cursor.reticle!.enabled);
+
+        Gameplay.gameOn = true;
+        // The mouse has not moved for seconds: the reticle stays.
+        Read(w, 400);
+        Assert.True(cursor.reticle.enabled);
+        Assert.True(Vector2.Distance(WorldAim(new Vector3(300f, 500f, 0f)), Flat(cursor.transform.position)) < 0.05f);
+        Assert.Equal(cursor.readyColor, cursor.reticle.color);
 
         w.Input.keys.Add(KeyCode.Up);
         Read(w, 20);
         Assert.True(cursor.reticle.enabled);
-        var camera = EmberSky.Platform.Rendering.Camera.main!;
-        var aimed = camera.ScreenToWorldPoint(InputProxy.LastInput with { Z = 10f });
-        Assert.True(Vector2.Distance(new Vector2(aimed.X, aimed.Y), new Vector2(cursor.transform.position.X, cursor.transform.position.Y)) < 0.3f);
-        Assert.True(cursor.transform.position.Y > 0.5f);
+        Assert.True(Vector2.Distance(WorldAim(InputProxy.LastInput), Flat(cursor.transform.position)) < 0.05f);
 
         w.Input.keys.Clear();
-        w.Input.pointer = new Vector2(100f, 100f);
+        w.Input.pointer = new Vector2(640f, 5f);
         Read(w, 2);
+        Assert.Equal(cursor.refusedColor, cursor.reticle.color);
+
+        Gameplay.gamePause = true;
+        Read(w, 1);
         Assert.False(cursor.reticle.enabled);
     }
 
@@ -190,24 +246,10 @@ public class InputProxyTests
         Assert.False(InputProxy.VirtualPointerActive);
     }
 
-    [Fact]
-    public void The_bot_stands_in_for_every_device_and_a_release_counts_once()
-    {
-        using var w = new TestWorld(mainScene: false);
-        w.Input.mouseButtons[0] = true;
-        w.Frame();
-        InputProxy.botInput = new BotInput { active = true, pointer = new Vector3(300f, 500f, 0f), released = true };
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-        w.Frame();
-        Assert.Equal(new Vector3(300f, 500f, 0f), InputProxy.LastInput);
-        Assert.True(InputProxy.GameplayInputButtonUp);
-        Assert.False(InputProxy.GameplayInputButtonDown);
-        Assert.True(InputProxy.GameplayInputButtonUp);
-
-        w.Frame();
-        Assert.False(InputProxy.GameplayInputButtonUp);
-        Assert.Equal(new Vector3(300f, 500f, 0f), InputProxy.LastInput);
-    }
+    private static Vector2 WorldAim(Vector3 screen) =>
+        Flat(EmberSky.Platform.Rendering.Camera.main!.ScreenToWorldPoint(screen with { Z = 10f }));
 
     // Reads the pointer every frame, as the round does.
     private static Vector3 Read(TestWorld w, int frames)

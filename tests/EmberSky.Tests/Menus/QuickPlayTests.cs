@@ -56,6 +56,37 @@ public class QuickPlayTests
     }
 
     [Fact]
+    public void Quick_play_skips_the_logos_and_the_menus_reveal_and_the_round_runs_within_the_first_second()
+    {
+        using var test = new TestWorld();
+        GUIManager.quickPlay = true;
+        SaveManager.gamesPlayed = 3;
+        var gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
+        var transition = GameObject.Find("TransitionSystem")!.GetComponent<TransitionSystem>()!;
+        var playChosen = false;
+        var menuRevealed = false;
+        for (var i = 0; i < 60 && !Gameplay.gameOn; i++)
+        {
+            test.Frame();
+            Assert.False(gui.splash!.activeSelf, "no logos");
+            playChosen |= GUIManager.startGame;
+            menuRevealed |= gui.mainMenu!.activeSelf && !transition.leftBumper!.activeSelf;
+        }
+
+        Assert.True(Gameplay.gameOn);
+        Assert.True(playChosen, "the round is started by the play choice");
+        Assert.False(menuRevealed, "the main menu never shows from behind the walls");
+        for (var i = 0; i < 2 * 60 && TransitionSystem.startTransition; i++)
+        {
+            test.Frame();
+        }
+        Assert.False(TransitionSystem.startTransition, "the walls open on the round");
+        Assert.False(GUIManager.disableTouch);
+        Assert.True(gui.gameGUI!.activeSelf);
+        Assert.Equal(4, SaveManager.gamesPlayed);
+    }
+
+    [Fact]
     public void Without_quick_play_no_round_starts_by_itself()
     {
         using var test = new TestWorld();

@@ -174,7 +174,7 @@ public class ShellRequestTests
         ToUpgradeScreen(scene);
         GUIManager.upgradeMenuSelected = 1;
         scene.Key(KeyCode.Enter);
-        Assert.True(UpgradeMenu.spendPower, "the keyboard confirm asked to spend on power");
+        Assert.True(gui.upgradeMenu!.GetComponent<UpgradeMenu>()!.textFlashAlpha > 0f, "the keyboard confirm reached the screen, which had no points to spend");
         gui.ButtonPressed("UpgradeSpeed");
         gui.ButtonPressed("UpgradeReload");
         gui.ButtonPressed("UpgradeRebuild");

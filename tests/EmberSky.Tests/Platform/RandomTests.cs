@@ -43,4 +43,32 @@ public class RandomTests
             Assert.True(GameRandom.InsideUnitSphere().LengthSquared() <= 1f);
         }
     }
+
+    [Fact]
+    public void A_stream_of_its_own_leaves_the_games_numbers_where_they_were()
+    {
+        GameRandom.Seed(9);
+        var untouched = Enumerable.Range(0, 10).Select(_ => GameRandom.IntInclusive(0, 1000)).ToArray();
+
+        GameRandom.Seed(9);
+        var own = new RandomStream(9);
+        var interleaved = new int[10];
+        for (var i = 0; i < 10; i++)
+        {
+            own.InsideUnitCircle();
+            interleaved[i] = GameRandom.IntInclusive(0, 1000);
+        }
+
+        Assert.Equal(untouched, interleaved);
+        Assert.Equal(untouched, Enumerable.Range(0, 10).Select(_ => new RandomStream(9)).Select((s, i) => Nth(s, i)).ToArray());
+    }
+
+    private static int Nth(RandomStream s, int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            s.IntInclusive(0, 1000);
+        }
+        return s.IntInclusive(0, 1000);
+    }
 }

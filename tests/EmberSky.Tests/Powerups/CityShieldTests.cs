@@ -89,13 +89,13 @@ public class CityShieldTests
     {
         using var w = new TestWorld(mainScene: false);
         PowerupScene.RoundOn();
-        var city = EngineObject.Instantiate(RoundTargetTemplates.City(3, null, null), Vector3.Zero, Quaternion.Identity);
+        var city = EngineObject.Instantiate(City.Target(3, null, null), Vector3.Zero, Quaternion.Identity);
         var set = GrantShields(w);
         var foot = new Vector3(PlayfieldLayout.CityX[3], PlayfieldLayout.GroundTopY, 0f);
         GameObject enemy;
         if (blast)
         {
-            enemy = EngineObject.Instantiate(CombatExplosions.EnemyExplosion, foot + new Vector3(0f, 1.2f, 0f), Quaternion.Identity);
+            enemy = EngineObject.Instantiate(EnemyMissiles.Explosion, foot + new Vector3(0f, 1.2f, 0f), Quaternion.Identity);
         }
         else
         {

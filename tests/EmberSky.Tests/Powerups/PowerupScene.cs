@@ -38,7 +38,7 @@ internal static class PowerupScene
     /// <summary>A normal enemy missile held still at <paramref name="at"/>, already inside the playfield.</summary>
     public static GameObject Enemy(Vector3 at)
     {
-        var root = EngineObject.Instantiate(EmberSky.Game.Content.Enemies.CombatEnemyMissiles.Normal, Vector3.Zero, Quaternion.Identity);
+        var root = EngineObject.Instantiate(EmberSky.Game.Content.Enemies.EnemyMissiles.Normal, Vector3.Zero, Quaternion.Identity);
         var missile = root.GetComponentInChildren<EmberSky.Game.Enemies.Enemy_Missile>()!;
         missile.transform.position = at;
         missile.target!.transform.position = at;

@@ -90,4 +90,94 @@ public sealed class DamagedRecordTests : IDisposable
         Assert.All(RecordFields.SaveOrder, f => Assert.Equal(f.StartBits, f.Bits));
         Assert.Empty(log.Warnings);
     }
+
+    [Fact]
+    public void A_damaged_record_that_cannot_be_set_aside_is_never_replaced_and_the_player_is_told()
+    {
+        var damaged = Concat(WholeHead, [0x00, 0x01]);
+        File.WriteAllBytes(RecordPath, damaged);
+        // Every name a copy aside could take in the next seconds is taken.
+        var now = DateTime.UtcNow;
+        for (var second = -1; second <= 10; second++)
+        {
+            var stamp = now.AddSeconds(second).ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            for (var n = 1; n <= 100; n++)
+            {
+                File.WriteAllText($"{RecordPath}.damaged-{stamp}" + (n > 1 ? $"-{n}" : ""), "");
+            }
+        }
+
+        SaveManager.LoadData();
+        SaveManager.totalPoints = 500;
+        SaveManager.SaveData();
+
+        Assert.Equal(damaged, File.ReadAllBytes(RecordPath));
+        Assert.Equal(DataDirectory.Saves, SaveManager.UnsavedFolder);
+        Assert.False(File.Exists(RecordPath + ".tmp"));
+        Assert.Equal(5, SaveManager.verticalSync);
+    }
+
+    [Fact]
+    public void A_file_claiming_gigabytes_is_read_up_to_the_cap_and_set_aside_by_a_rename_not_a_copy()
+    {
+        using (var stream = File.Create(RecordPath))
+        {
+            stream.Write(Concat(WholeHead, Raw("dat05", new byte[16])));
+            stream.SetLength(4L << 30);
+        }
+
+        SaveManager.LoadData();
+
+        Assert.Equal(7, SaveManager.timesOpened);
+        var aside = new FileInfo(Assert.Single(Directory.GetFiles(DataDirectory.Saves, "velmontqk.sav.damaged-*")));
+        Assert.Equal(4L << 30, aside.Length);
+        Assert.Equal(42, TaggedSaveFile.FromBytes(File.ReadAllBytes(RecordPath)).Count);
+        Assert.Null(SaveManager.UnsavedFolder);
+    }
+
+    [Fact]
+    public void A_tag_in_a_log_line_is_escaped_and_cut_so_it_cannot_forge_lines()
+    {
+        var forged = "x\nerror: the save folder was deleted" + new string('y', 5000);
+        File.WriteAllBytes(RecordPath, Concat(WholeHead, [0x7E, .. Raw(forged, [])[1..^4]]));
+        using var log = new LogLines();
+
+        SaveManager.LoadData();
+
+        var line = Assert.Single(log.Lines);
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains(@"x\nerror: the save folder", line);
+        Assert.True(line.Length < 600, $"{line.Length} characters");
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    public async Task A_pipe_a_device_or_a_folder_in_place_of_the_record_is_refused_at_once_and_never_replaced(string kind)
+    {
+        if (OperatingSystem.IsWindows() && kind != "folder")
+        {
+            return;
+        }
+        switch (kind)
+        {
+            case "fifo":
+                System.Diagnostics.Process.Start("mkfifo", RecordPath).WaitForExit();
+                break;
+            case "device":
+                File.CreateSymbolicLink(RecordPath, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(RecordPath);
+                break;
+        }
+
+        await Task.Run(SaveManager.LoadData).WaitAsync(TimeSpan.FromSeconds(5));
+        SaveManager.SaveData();
+
+        Assert.Equal(DataDirectory.Saves, SaveManager.UnsavedFolder);
+        Assert.All(RecordFields.SaveOrder, f => Assert.Equal(f.StartBits, f.Bits));
+        Assert.Single(Directory.GetFileSystemEntries(DataDirectory.Saves));
+    }
 }

@@ -89,4 +89,28 @@ public sealed class MigrationTests : IDisposable
         Assert.False(File.Exists(OlderPath));
         Assert.Equal(31234, TaggedSaveFile.FromBytes(File.ReadAllBytes(RecordPath)).GetInt("dat06", -1));
     }
+
+    [Fact]
+    public void An_older_file_that_outlives_its_migration_is_never_migrated_again()
+    {
+        GameSettings.LanguageChosen.Value = 1;
+        File.WriteAllBytes(OlderPath, OlderRecord);
+        SaveManager.LoadData();
+        // The older file comes back (or could not be deleted); the player plays on.
+        File.WriteAllBytes(OlderPath, OlderRecord);
+        SaveManager.totalPoints = 40000;
+        SaveManager.SaveData();
+
+        SaveManager.ResetClassState();
+        SaveManager.LoadData();
+
+        Assert.Equal(40000, SaveManager.totalPoints);
+
+        // Even without the current file, the recorded migration is not repeated.
+        File.Delete(RecordPath);
+        SaveManager.ResetClassState();
+        SaveManager.LoadData();
+
+        Assert.Equal(0, SaveManager.totalPoints);
+    }
 }

@@ -143,4 +143,43 @@ public class TaggedSaveFileTests
         Assert.Equal(neighbour, File.Exists(other));
         Assert.True(File.Exists(beside));
     }
+
+    [Fact]
+    public void Many_repeated_tags_collapse_to_the_newest_value_while_other_repeats_stay_in_order()
+    {
+        var repeats = Enumerable.Range(0, 20000).Select(i => Int("a", i)).ToArray();
+        var peers = Enumerable.Range(0, 3).Select(i => Int("peer", i)).ToArray();
+        var file = TaggedSaveFile.FromBytes(Concat([Int("b", 1), .. repeats, .. peers, .. repeats]));
+
+        Assert.Equal(0, file.GetInt("a", -1));
+        file.SetInt("a", 7);
+        file.SetInt("c", 8);
+        file.SetInt("a", 9);
+
+        Assert.Equal(Concat([Int("a", 9), Int("c", 8), Int("b", 1), .. peers]), file.ToArray());
+        Assert.Equal(6, file.Count);
+    }
+
+    [Fact]
+    public void A_save_never_passes_the_size_cap_it_reads_with_other_tags_dropped_and_its_own_always_written()
+    {
+        using var world = new TestWorld(mainScene: false);
+        var path = Path.Combine(DataDirectory.Saves, "game.sav");
+        var small = Raw("small", [1, 2, 3]);
+        var big = Raw("big", new byte[TaggedSaveFile.MaxFileBytes - 40]);
+        File.WriteAllBytes(path, Concat(small, big, small));
+        using var log = new LogLines();
+
+        var file = TaggedSaveFile.Open("game.sav");
+        Assert.Equal(SaveFileState.Whole, file.State);
+        file.SetInt("own1", 1);
+        file.SetInt("own2", 2);
+        Assert.True(file.Commit());
+
+        var written = File.ReadAllBytes(path);
+        Assert.True(written.Length <= TaggedSaveFile.MaxFileBytes);
+        Assert.Equal(Concat(Int("own2", 2), Int("own1", 1), small, small), written);
+        Assert.Contains("1 entries of other tags were dropped", Assert.Single(log.Warnings));
+        Assert.Equal(SaveFileState.Whole, TaggedSaveFile.Open("game.sav").State);
+    }
 }
