@@ -61,11 +61,6 @@ public static class RaylibHost
         var services = new DesktopHostServices { DevicesReady = true };
         Application.Host = services;
         using var audio = new AudioPump();
-        if (audio.IsPlaying)
-        {
-            // Only a device that will play them needs the samples; they are made while the first frames are drawn.
-            Game.Content.Sound.SoundBank.StartSynthesis();
-        }
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(AppContext.BaseDirectory);
         using var drawer = new SceneDrawer(shapes, fonts);
@@ -129,6 +124,12 @@ public static class RaylibHost
                 // How long a player waits for a picture; start-up work must stay off this path.
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+                if (audio.IsPlaying)
+                {
+                    // Only a device that will play them needs the samples; they are made behind the first frames,
+                    // and a sound asked for meanwhile starts when its clip is done.
+                    Game.Content.Sound.SoundBank.StartSynthesis();
+                }
             }
 
             audio.Pump(runner.World.Audio);
