@@ -22,7 +22,7 @@ public class HostKeysTests
             7 key-up f3
             """);
         var seen = new List<(int, HostKeys)>();
-        using (var runner = new GameRunner(new HostOptions { Headless = true, DataDirectory = folder }, script))
+        using (var runner = new GameRunner(new HostOptions { Headless = true, DataDirectory = folder }, new EmberSky.Game.LaunchOptions(), script))
         {
             for (var frame = 1; frame <= 10; frame++)
             {
