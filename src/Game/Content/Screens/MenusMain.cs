@@ -37,6 +37,7 @@ public static class MenusMain
 
         // Top right, clear of the ground strip, whose trigger would otherwise take the press.
         set.privacyPolicyButton = Link(r, "PrivacyPolicy", 3.9f, 3.45f, "PRIVACY POLICY", 0.28f, 2.6f);
+        MenusSaveNotice.Build(r);
     }
 
     private static void Wordmark(Transform parent, ThemePalette p)
