@@ -67,11 +67,6 @@ public static class RaylibHost
         var services = new DesktopHostServices { DevicesReady = true };
         Application.Host = services;
         using var audio = new AudioPump();
-        if (audio.IsPlaying)
-        {
-            // Only a device that will play them needs the samples; they are made while the first frames are drawn.
-            Game.Content.Sound.SoundBank.StartSynthesis();
-        }
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(AppContext.BaseDirectory);
         using var drawer = new SceneDrawer(shapes, fonts);
@@ -79,6 +74,7 @@ public static class RaylibHost
         var input = new InputReader();
         var focused = Application.isFocused;
         var appliedRate = int.MinValue;
+        var handCursor = false;
 
         while (!runner.ShouldQuit && !Raylib.WindowShouldClose())
         {
@@ -111,6 +107,7 @@ public static class RaylibHost
                 overlay.ShowStats = !overlay.ShowStats;
             }
             ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
+            handCursor = ShowHand(EmberSky.Platform.Services.Application.cursorOverButton, handCursor);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -133,6 +130,12 @@ public static class RaylibHost
                 // How long a player waits for a picture; start-up work must stay off this path.
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+                if (audio.IsPlaying)
+                {
+                    // Only a device that will play them needs the samples; they are made behind the first frames,
+                    // and a sound asked for meanwhile starts when its clip is done.
+                    Game.Content.Sound.SoundBank.StartSynthesis();
+                }
             }
 
             audio.Pump(runner.World.Audio);
@@ -267,6 +270,15 @@ public static class RaylibHost
             Log.Warning($"screenshot not saved: {path} cannot be written");
         }
         return saved;
+    }
+
+    private static bool ShowHand(bool wanted, bool shown)
+    {
+        if (wanted != shown)
+        {
+            Raylib.SetMouseCursor(wanted ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+        return wanted;
     }
 
     /// <summary>Shows or hides the pointer as the menus ask (hidden while a controller drives them).</summary>
