@@ -8,7 +8,7 @@ public static class AutoplayRig
 {
     public static AutoplayBot Build(int seed) => new(seed)
     {
-        interceptorStep = CombatCrosshair.MissileSpeed,
+        interceptorStep = Interceptor.MissileSpeed,
         growSeconds = 0.3f,
         // Press, release and launch take a frame each.
         reactionSeconds = 3f / 60f,

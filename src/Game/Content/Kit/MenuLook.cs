@@ -1,13 +1,12 @@
 using System.Numerics;
-using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
 
-namespace EmberSky.Game.Content.Screens;
+namespace EmberSky.Game.Content.Kit;
 
 /// <summary>The look of the menu screens: rounded panels with a lit edge, their highlighted state, cards and icons.</summary>
-public static class MenusLook
+public static class MenuLook
 {
     public const string Layer = ArtLayers.UI;
 

@@ -9,7 +9,7 @@ using EmberSky.Tests.Support;
 namespace EmberSky.Tests.Content.Playfield;
 
 [Collection("World")]
-public class PlayfieldTemplatesTests
+public class CityAndSiloTests
 {
     private const float Tolerance = 1e-3f;
 
@@ -32,11 +32,11 @@ public class PlayfieldTemplatesTests
     {
         using var world = new TestWorld(mainScene: false);
         SaveManager.currentPlayer = theme;
-        var template = number <= 6 ? PlayfieldTemplates.City(number) : PlayfieldTemplates.Silo(number);
+        var template = number <= 6 ? City.Art(number) : Silo.Art(number);
 
         var root = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
-        var target = root.transform.Find(PlayfieldTemplates.TargetChild);
+        var target = root.transform.Find(Targets.ChildName);
         Assert.NotNull(target);
         var place = new Vector3(PlayfieldLayout.TargetX(number), PlayfieldLayout.GroundTopY, 0);
         Assert.Equal(place, target!.position);
@@ -77,8 +77,8 @@ public class PlayfieldTemplatesTests
     public void A_silo_template_holds_a_hidden_reload_overlay_and_a_gauge_that_fills_from_below()
     {
         using var world = new TestWorld(mainScene: false);
-        var root = EngineObject.Instantiate(PlayfieldTemplates.Silo(9), Vector3.Zero, Quaternion.Identity);
-        var target = root.transform.Find(PlayfieldTemplates.TargetChild)!;
+        var root = EngineObject.Instantiate(Silo.Art(9), Vector3.Zero, Quaternion.Identity);
+        var target = root.transform.Find(Targets.ChildName)!;
 
         var red = target.Find("RedSilo");
         var bar = target.Find("ReloadBar");
@@ -99,10 +99,10 @@ public class PlayfieldTemplatesTests
     public void A_rising_silo_is_hidden_in_the_ground_when_it_starts_and_stands_like_a_silo_when_up()
     {
         using var world = new TestWorld(mainScene: false);
-        var low = EngineObject.Instantiate(PlayfieldTemplates.RisingSilo(8), new Vector3(0, -0.4f, 0), Quaternion.Identity);
+        var low = EngineObject.Instantiate(Silo.RisingArt(8), new Vector3(0, -0.4f, 0), Quaternion.Identity);
         var (_, lowMax) = SpriteBounds.SolidBox(low, new Vector3(0, PlayfieldLayout.GroundTopY, 0));
         Assert.True(lowMax.Y < PlayfieldLayout.SiloHeight * 0.5f, "most of the scaffold should start below the ground");
-        var up = EngineObject.Instantiate(PlayfieldTemplates.RisingSilo(8), Vector3.Zero, Quaternion.Identity);
+        var up = EngineObject.Instantiate(Silo.RisingArt(8), Vector3.Zero, Quaternion.Identity);
         var (upMin, upMax) = SpriteBounds.SolidBox(up, new Vector3(0, PlayfieldLayout.GroundTopY, 0));
         Assert.InRange(upMax.Y, PlayfieldLayout.SiloHeight * 0.5f, PlayfieldLayout.SiloHeight + Tolerance);
         Assert.InRange(upMin.X, -PlayfieldLayout.SiloHalfWidth - Tolerance, 0);
@@ -113,7 +113,7 @@ public class PlayfieldTemplatesTests
     public void Both_blasts_have_a_solid_disc_of_unit_diameter(int theme)
     {
         var p = Themes.Get(theme);
-        foreach (var blast in new[] { EffectArt.PlayerExplosion(p), EffectArt.EnemyExplosion(p) })
+        foreach (var blast in new[] { Interceptor.BlastLook(p), EnemyMissiles.BlastLook(p) })
         {
             var disc = blast.parts.Where(x => x.kind == ShapeKind.Circle).Max(x => x.size.X);
             Assert.Equal(1f, disc, 4);

@@ -12,7 +12,7 @@ namespace EmberSky.Game.Content.Screens;
 /// The menus' background battle: falling missiles in the enemy colour and rising blue ones, each a root holding
 /// the flying missile (trigger, head, trail) and its aim marker, and their blasts.
 /// </summary>
-public static class MenusMissiles
+public static class MenuMissiles
 {
     /// <summary>Behind the menus and the skyline's lights, over the sky.</summary>
     public const int Order = 2;
@@ -25,16 +25,15 @@ public static class MenusMissiles
     /// <summary>The set the menu controller picks from: falling missiles twice as often as rising ones.</summary>
     public static List<Template> Set() => new() { Falling, Falling, Rising };
 
-    private static Template Missile(string name, bool blue) => new(name, () =>
+    private static Template Missile(string name, bool blue) => ThemedTemplate.Of(name, p =>
     {
-        var p = Themes.Current;
         var colour = blue ? p.playerTrail : p.enemyTrail;
         var root = new GameObject(name);
-        var body = CombatParts.Child(root, "Missile");
-        CombatParts.Trigger(body, 0.07f, moving: true);
-        CombatParts.Sprite(body, blue ? CombatSprites.PlayerHead : CombatSprites.EnemyHead, Order + 1);
-        var trail = CombatParts.Trail(body, colour, 3.5f, 0.04f);
-        var aim = CombatParts.Child(root, "Target");
+        var body = SceneKit.Child(root, "Missile");
+        SceneKit.Trigger(body, 0.07f, moving: true);
+        SceneKit.Sprite(body, blue ? Interceptor.HeadLook(p) : EnemyMissiles.HeadLook(p), ArtLayers.Default, Order + 1);
+        var trail = SceneKit.Trail(body, colour, 3.5f, 0.04f);
+        var aim = SceneKit.Child(root, "Target");
         var missile = body.AddComponent<Menu_Missile>();
         missile.isBlue = blue;
         missile.target = aim;
@@ -43,18 +42,17 @@ public static class MenusMissiles
         return root;
     });
 
-    private static Template Blast(string name, bool blue) => new(name, () =>
+    private static Template Blast(string name, bool blue) => ThemedTemplate.Of(name, p =>
     {
-        var p = Themes.Current;
         var colour = blue ? p.playerBlast : p.enemyBlast;
         var root = new GameObject(name);
-        var look = CombatParts.Child(root, "Body");
+        var look = SceneKit.Child(root, "Body");
         look.transform.localScale = new Vector3(0.55f);
-        CombatParts.Sprite(look, new Sprite(name + "Look",
+        SceneKit.Sprite(look, new Sprite(name + "Look",
             new ShapePart { kind = ShapeKind.Glow, size = new Vector2(2.2f), tint = colour.WithAlpha(0.5f) },
             new ShapePart { kind = ShapeKind.Circle, size = new Vector2(1f), tint = colour.WithAlpha(0.35f) },
             new ShapePart { kind = ShapeKind.Ring, size = new Vector2(0.96f), thickness = 0.06f, tint = Color.Lerp(colour, Color.white, 0.4f).WithAlpha(0.6f) },
-            new ShapePart { kind = ShapeKind.Glow, size = new Vector2(0.9f), tint = Color.Lerp(colour, Color.white, 0.7f).WithAlpha(0.8f) }), Order, additive: true);
+            new ShapePart { kind = ShapeKind.Glow, size = new Vector2(0.9f), tint = Color.Lerp(colour, Color.white, 0.7f).WithAlpha(0.8f) }), ArtLayers.Default, Order, additive: true);
         root.AddComponent<Menu_MissileExplosion>();
         return root;
     });

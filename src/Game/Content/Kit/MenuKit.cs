@@ -1,6 +1,5 @@
 using System.Numerics;
 using EmberSky.Game.Content.Playfield;
-using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Game.Localisation;
 using EmberSky.Platform.Core;
@@ -10,10 +9,11 @@ using EmberSky.Platform.Rendering;
 namespace EmberSky.Game.Content.Kit;
 
 /// <summary>
-/// Builders the menu screens share: nodes, sprites, labels bound to the text table, and buttons. A button is an
-/// object tagged "Button" with a box trigger; its first child is the highlight that selection and presses show.
+/// What the menu screens are built from: nodes and sprites on the UI layer, labels bound to the text table, and
+/// buttons. A button is an object tagged "Button" with a box trigger; its first child is the highlight that
+/// selection and presses show.
 /// </summary>
-public static class MenusParts
+public static class MenuKit
 {
     /// <summary>The first child: the selection highlight the menu controller shows in controller mode.</summary>
     public const string HighlightName = "Highlight";
@@ -25,23 +25,17 @@ public static class MenusParts
     public const float ButtonType = 0.5f;
 
     public static GameObject Node(Transform parent, string name, float x = 0f, float y = 0f) =>
-        GameObject.CreateChild(parent, name, new Vector3(x, y, 0f));
+        SceneKit.Child(parent, name, new Vector3(x, y, 0f));
 
-    public static SpriteRenderer Sprite(GameObject go, Sprite sprite, int order, bool additive = false)
-    {
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = MenusLook.Layer;
-        r.sortingOrder = order;
-        r.additive = additive;
-        return r;
-    }
+    public static SpriteRenderer Sprite(GameObject go, Sprite sprite, int order, bool additive = false) =>
+        SceneKit.Sprite(go, sprite, MenuLook.Layer, order, additive);
 
     public static SpriteRenderer SpriteNode(Transform parent, string name, Sprite sprite, int order, float x = 0f, float y = 0f, bool additive = false) =>
         Sprite(Node(parent, name, x, y), sprite, order, additive);
 
     /// <summary>A label bound to the text row <paramref name="key"/>, or showing <paramref name="english"/> where no row exists.</summary>
-    public static TextLabel Text(Transform parent, string name, string? key, string english, float x, float y, float size, Color color, int order = MenusLook.TextOrder, float glow = 0f)
+    public static TextLabel Text(ThemePalette p, Transform parent, string name, string? key, string english, float x, float y, float size, Color color,
+        int order = MenuLook.TextOrder, float glow = 0f)
     {
         TextLabel label;
         if (key != null)
@@ -56,10 +50,10 @@ public static class MenusParts
         }
         label.transform.localPosition = new Vector3(x, y, 0f);
         label.color = color;
-        label.sortingLayerName = MenusLook.Layer;
+        label.sortingLayerName = MenuLook.Layer;
         label.sortingOrder = order;
         label.glow = glow;
-        label.glowColor = MenusLook.TextGlow(Themes.Current);
+        label.glowColor = MenuLook.TextGlow(p);
         return label;
     }
 
@@ -67,20 +61,19 @@ public static class MenusParts
     /// A menu button: selection highlight (first child), pressed highlight, plate, caption; both highlights start hidden. With <paramref name="collider"/> false the
     /// box trigger is left for the caller to add, after the buttons nested inside it, so that those win the point test.
     /// </summary>
-    public static GameObject Button(Transform parent, string name, float x, float y, float w, float h, string? key, string english,
+    public static GameObject Button(ThemePalette p, Transform parent, string name, float x, float y, float w, float h, string? key, string english,
         float fontSize = ButtonType, bool collider = true)
     {
-        var p = Themes.Current;
         var button = Node(parent, name, x, y);
         button.tag = Tags.Button;
 
-        ExtraHighlight(button, w, h, HighlightName);
-        ExtraHighlight(button, w, h, PressedName);
+        ExtraHighlight(p, button, w, h, HighlightName);
+        ExtraHighlight(p, button, w, h, PressedName);
 
-        SpriteNode(button.transform, "Panel", MenusLook.ButtonPanel(p, w, h), MenusLook.PanelOrder);
+        SpriteNode(button.transform, "Panel", MenuLook.ButtonPanel(p, w, h), MenuLook.PanelOrder);
         if (key != null || english.Length > 0)
         {
-            Text(button.transform, "Caption", key, english, 0f, 0f, fontSize, MenusLook.Text(p), glow: 0.06f);
+            Text(p, button.transform, "Caption", key, english, 0f, 0f, fontSize, MenuLook.Text(p), glow: 0.06f);
         }
         if (collider)
         {
@@ -105,24 +98,32 @@ public static class MenusParts
     public static GameObject? Pressed(GameObject entry) => entry.transform.Find(PressedName)?.gameObject;
 
     /// <summary>A hidden lit face with its glow, drawn over the plate of a button <paramref name="w"/> × <paramref name="h"/>.</summary>
-    public static GameObject ExtraHighlight(GameObject entry, float w, float h, string name)
+    public static GameObject ExtraHighlight(ThemePalette p, GameObject entry, float w, float h, string name)
     {
-        var p = Themes.Current;
         var extra = Node(entry.transform, name);
-        Sprite(extra, MenusLook.ButtonLit(p, w, h), MenusLook.LitOrder);
+        Sprite(extra, MenuLook.ButtonLit(p, w, h), MenuLook.LitOrder);
         var glow = Node(extra.transform, "Glow");
-        glow.transform.localScale = MenusLook.Scale(w * 1.6f, h * 3.6f);
-        Sprite(glow, MenusLook.ButtonGlow(p), MenusLook.GlowOrder, additive: true);
+        glow.transform.localScale = MenuLook.Scale(w * 1.6f, h * 3.6f);
+        Sprite(glow, MenuLook.ButtonGlow(p), MenuLook.GlowOrder, additive: true);
         extra.SetActive(false);
         return extra;
     }
 
-    /// <summary>A screen's title with a lit rule under it.</summary>
-    public static TextLabel Title(Transform parent, string? key, string english, float y, float size = 0.8f)
+    /// <summary>A selectable glow for a small control (an arrow, a switch, a link), hidden until it is selected.</summary>
+    public static GameObject GlowHighlight(ThemePalette p, GameObject control, float w, float h, int order = MenuLook.GlowOrder)
     {
-        var p = Themes.Current;
-        var label = Text(parent, "Title", key, english, 0f, y, size, MenusLook.Text(p), glow: 0.14f);
-        SpriteNode(parent, "TitleRule", MenusLook.TitleRule(p, 3.2f), MenusLook.IconOrder, 0f, y - size * 0.75f);
+        var highlight = Node(control.transform, HighlightName);
+        var glow = SpriteNode(highlight.transform, "Glow", MenuLook.ButtonGlow(p), order, additive: true);
+        glow.transform.localScale = MenuLook.Scale(w, h);
+        highlight.SetActive(false);
+        return highlight;
+    }
+
+    /// <summary>A screen's title with a lit rule under it.</summary>
+    public static TextLabel Title(ThemePalette p, Transform parent, string? key, string english, float y, float size = 0.8f)
+    {
+        var label = Text(p, parent, "Title", key, english, 0f, y, size, MenuLook.Text(p), glow: 0.14f);
+        SpriteNode(parent, "TitleRule", MenuLook.TitleRule(p, 3.2f), MenuLook.IconOrder, 0f, y - size * 0.75f);
         return label;
     }
 }
