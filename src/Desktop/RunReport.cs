@@ -23,7 +23,7 @@ public sealed class RunReport
 
     private readonly List<RoundSummary> rounds = new();
     private bool roundRunning;
-    private float roundStartedAt;
+    private double roundStartedAt;
     private int silosLostAtStart;
     private int citiesLostAtStart;
     private int objectsAtStart;
@@ -36,7 +36,7 @@ public sealed class RunReport
         if (Gameplay.gameOn && !roundRunning)
         {
             roundRunning = true;
-            roundStartedAt = Time.time;
+            roundStartedAt = Time.timeAsDouble;
             silosLostAtStart = SaveManager.silosLost;
             citiesLostAtStart = SaveManager.citiesLost;
             objectsAtStart = world.LiveObjectCount;
@@ -46,7 +46,7 @@ public sealed class RunReport
             roundRunning = false;
             rounds.Add(new RoundSummary(
                 Gameplay.playerScore,
-                Time.time - roundStartedAt,
+                (float)(Time.timeAsDouble - roundStartedAt),
                 SaveManager.citiesLost - citiesLostAtStart,
                 SaveManager.silosLost - silosLostAtStart,
                 objectsAtStart));
@@ -60,7 +60,7 @@ public sealed class RunReport
         {
             w.WriteStartObject();
             w.WriteNumber("frames", runner.FrameNumber);
-            w.WriteNumber("seconds", Math.Round(Time.time, 4));
+            w.WriteNumber("seconds", Math.Round(Time.timeAsDouble, 4));
             w.WriteNumber("objects", runner.World.LiveObjectCount);
             w.WriteNumber("exceptions", runner.World.ExceptionCount);
             w.WriteNumber("bestScore", SaveManager.bestScore);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using EmberSky.Platform.Input;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop.Scripting;
 
@@ -32,18 +33,18 @@ public sealed class InputScript
     public IReadOnlyList<ScriptAction> At(int frame) =>
         byFrame.TryGetValue(frame, out var list) ? list : Array.Empty<ScriptAction>();
 
+    /// <summary>Longest script read; longer is no script (or a device posing as one).</summary>
+    public const int MaxFileBytes = 64 << 20;
+
     public static InputScript Load(string path)
     {
-        string text;
-        try
+        var file = BoundedFile.Read(path, MaxFileBytes);
+        return file.Outcome switch
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ScriptError($"input script '{path}' cannot be read: {e.Message}");
-        }
-        return Parse(text, path);
+            BoundedFile.Outcome.Read => Parse(new UTF8Encoding(false).GetString(file.Bytes), path),
+            BoundedFile.Outcome.Missing => throw new ScriptError($"input script '{path}' cannot be read: there is no such file"),
+            _ => throw new ScriptError($"input script '{path}' cannot be read: {file.Problem}"),
+        };
     }
 
     public static InputScript Parse(string text, string source = "script")

@@ -14,6 +14,9 @@ public static class RaylibHost
     public const string Title = "Ember Sky";
     public const string GamepadMappingsFile = "gamecontrollerdb.txt";
 
+    // The community database is about half a megabyte; much more is no mapping file.
+    public const int GamepadMappingsMaxBytes = 4 << 20;
+
     /// <summary>Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display.</summary>
     public static int Run(GameRunner runner)
     {
@@ -179,27 +182,30 @@ public static class RaylibHost
             return;
         }
         var path = Path.Combine(DataDirectory.Root, GamepadMappingsFile);
-        if (!File.Exists(path))
+        if (ReadGamepadMappings(path) is not { } mappings)
         {
             return;
         }
-        try
+        var result = Raylib.SetGamepadMappings(mappings);
+        if (result > 0)
         {
-            var text = File.ReadAllText(path);
-            var result = Raylib.SetGamepadMappings(text);
-            if (result > 0)
-            {
-                Log.Info($"gamepad mappings loaded from {path}");
-            }
-            else
-            {
-                Log.Warning($"gamepad mappings in {path} were not accepted");
-            }
+            Log.Info($"gamepad mappings loaded from {path}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            Log.Warning($"gamepad mappings in {path} cannot be read: {e.Message}");
+            Log.Warning($"gamepad mappings in {path} were not accepted");
         }
+    }
+
+    /// <summary>The mapping file's text, or null when there is none or it cannot be used (said in the log).</summary>
+    internal static string? ReadGamepadMappings(string path)
+    {
+        var file = BoundedFile.Read(path, GamepadMappingsMaxBytes);
+        if (file.Outcome == BoundedFile.Outcome.Refused)
+        {
+            Log.Warning($"gamepad mappings in {path} cannot be read: {file.Problem}");
+        }
+        return file.IsRead ? System.Text.Encoding.UTF8.GetString(file.Bytes) : null;
     }
 
     /// <summary>−1 asks for vertical sync; 0 or less runs unthrottled; anything else is a frame cap without sync.</summary>

@@ -50,7 +50,7 @@ public static class InputProxy
     private static bool virtualPointerPlaced;
     private static Vector3 lastDevicePointer;
     private static float aimHeldSeconds;
-    private static float lastRefreshTime;
+    private static double lastRefreshTime;
     private static bool pressOnButton;
     private static bool wasInRound;
     private static readonly List<Collider> underPress = new();
@@ -90,7 +90,7 @@ public static class InputProxy
         virtualPointerPlaced = false;
         lastDevicePointer = Vector3.Zero;
         aimHeldSeconds = 0f;
-        lastRefreshTime = 0f;
+        lastRefreshTime = 0;
         pressOnButton = false;
         wasInRound = false;
     }
@@ -108,8 +108,8 @@ public static class InputProxy
     private static void Refresh()
     {
         // Frames nobody read still count for the steered pointer.
-        var elapsed = Math.Clamp(Time.unscaledTime - lastRefreshTime, 0f, 0.25f);
-        lastRefreshTime = Time.unscaledTime;
+        var elapsed = (float)Math.Clamp(Time.unscaledTimeAsDouble - lastRefreshTime, 0, 0.25);
+        lastRefreshTime = Time.unscaledTimeAsDouble;
         var device = DeviceInput.mousePosition;
         down = DeviceInput.GetMouseButtonDown(0);
         held = DeviceInput.GetMouseButton(0);

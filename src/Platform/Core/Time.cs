@@ -1,9 +1,16 @@
 namespace EmberSky.Platform.Core;
 
-/// <summary>The clock of the running world, read by behaviours as in any component engine.</summary>
+/// <summary>
+/// The clock of the running world, read by behaviours as in any component engine. The clocks add up in double
+/// precision (a float sum stops advancing after days, and drifts long before); behaviours read float views of them.
+/// </summary>
 public static class Time
 {
     public const float MaximumDeltaTime = 0.1f;
+
+    private static double gameSeconds;
+    private static double unscaledSeconds;
+    private static double realSeconds;
 
     /// <summary>Scaled seconds of this frame: the real frame time clamped to 0.1 s, times <see cref="timeScale"/>.</summary>
     public static float deltaTime { get; internal set; }
@@ -14,11 +21,17 @@ public static class Time
     public static float timeScale { get; set; } = 1f;
 
     /// <summary>Scaled seconds since the world started.</summary>
-    public static float time { get; internal set; }
+    public static float time => (float)gameSeconds;
 
-    public static float unscaledTime { get; internal set; }
+    public static double timeAsDouble => gameSeconds;
 
-    public static float realtimeSinceStartup { get; internal set; }
+    public static float unscaledTime => (float)unscaledSeconds;
+
+    public static double unscaledTimeAsDouble => unscaledSeconds;
+
+    public static float realtimeSinceStartup => (float)realSeconds;
+
+    public static double realtimeSinceStartupAsDouble => realSeconds;
 
     public static int frameCount { get; internal set; }
 
@@ -29,20 +42,20 @@ public static class Time
         deltaTime = 0;
         unscaledDeltaTime = 0;
         timeScale = 1;
-        time = 0;
-        unscaledTime = 0;
-        realtimeSinceStartup = 0;
+        gameSeconds = 0;
+        unscaledSeconds = 0;
+        realSeconds = 0;
         frameCount = 0;
         fixedDeltaTime = 0.02f;
     }
 
-    internal static void Advance(float realSeconds)
+    internal static void Advance(float frameSeconds)
     {
-        realtimeSinceStartup += realSeconds;
-        unscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaximumDeltaTime);
-        unscaledTime += unscaledDeltaTime;
+        realSeconds += frameSeconds;
+        unscaledDeltaTime = Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
+        unscaledSeconds += unscaledDeltaTime;
         deltaTime = unscaledDeltaTime * Math.Max(0f, timeScale);
-        time += deltaTime;
+        gameSeconds += deltaTime;
         frameCount++;
     }
 }

@@ -19,7 +19,7 @@ public sealed class World
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Component> pendingActivation = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Target, float At)> timedDestroys = new();
+    private readonly List<(EngineObject Target, double At)> timedDestroys = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
     private readonly List<Rendering.TrailRenderer> trails = new();
     private readonly List<Rendering.ParticleEffect> effects = new();
@@ -388,7 +388,7 @@ public sealed class World
         }
         if (delay > 0)
         {
-            timedDestroys.Add((target, Time.time + delay));
+            timedDestroys.Add((target, Time.timeAsDouble + delay));
             return;
         }
         if (target is GameObject go)
@@ -406,7 +406,7 @@ public sealed class World
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].At <= Time.time)
+            if (timedDestroys[i].At <= Time.timeAsDouble)
             {
                 QueueDestroy(timedDestroys[i].Target, 0f);
                 timedDestroys.RemoveAt(i);

@@ -11,7 +11,7 @@ public sealed class TrailRenderer : Renderer
 {
     private const int Capacity = 256;
     private readonly Vector3[] points = new Vector3[Capacity];
-    private readonly float[] stamps = new float[Capacity];
+    private readonly double[] stamps = new double[Capacity];
     private int first;
     private int count;
 
@@ -36,7 +36,7 @@ public sealed class TrailRenderer : Renderer
     public Vector3 GetPosition(int index) => points[(first + index) % Capacity];
 
     /// <summary>Age of point <paramref name="index"/> as a share of <see cref="time"/>: 0 new, 1 about to drop.</summary>
-    public float GetAge(int index) => time <= 0 ? 1f : Math.Clamp((Time.time - stamps[(first + index) % Capacity]) / time, 0f, 1f);
+    public float GetAge(int index) => time <= 0 ? 1f : Math.Clamp((float)(Time.timeAsDouble - stamps[(first + index) % Capacity]) / time, 0f, 1f);
 
     public void Clear()
     {
@@ -47,7 +47,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Ages the trail and records where its object is now; the engine calls it once a frame.</summary>
     internal void Sample()
     {
-        var now = Time.time;
+        var now = Time.timeAsDouble;
         while (count > 0 && now - stamps[first] > time)
         {
             first = (first + 1) % Capacity;
@@ -76,7 +76,7 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
-    private void Append(Vector3 point, float stamp)
+    private void Append(Vector3 point, double stamp)
     {
         if (count == Capacity)
         {

@@ -18,7 +18,7 @@ public sealed class Routine
 
     internal object? Waiting { get; set; }
 
-    internal float WaitUntilTime { get; set; }
+    internal double WaitUntilTime { get; set; }
 
     public bool IsRunning { get; internal set; } = true;
 }

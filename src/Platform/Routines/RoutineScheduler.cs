@@ -75,8 +75,8 @@ public sealed class RoutineScheduler
     private static bool IsReady(Routine r) => r.Waiting switch
     {
         null => true,
-        WaitForSeconds => Time.time >= r.WaitUntilTime,
-        WaitForSecondsRealtime => Time.realtimeSinceStartup >= r.WaitUntilTime,
+        WaitForSeconds => Time.timeAsDouble >= r.WaitUntilTime,
+        WaitForSecondsRealtime => Time.realtimeSinceStartupAsDouble >= r.WaitUntilTime,
         WaitUntil w => w.Condition(),
         AsyncOperation op => op.isDone,
         Routine inner => !inner.IsRunning,
@@ -104,10 +104,10 @@ public sealed class RoutineScheduler
         switch (r.Waiting)
         {
             case WaitForSeconds w:
-                r.WaitUntilTime = Time.time + w.Seconds;
+                r.WaitUntilTime = Time.timeAsDouble + w.Seconds;
                 break;
             case WaitForSecondsRealtime w:
-                r.WaitUntilTime = Time.realtimeSinceStartup + w.Seconds;
+                r.WaitUntilTime = Time.realtimeSinceStartupAsDouble + w.Seconds;
                 break;
             case WaitUntil w when w.Condition():
                 // A condition that already holds still waits for the next frame.

@@ -162,4 +162,41 @@ public class TimeAndRoutineTests
         Assert.True(unload.isDone);
         Assert.Null(GameObject.Find("AR Session Origin"));
     }
+
+    [Fact]
+    public void A_30_day_clock_advances_by_exactly_the_frames_times_and_its_waits_still_end_on_time()
+    {
+        using var t = new TestWorld(mainScene: false);
+        const int framesPerHour = 3600 * 60;
+        var frames = 30L * 24 * framesPerHour;
+        var lastView = 0f;
+        for (var hour = 1; hour <= 30 * 24; hour++)
+        {
+            for (var i = 0; i < framesPerHour; i++)
+            {
+                Time.Advance(TestWorld.FrameSeconds);
+            }
+            Assert.True(Time.time > lastView, $"the clock stood still at hour {hour}");
+            lastView = Time.time;
+        }
+
+        var exact = frames * (double)TestWorld.FrameSeconds;
+        Assert.Equal(exact, Time.timeAsDouble);
+        Assert.Equal(exact, Time.unscaledTimeAsDouble);
+        Assert.Equal(exact, Time.realtimeSinceStartupAsDouble);
+        Assert.Equal((float)exact, Time.time);
+
+        var w = new GameObject("w").AddComponent<Waiter>();
+        var doomed = new GameObject("doomed");
+        w.StartCoroutine(w.WaitGame());
+        w.StartCoroutine(w.WaitReal());
+        GameObject.Destroy(doomed, 0.5f);
+        t.Frames(29);
+        Assert.False(doomed.IsDestroyed);
+        t.Frames(3);
+        Assert.True(doomed.IsDestroyed);
+        Assert.False(w.gameWaitDone || w.realWaitDone);
+        t.Frames(30);
+        Assert.True(w.gameWaitDone && w.realWaitDone);
+    }
 }
