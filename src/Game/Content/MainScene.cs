@@ -13,6 +13,7 @@ public static class MainScene
             CameraRig.Build();
             PlayfieldScenery.Build();
             AudioRig.Build();
+            ServicesRig.Build();
             GameplayRig.Build();
             var camera = GameObject.Find("Main Camera");
             if (camera != null)

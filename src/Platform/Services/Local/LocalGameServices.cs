@@ -65,6 +65,8 @@ public sealed class LocalGameServices : IGameServices, IDisposable
             Finish(() => done?.Invoke(false));
             return;
         }
+        // The moment of the report, not of the write, is when the achievement was earned.
+        var reportedAt = utcNow();
         Post(() =>
         {
             if (progress < 100)
@@ -80,7 +82,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
                 first = !unlocked.TryGetValue(achievementId, out at);
                 if (first)
                 {
-                    at = utcNow();
+                    at = reportedAt;
                     unlocked[achievementId] = at;
                 }
                 bytes = ServicesFiles.Write(unlocked);
@@ -112,6 +114,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
             Finish(() => done?.Invoke(false));
             return;
         }
+        var reportedAt = utcNow();
         Post(() =>
         {
             byte[]? bytes = null;
@@ -124,7 +127,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
                 // A player's score goes in once; reporting the same best again after every round adds nothing.
                 if (!list.Any(e => e.player == Player && e.score >= score))
                 {
-                    list.Add(new LeaderboardEntry(score, Player, utcNow()));
+                    list.Add(new LeaderboardEntry(score, Player, reportedAt));
                     ServicesFiles.Rank(list, KeptScores);
                     bytes = ServicesFiles.Write(boards);
                 }
@@ -160,6 +163,15 @@ public sealed class LocalGameServices : IGameServices, IDisposable
         {
             return new Dictionary<string, DateTime>(unlocked, StringComparer.Ordinal);
         }
+    }
+
+    /// <summary>Waits until every call made so far has finished on the worker; false when that took longer.</summary>
+    public bool WaitForIdle(TimeSpan timeout)
+    {
+        // Not disposed: when the wait gives up, the worker still sets it later.
+        var done = new ManualResetEventSlim();
+        Post(done.Set);
+        return done.Wait(timeout);
     }
 
     /// <summary>Lets the files written so far reach the disk, waiting at most <paramref name="timeout"/>.</summary>
