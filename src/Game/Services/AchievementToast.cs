@@ -8,7 +8,8 @@ namespace EmberSky.Game.Services;
 
 /// <summary>
 /// The local services' toast: each achievement unlocked for the first time shows its title and description for a
-/// few seconds in the top-left corner, clear of the score, one after another. Runs on real time, so a pause or a
+/// few seconds in the top-right corner under the pause button, clear of the score and of the power-up timers,
+/// one after another. Runs on real time, so a pause or a
 /// slowed clock does not hold it on screen.
 /// </summary>
 public sealed class AchievementToast : Behaviour
@@ -22,8 +23,9 @@ public sealed class AchievementToast : Behaviour
     public float showSeconds = 4f;
     public float fadeSeconds = 0.35f;
 
-    /// <summary>From the viewport's top-left corner to the panel's centre, in world units.</summary>
-    public Vector2 cornerOffset = new(2.05f, -0.75f);
+    /// <summary>The viewport corner the panel keeps to (0 to 1 each way), and the step from it to the panel's centre.</summary>
+    public Vector2 corner = new(1f, 1f);
+    public Vector2 cornerOffset = new(-2.1f, -1.65f);
 
     private readonly Queue<string> waiting = new();
     private float shownFor = -1f;
@@ -94,8 +96,8 @@ public sealed class AchievementToast : Behaviour
         {
             return;
         }
-        var corner = camera.ViewportToWorldPoint(new Vector3(0f, 1f, -camera.transform.position.Z));
-        panel.transform.position = new Vector3(corner.X + cornerOffset.X, corner.Y + cornerOffset.Y, 0f);
+        var at = camera.ViewportToWorldPoint(new Vector3(corner.X, corner.Y, -camera.transform.position.Z));
+        panel.transform.position = new Vector3(at.X + cornerOffset.X, at.Y + cornerOffset.Y, 0f);
     }
 
     private void SetShown(bool shown) => panel?.gameObject.SetActive(shown);

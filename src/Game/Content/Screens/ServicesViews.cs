@@ -10,7 +10,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
-/// The local game services' own views: the achievement toast in the top-left corner, and the leaderboard view
+/// The local game services' own views: the achievement toast in the top-right corner, and the leaderboard view
 /// with a tab of best scores and a tab of achievements. Their buttons are not menu buttons: the view takes the
 /// input itself while it is open, so nothing underneath answers.
 /// </summary>

@@ -100,6 +100,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
             {
                 if (first)
                 {
+                    Log.Info($"achievement unlocked: {Log.Foreign(achievementId)}");
                     AchievementUnlocked?.Invoke(achievementId, at);
                 }
                 done?.Invoke(true);
