@@ -12,7 +12,7 @@ public static class ServicesRig
     /// <summary>The analytics developer key of this build: a setting the provider issues, not a secret.</summary>
     public const string AnalyticsKey = "EmberSkyLocalAnalytics";
 
-    public static void Build()
+    public static void Build(ThemePalette p)
     {
         var root = new GameObject("GameServices");
         root.AddComponent<AnalyticsObject>().developerKey = AnalyticsKey;
@@ -22,7 +22,6 @@ public static class ServicesRig
         }
         var local = ServicesChoice.UseLocal(DataDirectory.Root);
         root.AddComponent<ServicesOwner>();
-        var p = Themes.Current;
         ServicesViews.Toast(root.transform, p).services = local;
         ServicesViews.Leaderboard(root.transform, p).services = local;
     }

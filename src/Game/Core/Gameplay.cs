@@ -68,6 +68,9 @@ public sealed partial class Gameplay : Behaviour
     public static bool gameOn = false;
     public static bool collided = false;
     public static bool roundStart = false;
+
+    /// <summary>The next round is a practice round that shows the tutorial, whatever the rounds played so far.</summary>
+    public static bool tutorialRound = false;
     public static bool exitGameplayToMenuStart = false;
     public static bool exitGameplayToMenuComplete = false;
     public static bool gamePause = false;
@@ -341,7 +344,7 @@ public sealed partial class Gameplay : Behaviour
 
         SetShown(pauseButton, true);
 
-        if (SaveManager.gamesPlayed < 3)
+        if (SaveManager.gamesPlayed < 3 || tutorialRound)
         {
             if (tutorialPrefab != null)
             {
@@ -362,6 +365,7 @@ public sealed partial class Gameplay : Behaviour
         {
             enemySpawnTimeTimer = 3f;
         }
+        tutorialRound = false;
 
         SaveManager.gamesPlayed++;
         SaveManager.SaveData();
@@ -601,6 +605,7 @@ public sealed partial class Gameplay : Behaviour
         gameOn = false;
         collided = false;
         roundStart = false;
+        tutorialRound = false;
         exitGameplayToMenuStart = false;
         exitGameplayToMenuComplete = false;
         gamePause = false;

@@ -204,19 +204,8 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
     private Template? ByKind() =>
         isLargeMissile ? enemyMissileExplodeLarge : isSmallMissile ? enemyMissileExplodeSmall : enemyMissileExplode;
 
-    private void Explode(Template? blast, int? multiplier)
-    {
-        if (blast == null)
-        {
-            return;
-        }
-        var made = Instantiate(blast, transform.position, transform.rotation);
-        var explosion = made.GetComponentInChildren<Enemy_MissileExplosion>();
-        if (multiplier is { } value && explosion != null)
-        {
-            explosion.multiplier = value;
-        }
-    }
+    private void Explode(Template? blast, int? multiplier) =>
+        Enemy_MissileExplosion.Leave(blast, transform.position, transform.rotation, multiplier);
 
     /// <summary>Adds this kind's points times <paramref name="times"/>, counts the kill and fills in the pop-up.</summary>
     private void Score(int times)
@@ -233,12 +222,7 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
             points = 25 * times;
             size = 0.25f * times;
         }
-        Gameplay.playerScore += points;
-        if (scoreActual != null)
-        {
-            scoreActual.scoreText = points;
-            scoreActual.scoreSize = size;
-        }
+        EnemyScore.Award(points, size, scoreActual);
         if (isLargeMissile)
         {
             SaveManager.missilesLargeDestroyed++;

@@ -38,6 +38,40 @@ public sealed class Enemy_MissileExplosion : Behaviour, IBlastCover
         return null;
     }
 
+    /// <summary>
+    /// How an enemy caught by <paramref name="other"/> scores: null when it is no blast; otherwise how many times
+    /// its points it earns (0 in a dead chain) and the multiplier its own blast gets (null: the template's).
+    /// </summary>
+    public static (int times, int? passOn)? Catch(GameObject other)
+    {
+        switch (other.tag)
+        {
+            case Tags.PlayerMissileExplosion:
+            case Tags.PlayerPowerup02Explosion:
+                return (1, null);
+            case Tags.EnemyMissileExplosion:
+                var m = MultiplierOf(other) ?? 0;
+                return m != 0 ? (m, m + 1) : (0, 0);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Creates the blast a dying enemy leaves; a <paramref name="multiplier"/> overrides the template's.</summary>
+    public static void Leave(Template? blast, Vector3 position, Quaternion rotation, int? multiplier)
+    {
+        if (blast == null)
+        {
+            return;
+        }
+        var made = Instantiate(blast, position, rotation);
+        var explosion = made.GetComponentInChildren<Enemy_MissileExplosion>();
+        if (multiplier is { } value && explosion != null)
+        {
+            explosion.multiplier = value;
+        }
+    }
+
     protected override void Awake()
     {
         if (explosion == null)

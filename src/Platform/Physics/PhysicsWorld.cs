@@ -189,7 +189,7 @@ public sealed class PhysicsWorld
             var acceleration = body.pendingForce / MathF.Max(1e-6f, body.mass);
             if (body.useGravity)
             {
-                acceleration += Gravity;
+                acceleration += Gravity * body.gravityScale;
             }
             body.pendingForce = Vector3.Zero;
             var v = body.velocity + acceleration * dt;

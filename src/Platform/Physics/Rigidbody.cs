@@ -19,6 +19,9 @@ public sealed class Rigidbody : Component
 
     public bool useGravity { get; set; }
 
+    /// <summary>Share of the world's gravity this body feels: light bombs drift down, heavy ones drop.</summary>
+    public float gravityScale { get; set; } = 1f;
+
     /// <summary>A kinematic body is moved by code only; it still makes contacts.</summary>
     public bool isKinematic { get; set; } = true;
 

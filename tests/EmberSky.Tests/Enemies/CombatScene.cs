@@ -16,6 +16,8 @@ internal static class CombatScene
         Gameplay.topScreenBoundExact = 4f;
         Gameplay.leftScreenBoundExact = -7f;
         Gameplay.rightScreenBoundExact = 7f;
+        Gameplay.leftScreenBound = -8.4f;
+        Gameplay.rightScreenBound = 8.4f;
         GUIManager.enemiesBounds_Left = -6f;
         GUIManager.enemiesBounds_Right = 6f;
     }

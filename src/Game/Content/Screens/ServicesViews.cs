@@ -4,7 +4,7 @@ using EmberSky.Game.Services;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Kit.MenusParts;
+using static EmberSky.Game.Content.Kit.MenuKit;
 using static EmberSky.Game.Content.Kit.ShapeKit;
 
 namespace EmberSky.Game.Content.Screens;
@@ -31,16 +31,16 @@ public static class ServicesViews
         toast.panel = panel.AddComponent<PanelGroup>();
         Sprite(panel, new Sprite("ToastCard",
             Glow(0, 0, 5.2f, p.accent.WithAlpha(0.18f)),
-            Rect(0, 0, 3.9f, 1.18f, MenusLook.Edge(p)),
-            Rect(0, 0, 3.84f, 1.12f, MenusLook.PanelFill(p)),
+            Rect(0, 0, 3.9f, 1.18f, MenuLook.Edge(p)),
+            Rect(0, 0, 3.84f, 1.12f, MenuLook.PanelFill(p)),
             Circle(-1.55f, 0f, 0.62f, Shade(p.accent, 0.2f)),
-            Circle(-1.55f, 0f, 0.5f, MenusLook.PanelFill(p)),
+            Circle(-1.55f, 0f, 0.5f, MenuLook.PanelFill(p)),
             Poly(Shade(p.accent, 0.45f), P(-1.55f, 0.2f), P(-1.49f, 0.06f), P(-1.35f, 0.05f), P(-1.46f, -0.05f),
                 P(-1.42f, -0.2f), P(-1.55f, -0.12f), P(-1.68f, -0.2f), P(-1.64f, -0.05f), P(-1.75f, 0.05f), P(-1.61f, 0.06f))),
             ViewOrder);
-        toast.caption = Label(panel.transform, "ToastCaption", -1.1f, 0.33f, 0.2f, Shade(p.accent, 0.3f));
-        toast.title = Label(panel.transform, "ToastTitle", -1.1f, 0.05f, 0.32f, MenusLook.Text(p));
-        toast.description = Label(panel.transform, "ToastDescription", -1.1f, -0.28f, 0.19f, MenusLook.Text(p).WithAlpha(0.85f));
+        toast.caption = Label(p, panel.transform, "ToastCaption", -1.1f, 0.33f, 0.2f, Shade(p.accent, 0.3f));
+        toast.title = Label(p, panel.transform, "ToastTitle", -1.1f, 0.05f, 0.32f, MenuLook.Text(p));
+        toast.description = Label(p, panel.transform, "ToastDescription", -1.1f, -0.28f, 0.19f, MenuLook.Text(p).WithAlpha(0.85f));
         panel.SetActive(false);
         return toast;
     }
@@ -52,9 +52,9 @@ public static class ServicesViews
         var root = Node(holder.transform, "LeaderboardView");
         view.view = root;
         var r = root.transform;
-        Sprite(Node(r, "Veil"), MenusLook.Veil(p, 0.94f), ViewOrder - 2);
-        Sprite(Node(r, "Card"), MenusLook.Card(p, CardWidth, CardHeight), ViewOrder - 1);
-        Text(r, "LeaderboardTitle", "LEADERBOARD", "LEADERBOARD", 0f, 3.15f, 0.56f, MenusLook.Text(p), ViewOrder + 3, glow: 0.12f);
+        Sprite(Node(r, "Veil"), MenuLook.Veil(p, 0.94f), ViewOrder - 2);
+        Sprite(Node(r, "Card"), MenuLook.Card(p, CardWidth, CardHeight), ViewOrder - 1);
+        Text(p, r, "LeaderboardTitle", "LEADERBOARD", "LEADERBOARD", 0f, 3.15f, 0.56f, MenuLook.Text(p), ViewOrder + 3, glow: 0.12f);
 
         view.scoresTab = Tab(r, "LeaderboardTabScores", "BESTSCORES", -2.3f, p);
         view.achievementsTab = Tab(r, "LeaderboardTabAchievements", "ACHIEVEMENTS", 2.3f, p);
@@ -64,8 +64,8 @@ public static class ServicesViews
         Scores(view, view.scoresSection.transform, p);
         view.achievementsSection = Node(r, "AchievementsList");
         AchievementRows(view, view.achievementsSection.transform, p);
-        view.unlockedColour = MenusLook.Text(p);
-        view.lockedColour = MenusLook.Text(p).WithAlpha(0.4f);
+        view.unlockedColour = MenuLook.Text(p);
+        view.lockedColour = MenuLook.Text(p).WithAlpha(0.4f);
         root.SetActive(false);
         return view;
     }
@@ -80,12 +80,12 @@ public static class ServicesViews
         for (var i = 0; i < ShownScores; i++)
         {
             var y = top - i * step;
-            view.rankLabels[i] = Label(section, "Rank" + i, -3.9f, y, 0.3f, MenusLook.Text(p).WithAlpha(0.7f));
-            view.scoreLabels[i] = Label(section, "Score" + i, -1.2f, y, 0.34f, MenusLook.Text(p), TextAlignment.Right);
-            view.dateLabels[i] = Label(section, "Date" + i, -0.7f, y, 0.26f, MenusLook.Text(p).WithAlpha(0.75f));
-            view.bestMarks[i] = Label(section, "Best" + i, 3.9f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.rankLabels[i] = Label(p, section, "Rank" + i, -3.9f, y, 0.3f, MenuLook.Text(p).WithAlpha(0.7f));
+            view.scoreLabels[i] = Label(p, section, "Score" + i, -1.2f, y, 0.34f, MenuLook.Text(p), TextAlignment.Right);
+            view.dateLabels[i] = Label(p, section, "Date" + i, -0.7f, y, 0.26f, MenuLook.Text(p).WithAlpha(0.75f));
+            view.bestMarks[i] = Label(p, section, "Best" + i, 3.9f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
         }
-        view.noScores = Text(section, "NoScores", "NOSCORESYET", "NO SCORES YET: PLAY A ROUND", 0f, 0.2f, 0.34f, MenusLook.Text(p), ViewOrder + 3);
+        view.noScores = Text(p, section, "NoScores", "NOSCORESYET", "NO SCORES YET: PLAY A ROUND", 0f, 0.2f, 0.34f, MenuLook.Text(p), ViewOrder + 3);
     }
 
     private static void AchievementRows(LeaderboardView view, Transform section, ThemePalette p)
@@ -100,9 +100,9 @@ public static class ServicesViews
         {
             var x = i < perColumn ? -CardWidth / 2 + 0.4f : 0.25f;
             var y = top - (i % perColumn) * step;
-            view.achievementTitles[i] = Label(section, all[i].id + "Title", x, y + 0.08f, 0.22f, MenusLook.Text(p));
-            view.achievementDescriptions[i] = Label(section, all[i].id + "Description", x, y - 0.14f, 0.15f, MenusLook.Text(p));
-            view.achievementStates[i] = Label(section, all[i].id + "State", x + columnWidth - 0.3f, y + 0.08f, 0.17f, MenusLook.Text(p), TextAlignment.Right);
+            view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x, y + 0.08f, 0.22f, MenuLook.Text(p));
+            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x, y - 0.14f, 0.15f, MenuLook.Text(p));
+            view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.3f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
         }
     }
 
@@ -112,19 +112,19 @@ public static class ServicesViews
         const float h = 0.62f;
         var button = Node(parent, name, x, y);
         var lit = Node(button.transform, HighlightName);
-        Sprite(lit, MenusLook.ButtonLit(p, w, h), ViewOrder + 1);
+        Sprite(lit, MenuLook.ButtonLit(p, w, h), ViewOrder + 1);
         lit.SetActive(false);
-        Sprite(Node(button.transform, "Panel"), MenusLook.ButtonPanel(p, w, h), ViewOrder);
-        Text(button.transform, "Caption", key, key, 0f, 0f, 0.34f, MenusLook.Text(p), ViewOrder + 3, glow: 0.06f);
+        Sprite(Node(button.transform, "Panel"), MenuLook.ButtonPanel(p, w, h), ViewOrder);
+        Text(p, button.transform, "Caption", key, key, 0f, 0f, 0.34f, MenuLook.Text(p), ViewOrder + 3, glow: 0.06f);
         var box = button.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new System.Numerics.Vector3(w, h, 1f);
         return button;
     }
 
-    private static TextLabel Label(Transform parent, string name, float x, float y, float size, Color colour, TextAlignment alignment = TextAlignment.Left)
+    private static TextLabel Label(ThemePalette p, Transform parent, string name, float x, float y, float size, Color colour, TextAlignment alignment = TextAlignment.Left)
     {
-        var label = Text(parent, name, null, "", x, y, size, colour, ViewOrder + 3);
+        var label = Text(p, parent, name, null, "", x, y, size, colour, ViewOrder + 3);
         label.alignment = alignment;
         return label;
     }

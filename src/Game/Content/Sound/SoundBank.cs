@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using EmberSky.Platform.Audio;
+using EmberSky.Platform.Diagnostics;
 
 namespace EmberSky.Game.Content.Sound;
 
@@ -22,9 +23,6 @@ public static class SoundBank
     /// <summary>The game's clips; their samples may not be made yet (see <see cref="StartSynthesis"/>).</summary>
     public static SoundSet Clips => Set.Value;
 
-    /// <summary>How long the synthesis took, in milliseconds of wall time (0 until it has finished).</summary>
-    public static double SynthesisMilliseconds { get; private set; }
-
     /// <summary>Starts making every clip's samples in the background; a sound asked for meanwhile starts when its clip is done.</summary>
     public static void StartSynthesis() => _ = Synthesis.Value;
 
@@ -39,10 +37,12 @@ public static class SoundBank
     {
         var watch = Stopwatch.StartNew();
         var clips = Clips;
+        void Make(SoundRecipe recipe) => clips[recipe.Name].SetSamples(Pcm16.From(recipe.Make()));
         // One core stays free for the frames being drawn meanwhile.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
         // Each recipe has its own noise seeds, so building them side by side gives the same samples every run.
-        Parallel.For(0, Recipes.Length, options, i => clips[Recipes[i].Name].SetSamples(Pcm16.From(Recipes[i].Make())));
-        SynthesisMilliseconds = watch.Elapsed.TotalMilliseconds;
+        // A theme builds its notes a batch at a time, so even the two themes at once never hold all their working buffers.
+        Parallel.ForEach(Recipes, options, Make);
+        Log.Info($"sounds made in {watch.Elapsed.TotalMilliseconds:F0} ms");
     }
 }

@@ -6,7 +6,7 @@ namespace EmberSky.Game.Content.Sound;
 /// A step sequencer over one looping buffer. A note that rings past the end is wrapped to the start, so the
 /// finished loop is one stretch of an endless piece: its last sample leads into its first without a seam.
 /// Pitched notes come out the same every time they are played, so the score is written first, each distinct
-/// note is built once (side by side), and then every note is added into the one loop.
+/// note is built once (a few side by side) and added into the one loop wherever it is played.
 /// </summary>
 internal sealed class ThemeSequencer
 {
@@ -80,17 +80,32 @@ internal sealed class ThemeSequencer
         {
             throw new ArgumentException($"the loop holds {LoopSamples} samples, not {loop.Length}", nameof(loop));
         }
-        var keys = notes.Keys.ToArray();
-        var built = new Dictionary<NoteKey, float[]>(keys.Length);
-        var made = new float[keys.Length][];
-        Parallel.For(0, keys.Length, i => made[i] = notes[keys[i]]());
-        for (var i = 0; i < keys.Length; i++)
-        {
-            built[keys[i]] = made[i];
-        }
+        var uses = new Dictionary<NoteKey, List<(int Step, float Gain)>>(notes.Count);
         foreach (var (step, key, gain) in score)
         {
-            Place(loop, step, built[key], gain);
+            if (!uses.TryGetValue(key, out var list))
+            {
+                uses[key] = list = new List<(int, float)>();
+            }
+            list.Add((step, gain));
+        }
+        // A batch of notes is built side by side, placed, and let go, so the notes never all sit in memory at once;
+        // the fixed order of batches keeps every sum, and so every sample, the same from run to run.
+        var keys = notes.Keys.ToArray();
+        var batch = Math.Max(1, Environment.ProcessorCount);
+        var made = new float[batch][];
+        for (var first = 0; first < keys.Length; first += batch)
+        {
+            var count = Math.Min(batch, keys.Length - first);
+            Parallel.For(0, count, i => made[i] = notes[keys[first + i]]());
+            for (var i = 0; i < count; i++)
+            {
+                foreach (var (step, gain) in uses[keys[first + i]])
+                {
+                    Place(loop, step, made[i], gain);
+                }
+                made[i] = Array.Empty<float>();
+            }
         }
         RemoveOffset(loop);
         SetLoudness(loop, loudness);

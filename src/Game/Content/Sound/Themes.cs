@@ -80,11 +80,11 @@ internal static class Themes
     private const int GameBars = 32;
     private const int ShortBars = 16;
 
-    /// <summary>Both themes, named after the audio manager's fields, with their lengths.</summary>
+    /// <summary>Both themes, named after the audio manager's fields, with their lengths; the menus' theme is heard first.</summary>
     public static readonly SoundRecipe[] All =
     {
-        new("musicGame", GameBars * 16 * GameStep, Game),
         new("musicShort", ShortBars * 16 * ShortStep, Short),
+        new("musicGame", GameBars * 16 * GameStep, Game),
     };
 
     /// <summary>The round's theme: a four-on-the-floor pulse, a driving eighth-note bass and a pulse lead; snare from the ninth bar, arpeggios from the seventeenth.</summary>

@@ -88,6 +88,18 @@ public class PhysicsSteppingTests
     }
 
     [Fact]
+    public void A_body_feels_its_share_of_gravity()
+    {
+        var scene = new PhysicsScene();
+        var floating = Body(Vector3.Zero, gravity: true);
+        floating.gravityScale = 0.25f;
+
+        scene.Step(50);
+
+        Assert.Equal(-9.81f * 0.25f, floating.velocity.Y, 3);
+    }
+
+    [Fact]
     public void A_force_acts_over_one_step_and_is_divided_by_the_mass()
     {
         var scene = new PhysicsScene();

@@ -1,0 +1,37 @@
+using EmberSky.Game.Audio;
+using EmberSky.Platform.Core;
+
+namespace EmberSky.Game.Enemies;
+
+/// <summary>The scatterer: carries five bombs and throws them all at once, each along its own drop point's direction.</summary>
+public sealed class Enemy_Scatterer : Enemy_Flyer
+{
+    public GameObject? enemyScatterer;
+    public Template? enemyScattererExplode;
+    public Template? enemyScattererExplodeSmall;
+    public GameObject? bombSpawn04;
+    public GameObject? bombSpawn05;
+
+    protected override Template? Explosion => enemyScattererExplode;
+
+    protected override Template? SmallExplosion => enemyScattererExplodeSmall;
+
+    protected override int Points => 250;
+
+    protected override IEnumerable<GameObject?> DropPoints => new[] { bombSpawn01, bombSpawn02, bombSpawn03, bombSpawn04, bombSpawn05 };
+
+    protected override void RememberSelf() => enemyScatterer = gameObject;
+
+    protected override void Drop()
+    {
+        foreach (var point in DropPoints)
+        {
+            if (point != null)
+            {
+                Release(bomb, point);
+                point.SetActive(false);
+            }
+        }
+        AudioManager.Instance?.PlaneDropBombSplit(transform.position.X);
+    }
+}
