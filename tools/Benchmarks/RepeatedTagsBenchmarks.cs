@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using EmberSky.Game.Progress;
-using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Storage;
 
 namespace EmberSky.Benchmarks;
@@ -22,15 +21,7 @@ public class RepeatedTagsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.EchoToConsole = false;
-        folder = Path.Combine(Path.GetTempPath(), "embersky-bench-" + Guid.NewGuid().ToString("N"));
-        if (!DataDirectory.TryUse(folder, out var message))
-        {
-            throw new InvalidOperationException(message);
-        }
-        Preferences.Reset();
-        Preferences.Load(Path.Combine(folder, Preferences.FileName));
-        GameSettings.LanguageChosen.Value = 1;
+        folder = BenchDataFolder.Create();
         recordPath = Path.Combine(DataDirectory.Saves, SaveManager.FileName);
         var entry = new List<byte>();
         var bytes = new List<byte>(TaggedSaveFile.MaxFileBytes);
@@ -57,8 +48,7 @@ public class RepeatedTagsBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Preferences.Reset();
-        Directory.Delete(folder, recursive: true);
+        BenchDataFolder.Delete(folder);
     }
 
     /// <summary>Program start: read the file and fill every field.</summary>
