@@ -161,7 +161,8 @@ public class AutoplayBotTests
         Gameplay.powerup03Active = true;
         CombatScene.Tagged(Tags.Target, new Vector3(0f, -3f, 0f));
         var enemy = Flyer(new Vector3(0f, 3f, 0f), new Vector3(0f, -0.7f, 0f));
-        for (var f = 0; f < 3; f++)
+        Play(w, bot, 0.1f);
+        for (var f = 0; f < 6; f++)
         {
             bot.Act(DeviceInput.Queue);
             w.Frame();
@@ -169,9 +170,7 @@ public class AutoplayBotTests
         }
 
         EngineObject.Destroy(enemy);
-        w.Frame();
-        bot.Act(DeviceInput.Queue);
-        w.Frame();
+        Play(w, bot, 0.1f);
         Assert.False(DeviceInput.GetMouseButton(0));
     }
 

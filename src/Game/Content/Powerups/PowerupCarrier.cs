@@ -25,7 +25,7 @@ public static class PowerupCarrier
     private static Template Build(int? debugType) => new("PowerupContainer", () =>
     {
         var root = new GameObject("PowerupContainer");
-        var pod = SceneKit.Child(root, "Carrier");
+        var pod = SceneKit.Child(root, "PowerupCarrier");
         SceneKit.Trigger(pod, Radius, moving: true);
         SceneKit.Sprite(pod, Shell, ArtLayers.Foreground, ArtLayers.Explosions - 2);
 

@@ -36,6 +36,7 @@ public static class MainMenuScreen
 
         // Top right, clear of the ground strip, whose trigger would otherwise take the press.
         set.privacyPolicyButton = Link(p, r, "PrivacyPolicy", 3.9f, 3.45f, "PRIVACY POLICY", 0.28f, 2.6f);
+        SaveNoticeLabel.Build(p, r);
     }
 
     private static void Wordmark(Transform parent, ThemePalette p)
