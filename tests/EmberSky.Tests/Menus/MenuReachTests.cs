@@ -202,7 +202,7 @@ public class MenuReachTests
         Tap(scene, KeyCode.Down);
         Assert.Equal(2f, GUIManager.pauseMenuSelected);
         Tap(scene, KeyCode.Escape);
-        Assert.True(scene.RunUntil(() => !Gameplay.gamePause, 3f));
+        scene.Test.RunUntil(() => !Gameplay.gamePause, 3f);
         Tap(scene, KeyCode.Escape);
         Assert.True(Gameplay.gamePause);
         Assert.Equal(1f, GUIManager.pauseMenuSelected);
@@ -219,7 +219,7 @@ public class MenuReachTests
         Tap(scene, KeyCode.Enter);
         Assert.False(GUIManager.startGame);
         Tap(scene, KeyCode.K);
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
 
         scene.Input.pointer = new Vector2(640f, 500f);
         scene.Frame();
