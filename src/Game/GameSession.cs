@@ -42,6 +42,7 @@ public sealed class GameSession
         if (options.Autoplay)
         {
             Bot = AutoplayRig.Build(options.Seed);
+            Progress.SaveManager.InMemoryOnly = true;
         }
     }
 

@@ -13,6 +13,7 @@ public static class MainScene
         var camera = CameraRig.Build();
         var scenery = PlayfieldScenery.Build(p);
         var audio = AudioRig.Build();
+        ServicesRig.Build(p);
         var round = GameplayRig.Build(p, camera, audio, scenery);
         CombatRig.AttachCameraFeedback(camera);
         var screens = ShellRig.Build(p, round.gui, round.screen, round.exitBackground);

@@ -71,7 +71,7 @@ public sealed partial class GUIManager : Behaviour
     public string storeAddress = "market://details?id=";
     public string applicationIdentifier = "games.embersky";
     public string privacyPolicyAddress = "https://embersky.example/privacy";
-    public string leaderboardIdentifier = "embersky.best";
+    public string leaderboardIdentifier = Services.Achievements.LeaderboardId;
 
     public float transitionTimer;
     public bool splashBool = true;
