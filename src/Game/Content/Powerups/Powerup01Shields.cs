@@ -10,7 +10,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 1: a shield over each standing city, each taking one hit, sinking away over eighteen seconds.</summary>
-internal static class Powerup01Shields
+public static class Powerup01Shields
 {
     public const string NameKey = "POWERUPSHIELDS";
     public static readonly Color Colour = Color.Hex("#4FE3FF");

@@ -11,7 +11,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 2: a blast that swells over the whole sky and shrinks away, destroying every enemy it meets.</summary>
-internal static class Powerup02Bomb
+public static class Powerup02Bomb
 {
     public const string NameKey = "POWERUPBOMB";
     public static readonly Color Colour = Color.Hex("#FF4040");

@@ -6,7 +6,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 3: a held fire input fires every tenth of a second and the silos reload four times as fast.</summary>
-internal static class Powerup03RapidFire
+public static class Powerup03RapidFire
 {
     public const string NameKey = "POWERUPRAPIDFIRE";
     public static readonly Color Colour = Color.Hex("#FFE040");

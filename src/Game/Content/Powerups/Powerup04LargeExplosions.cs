@@ -6,7 +6,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 4: the player's blasts grow four times as fast to two and a half times the size.</summary>
-internal static class Powerup04LargeExplosions
+public static class Powerup04LargeExplosions
 {
     public const string NameKey = "POWERUPLARGEBLASTS";
     public static readonly Color Colour = Color.Hex("#FF9030");

@@ -6,7 +6,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 5: the player's missiles fly four times as fast, and the music lifts.</summary>
-internal static class Powerup05FastMissiles
+public static class Powerup05FastMissiles
 {
     public const string NameKey = "POWERUPFASTMISSILES";
     public static readonly Color Colour = Color.Hex("#70FF60");

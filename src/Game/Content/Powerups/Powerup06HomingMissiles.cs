@@ -10,7 +10,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 6: every shot is a missile that rises from a silo and chases the nearest enemy.</summary>
-internal static class Powerup06HomingMissiles
+public static class Powerup06HomingMissiles
 {
     public const string NameKey = "POWERUPHOMING";
     public static readonly Color Colour = Color.Hex("#B070FF");

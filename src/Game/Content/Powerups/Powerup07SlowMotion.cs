@@ -6,7 +6,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 7: the enemies and their schedule slow to a quarter, and the music sinks.</summary>
-internal static class Powerup07SlowMotion
+public static class Powerup07SlowMotion
 {
     public const string NameKey = "POWERUPSLOWMOTION";
     public static readonly Color Colour = Color.Hex("#5C7CFF");

@@ -11,7 +11,7 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 8: a missile that flies from enemy to enemy and bursts on each, up to eight.</summary>
-internal static class Powerup08ChainMissile
+public static class Powerup08ChainMissile
 {
     public const string NameKey = "POWERUPCHAIN";
     public static readonly Color Colour = Color.Hex("#FF50C8");
