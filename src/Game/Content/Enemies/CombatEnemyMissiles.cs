@@ -50,6 +50,17 @@ public static class CombatEnemyMissiles
         return go;
     });
 
+    /// <summary>The mark at the top edge where an enemy will come in: it fades in, holds <paramref name="holdSeconds"/> and fades out.</summary>
+    public static GameObject EntryMarker(GameObject root, Color tint, float holdSeconds)
+    {
+        var marker = CombatParts.Child(root, "Indicator");
+        CombatParts.Sprite(marker, CombatSprites.Indicator, 8, additive: true, layer: CombatParts.Overlay).color = tint;
+        var fade = marker.AddComponent<IndicatorFade>();
+        fade.speed = 0.3f;
+        fade.waitFor = holdSeconds;
+        return marker;
+    }
+
     private static Template Missile(string name, Func<Sprite> look, Func<Color> tint, float radius, float trailSeconds, float trailWidth, Action<Enemy_Missile> variant) =>
         new(name, () =>
         {
@@ -75,12 +86,7 @@ public static class CombatEnemyMissiles
             missile.extraMissileParticle = SplitBurst;
             if (!missile.isExtraMissile && !missile.isPlaneBomb)
             {
-                var marker = CombatParts.Child(root, "Indicator");
-                CombatParts.Sprite(marker, CombatSprites.Indicator, 8, additive: true, layer: CombatParts.Overlay).color = Color.Lerp(Color.white, color, 0.5f);
-                var fade = marker.AddComponent<IndicatorFade>();
-                fade.speed = 0.3f;
-                fade.waitFor = 0.6f;
-                missile.indicator = marker;
+                missile.indicator = EntryMarker(root, Color.Lerp(Color.white, color, 0.5f), 0.6f);
             }
             return root;
         });

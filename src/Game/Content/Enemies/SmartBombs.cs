@@ -106,12 +106,7 @@ public static class SmartBombs
         bomb.target = CombatParts.Child(root, "Target", dropped ? Vector3.Zero : new Vector3(0f, -8f, 0f));
         if (!dropped)
         {
-            var marker = CombatParts.Child(root, "Indicator");
-            CombatParts.Sprite(marker, CombatSprites.Indicator, 8, additive: true, layer: CombatParts.Overlay).color = Color.Lerp(Color.white, Violet, 0.6f);
-            var fade = marker.AddComponent<IndicatorFade>();
-            fade.speed = 0.3f;
-            fade.waitFor = 0.8f;
-            bomb.indicator = marker;
+            bomb.indicator = CombatEnemyMissiles.EntryMarker(root, Color.Lerp(Color.white, Violet, 0.6f), 0.8f);
         }
         return root;
     }
