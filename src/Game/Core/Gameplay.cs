@@ -3,9 +3,12 @@ using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Services;
 using EmberSky.Platform.Audio;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Services;
 
 namespace EmberSky.Game.Core;
 
@@ -14,6 +17,9 @@ namespace EmberSky.Game.Core;
 /// </summary>
 public sealed partial class Gameplay : Behaviour
 {
+    /// <summary>The highest best score the leaderboard is told of.</summary>
+    public const int MaxReportedScore = 1_000_000;
+
     public static float enemyMissileSpeed = 0.01f;
     public static float enemyMissileSpeedStore = 0.01f;
     public static int playerScore = 0;
@@ -62,6 +68,9 @@ public sealed partial class Gameplay : Behaviour
     public static bool gameOn = false;
     public static bool collided = false;
     public static bool roundStart = false;
+
+    /// <summary>The next round is a practice round that shows the tutorial, whatever the rounds played so far.</summary>
+    public static bool tutorialRound = false;
     public static bool exitGameplayToMenuStart = false;
     public static bool exitGameplayToMenuComplete = false;
     public static bool gamePause = false;
@@ -335,7 +344,7 @@ public sealed partial class Gameplay : Behaviour
 
         SetShown(pauseButton, true);
 
-        if (SaveManager.gamesPlayed < 3)
+        if (SaveManager.gamesPlayed < 3 || tutorialRound)
         {
             if (tutorialPrefab != null)
             {
@@ -356,6 +365,7 @@ public sealed partial class Gameplay : Behaviour
         {
             enemySpawnTimeTimer = 3f;
         }
+        tutorialRound = false;
 
         SaveManager.gamesPlayed++;
         SaveManager.SaveData();
@@ -402,6 +412,7 @@ public sealed partial class Gameplay : Behaviour
         {
             SaveManager.bestScore = playerScore;
         }
+        ReportBestScore();
         if (topScore01 != null)
         {
             topScore01.text = SaveManager.bestScore.ToString(CultureInfo.InvariantCulture);
@@ -412,6 +423,17 @@ public sealed partial class Gameplay : Behaviour
 
         // Saved after the booking, so a crash on the end-of-round screen keeps the round.
         SaveManager.SaveData();
+    }
+
+    // The best so far, not the round's score; scores beyond a million are not believed and never sent.
+    private static void ReportBestScore()
+    {
+        if (SaveManager.bestScore > MaxReportedScore || !GameServices.Current.IsAuthenticated)
+        {
+            return;
+        }
+        GameServices.Current.ReportScore(SaveManager.bestScore, Achievements.LeaderboardId,
+            ok => Log.Info(ok ? "Update Score Success" : "Update Score Fail"));
     }
 
     protected override void Update()
@@ -583,6 +605,7 @@ public sealed partial class Gameplay : Behaviour
         gameOn = false;
         collided = false;
         roundStart = false;
+        tutorialRound = false;
         exitGameplayToMenuStart = false;
         exitGameplayToMenuComplete = false;
         gamePause = false;

@@ -41,6 +41,9 @@ public sealed class AutoplayBot
     /// <summary>Seconds between two shots, so a shot is seen before the next is planned.</summary>
     public float shotGap;
 
+    /// <summary>Seconds between two looks at the playfield: a player does not re-plan every frame.</summary>
+    public float lookGap;
+
     /// <summary>Aim error at the start of a round in world units, and added per minute: the bot tires and its rounds end.</summary>
     public float aimErrorStart;
     public float aimErrorPerMinute;
@@ -59,10 +62,11 @@ public sealed class AutoplayBot
     private readonly Forecast forecast = new();
     private readonly BotInput hand = new();
     private bool placed;
-    private bool inMenus = true;
+    private bool inMenus;
     private bool playedARound;
     private float roundSeconds;
     private float sinceShot;
+    private float sinceLook;
     private float menuSeconds;
     private float nextClickAt;
 
@@ -86,11 +90,8 @@ public sealed class AutoplayBot
         var playing = Gameplay.gameOn && !Gameplay.collided && !Gameplay.gamePause;
         if (playing)
         {
-            if (inMenus)
-            {
-                inMenus = false;
-                playedARound = true;
-            }
+            inMenus = false;
+            playedARound = true;
             Play(queue);
             return;
         }
@@ -118,7 +119,13 @@ public sealed class AutoplayBot
                 return null;
             }
             seconds = reactionSeconds + flight + growSeconds;
-            aim = target.PositionIn(seconds);
+            var next = target.PositionIn(seconds);
+            var moved = Vector3.DistanceSquared(next, aim);
+            aim = next;
+            if (moved < 1e-6f)
+            {
+                break;
+            }
         }
         return (aim with { Z = 0f }, seconds);
     }
@@ -151,11 +158,14 @@ public sealed class AutoplayBot
     {
         roundSeconds += Time.deltaTime;
         sinceShot += Time.deltaTime;
+        sinceLook += Time.deltaTime;
         var camera = Camera.main;
-        if (camera == null)
+        // A little slack, so that two 1/60 s frames make a 1/30 s look.
+        if (camera == null || sinceLook < lookGap - 1e-4f)
         {
             return;
         }
+        sinceLook = 0f;
         // Rapid fire shoots while the button is held, so hold it on the best target for as long as there is one.
         var rapid = Gameplay.powerup03Active;
         if (!rapid && (hand.pressed || sinceShot < shotGap))
@@ -193,7 +203,7 @@ public sealed class AutoplayBot
         var world = World.Current;
         var targets = world.ComponentsOf<IAimTarget>();
         var standing = world.ComponentsOf<TargetScript>();
-        forecast.Build(world.ComponentsOf<IBlastCover>(), coverStep, coverHorizon);
+        var foreseen = false;
         Vector3? best = null;
         var bestRank = float.MaxValue;
         for (var i = 0; i < targets.Count; i++)
@@ -214,6 +224,11 @@ public sealed class AutoplayBot
                     continue;
                 }
                 aim = target.PositionIn(Math.Max(0f, (lowestAim - now.Y) / velocity.Y)) with { Y = lowestAim, Z = 0f };
+            }
+            if (!foreseen)
+            {
+                foreseen = true;
+                forecast.Build(world.ComponentsOf<IBlastCover>(), coverStep, coverHorizon);
             }
             if (forecast.Catches(target, coverTrust))
             {
@@ -288,6 +303,7 @@ public sealed class AutoplayBot
     {
         private Vector3[] centres = new Vector3[16];
         private float[] peaks = new float[16];
+        private (int first, int last)[] spans = new (int, int)[16];
         private float[] reach = new float[16 * 48];
         private Vector3[] path = new Vector3[48];
         private int count;
@@ -312,18 +328,24 @@ public sealed class AutoplayBot
                     continue;
                 }
                 Reserve(count + 1);
-                centres[count] = cover.Centre;
+                var last = Math.Min(steps, (int)(left / step) + 1);
                 var peak = 0f;
-                for (var k = 0; k < steps; k++)
+                var first = -1;
+                for (var k = 0; k < last; k++)
                 {
-                    var t = k * step;
-                    var r = t <= left ? cover.ReachIn(t) : 0f;
+                    var r = cover.ReachIn(k * step);
                     reach[count * steps + k] = r;
                     peak = Math.Max(peak, r);
+                    if (first < 0 && r > 0f)
+                    {
+                        first = k;
+                    }
                 }
                 if (peak > 0f)
                 {
+                    centres[count] = cover.Centre;
                     peaks[count] = peak;
+                    spans[count] = (first, last);
                     count++;
                 }
             }
@@ -335,24 +357,28 @@ public sealed class AutoplayBot
             {
                 return false;
             }
-            for (var k = 0; k < steps; k++)
-            {
-                path[k] = target.PositionIn(k * step);
-            }
-            var travel = 0f;
-            for (var k = 1; k < steps; k++)
-            {
-                travel = Math.Max(travel, Vector2.Distance(Flat(path[k]), Flat(path[0])));
-            }
+            // Most blasts are far off: rule them out on the target's reach over the horizon before tracing its path.
+            var start = Flat(target.PositionIn(0f));
+            var travel = Vector2.Distance(Flat(target.PositionIn((steps - 1) * step)), start);
+            var traced = false;
             for (var c = 0; c < count; c++)
             {
                 var centre = Flat(centres[c]);
                 var far = peaks[c] * trust + travel;
-                if (Vector2.DistanceSquared(Flat(path[0]), centre) > far * far)
+                if (Vector2.DistanceSquared(start, centre) > far * far)
                 {
                     continue;
                 }
-                for (var k = 0; k < steps; k++)
+                if (!traced)
+                {
+                    traced = true;
+                    for (var k = 0; k < steps; k++)
+                    {
+                        path[k] = target.PositionIn(k * step);
+                    }
+                }
+                var (first, last) = spans[c];
+                for (var k = first; k < last; k++)
                 {
                     var r = reach[c * steps + k] * trust;
                     if (r > 0f && Vector2.DistanceSquared(Flat(path[k]), centre) < r * r)
@@ -370,6 +396,7 @@ public sealed class AutoplayBot
             {
                 Array.Resize(ref centres, covers * 2);
                 Array.Resize(ref peaks, covers * 2);
+                Array.Resize(ref spans, covers * 2);
             }
             if (reach.Length < covers * steps)
             {

@@ -38,9 +38,15 @@ public sealed class InputManager : Behaviour
     /// <summary>The current press landed on something that is not a button and blocked touch by itself.</summary>
     private bool pressBlockedTouch;
 
+    private readonly List<Collider> underPointer = new();
+
+    /// <summary>The button the pointer rests on, while the pointer (not a controller) drives the menus.</summary>
+    public static GameObject? hoveredButton;
+
     public static void ResetClassState()
     {
         mouseDown = false;
+        hoveredButton = null;
     }
 
     protected override void Update()
@@ -64,6 +70,8 @@ public sealed class InputManager : Behaviour
         {
             Hover(hit.gameObject.name);
         }
+        var pointerDrives = GUIManager.mouseVisible && !GUIManager.usingController && !GUIManager.disableTouch;
+        hoveredButton = pointerDrives && hit != null && hit.gameObject.CompareTag(Tags.Button) ? hit.gameObject : null;
 
         if (InputProxy.InputButtonDown)
         {
@@ -174,7 +182,20 @@ public sealed class InputManager : Behaviour
     // another button, which would otherwise be clicked under the wrong name.
     private bool SlidOff() => button != null && (hit == null || hit.transform != button);
 
-    private Collider? ButtonTest() => PhysicsQuery.OverlapPoint(new Vector2(inputPos.X, inputPos.Y), mask);
+    // A button drawn over the ground or a panel wins over them; otherwise the first collider hit.
+    private Collider? ButtonTest()
+    {
+        underPointer.Clear();
+        PhysicsQuery.OverlapPointAll(new Vector2(inputPos.X, inputPos.Y), underPointer, mask);
+        foreach (var c in underPointer)
+        {
+            if (c.gameObject.CompareTag(Tags.Button))
+            {
+                return c;
+            }
+        }
+        return underPointer.Count > 0 ? underPointer[0] : null;
+    }
 
     private static Vector3 ToWorld(Vector3 screen)
     {
@@ -241,6 +262,28 @@ public sealed class InputManager : Behaviour
                 break;
             case "LeaderBoards":
                 GUIManager.gameplayMenuSelected = 1f;
+                break;
+            // The options rows answer through their switches and arrows, which are what the pointer finds.
+            case "Lang_ArrowLeft" or "Lang_ArrowRight":
+                GUIManager.optionsMenuSelected = 0f;
+                break;
+            case "SFX_Toggle":
+                GUIManager.optionsMenuSelected = 1f;
+                break;
+            case "Music_Toggle":
+                GUIManager.optionsMenuSelected = 2f;
+                break;
+            case "ChangeModeLeft" or "ChangeModeRight":
+                GUIManager.optionsMenuSelected = 4f;
+                break;
+            case "ARButton":
+                GUIManager.mainMenuSelected = 5f;
+                break;
+            case "RateGame":
+                GUIManager.mainMenuSelected = 6f;
+                break;
+            case "PrivacyPolicy":
+                GUIManager.mainMenuSelected = 7f;
                 break;
             case "Upgrade":
                 GUIManager.gameplayMenuSelected = 2f;

@@ -20,6 +20,9 @@ public sealed partial class GUIManager
             case "MainPlayButton":
                 StartGame();
                 break;
+            case "Tutorial":
+                StartTutorial();
+                break;
             case "Options":
                 OpenOptions();
                 break;

@@ -2,13 +2,14 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Services;
+using EmberSky.Platform.Input;
 using PlatformInput = EmberSky.Platform.Input.Input;
-using KeyCode = EmberSky.Platform.Input.KeyCode;
 
 namespace EmberSky.Game.Menus;
 
-// Controller, remote and keyboard: a selection index per menu, moved up and down and confirmed; and whether the
-// player is on a pointer or a controller right now.
+// Controller, remote and keyboard: a selection index per menu, moved through every entry in screen order and
+// confirmed; and whether the player is on a pointer or a controller right now. Keys and buttons come from the one
+// action table.
 public sealed partial class GUIManager
 {
     // Menu entries; the first child of each is its highlight.
@@ -38,6 +39,10 @@ public sealed partial class GUIManager
     public GameObject? pauseMenuResume;
     public GameObject? pauseMenuEndRound;
 
+    // Entries a keyboard reaches beside those above; each is the highlight object itself.
+    public GameObject? mainMenuPrivacy;
+    public GameObject? optionsMenuThemeHighlight;
+
     public float joystickTimer;
     public float usingControllerTimer;
     public float mouseMove;
@@ -45,14 +50,26 @@ public sealed partial class GUIManager
     private const float StickThreshold = 0.85f;
     private const float RepeatSeconds = 0.2f;
 
+    // Entry indices beyond the ones every screen has had.
+    private const float MainAr = 5f;
+    private const float MainRate = 6f;
+    private const float MainPrivacy = 7f;
+    private const float OptionsTheme = 4f;
+
+    private static readonly InputAction[] MenuActions =
+    {
+        InputAction.Confirm, InputAction.Back, InputAction.Pause,
+        InputAction.AimUp, InputAction.AimDown, InputAction.AimLeft, InputAction.AimRight,
+    };
+
     private void BackAndPauseKeys()
     {
-        var escape = PlatformInput.GetKeyUp(KeyCode.Escape);
-        if ((escape || BackPressed()) && !disableTouch && !Gameplay.gameOn)
+        // The main menu takes its back itself: the first one only moves to Quit.
+        if (PlatformInput.GetActionDown(InputAction.Back) && !disableTouch && !Gameplay.gameOn && !IsShown(mainMenu))
         {
             Back();
         }
-        if ((escape || PlatformInput.GetButtonDown(startbutton) || PlatformInput.GetKeyDown(KeyCode.P)) && !disableTouch)
+        if (PlatformInput.GetActionDown(InputAction.Pause) && !disableTouch)
         {
             SetGamePause(!Gameplay.gamePause);
         }
@@ -75,26 +92,44 @@ public sealed partial class GUIManager
             Application.cursorVisible = false;
             mouseVisible = false;
         }
+        if (reticleShows)
+        {
+            Application.cursorVisible = false;
+        }
     }
 
+    // Any menu key or the stick shows the selection at once; moving the mouse hands over to the pointer.
     private void ControllerDetection(float dt)
     {
-        if (androidTV || UpInput() || DownInput())
+        if (androidTV || MenuInputUsed())
         {
             Application.cursorVisible = false;
             mouseVisible = false;
             usingController = true;
             usingControllerTimer = 0f;
         }
+        else if (usingController && mouseVisible && mouseMove == 0f)
+        {
+            usingController = false;
+            usingControllerTimer = 4f;
+        }
         else if (usingControllerTimer <= 3f)
         {
             usingControllerTimer += dt;
-            if (usingControllerTimer > 3f)
+        }
+    }
+
+    private static bool MenuInputUsed()
+    {
+        foreach (var action in MenuActions)
+        {
+            if (PlatformInput.GetActionDown(action))
             {
-                usingController = false;
-                usingControllerTimer = 4f;
+                return true;
             }
         }
+        return MathF.Abs(PlatformInput.GetAxis("Joystick Vertical")) > StickThreshold
+            || MathF.Abs(PlatformInput.GetAxis("Joystick Horizontal")) > StickThreshold;
     }
 
     private void MenuNavigation()
@@ -126,36 +161,38 @@ public sealed partial class GUIManager
     private void MainMenuNavigation()
     {
         joystickTimer += Time.deltaTime;
-        if (usingController)
+        var entries = new List<(float, GameObject?)>
         {
-            var i = mainMenuSelected;
-            if (i == 1f || i == 3f || i == 4f)
-            {
-                Highlight(mainMenuPlay, i == 1f);
-                Highlight(mainMenuOptions, i == 3f);
-                Highlight(mainMenuQuit, i == 4f);
-            }
-        }
-        else
+            (1f, Entry(mainMenuPlay)), (2f, Entry(mainMenuTutorial)), (3f, Entry(mainMenuOptions)), (4f, Entry(mainMenuQuit)),
+        };
+        if (IsShown(mainMenuARSwitch))
         {
-            Highlight(mainMenuPlay, false);
-            Highlight(mainMenuTutorial, false);
-            Highlight(mainMenuOptions, false);
-            Highlight(mainMenuQuit, false);
+            entries.Add((MainAr, Entry(mainMenuARSwitch)));
         }
-
-        Step(ref mainMenuSelected, MainMenuMap, MainMenuMap);
+        if (IsShown(rateGameButton))
+        {
+            entries.Add((MainRate, Entry(rateGameButton)));
+        }
+        if (mainMenuPrivacy != null && mainMenuPrivacy.transform.parent is { } link && link.gameObject.activeInHierarchy)
+        {
+            entries.Add((MainPrivacy, mainMenuPrivacy));
+        }
+        ShowSelection(entries, mainMenuSelected);
+        Step(ref mainMenuSelected, entries);
 
         if (PointerHeld())
         {
             return;
         }
-        if (Confirm(acceptA: true))
+        if (Confirm())
         {
             switch (mainMenuSelected)
             {
                 case 1f:
                     StartGame();
+                    break;
+                case 2f:
+                    StartTutorial();
                     break;
                 case 3f:
                     OpenOptions();
@@ -163,11 +200,29 @@ public sealed partial class GUIManager
                 case 4f:
                     ExitGame();
                     break;
+                case MainAr:
+                    ButtonPressed("ARButton");
+                    break;
+                case MainRate:
+                    ButtonPressed("RateGame");
+                    break;
+                case MainPrivacy:
+                    ButtonPressed("PrivacyPolicy");
+                    break;
             }
         }
-        else if (PlatformInput.GetKeyUp(KeyCode.Escape) || BackPressed())
+        else if (PlatformInput.GetActionDown(InputAction.Back))
         {
-            ExitGame();
+            // Back never quits at once: it goes to Quit, and a second back (or confirm) quits.
+            if (mainMenuSelected == 4f)
+            {
+                ExitGame();
+            }
+            else
+            {
+                mainMenuSelected = 4f;
+                SelectionMoved();
+            }
         }
     }
 
@@ -180,15 +235,6 @@ public sealed partial class GUIManager
             if (androidTV)
             {
                 SetShown(optionsMenuVibrate, false);
-            }
-            if (i is 0f or 1f or 2f or 3f or 7f)
-            {
-                Highlight(optionsMenuLanguage, i == 0f);
-                Highlight(optionsMenuSFX, i == 1f);
-                Highlight(optionsMenuMusic, i == 2f);
-                Highlight(optionsMenuVibrate, i == 3f);
-                Highlight(optionsMenuBack, i == 7f);
-                SetShown(languageArrows, i == 0f);
             }
             if (i == 7f)
             {
@@ -203,20 +249,21 @@ public sealed partial class GUIManager
                 SetBar(musicBar, Progress.SaveManager.musicVolume);
             }
         }
-        else
+        SetShown(languageArrows, !usingController || i == 0f);
+        var entries = new List<(float, GameObject?)> { (0f, Entry(optionsMenuLanguage)), (1f, Entry(optionsMenuSFX)), (2f, Entry(optionsMenuMusic)) };
+        if (!androidTV)
         {
-            SetShown(languageArrows, true);
-            Highlight(optionsMenuLanguage, false);
-            Highlight(optionsMenuSFX, false);
-            Highlight(optionsMenuMusic, false);
-            Highlight(optionsMenuVibrate, false);
-            Highlight(optionsMenuBack, false);
+            entries.Add((3f, Entry(optionsMenuVibrate)));
         }
+        if (optionsMenuThemeHighlight != null)
+        {
+            entries.Add((OptionsTheme, optionsMenuThemeHighlight));
+        }
+        entries.Add((7f, Entry(optionsMenuBack)));
+        ShowSelection(entries, i);
+        Step(ref optionsMenuSelected, entries);
 
-        var tv = androidTV;
-        Step(ref optionsMenuSelected, v => OptionsUp(v, tv), v => OptionsDown(v, tv));
-
-        if (!PointerHeld() && Confirm(acceptA: true))
+        if (!PointerHeld() && Confirm())
         {
             switch (optionsMenuSelected)
             {
@@ -229,22 +276,26 @@ public sealed partial class GUIManager
                 case 3f:
                     VibrateToggle();
                     break;
+                case OptionsTheme:
+                    ChangeModeRight();
+                    break;
                 case 7f:
                     Back();
                     break;
             }
         }
 
-        if (optionsMenuSelected == 0f && joystickTimer >= RepeatSeconds)
+        if (optionsMenuSelected is 0f or OptionsTheme && joystickTimer >= RepeatSeconds)
         {
+            var theme = optionsMenuSelected == OptionsTheme;
             if (LeftInput())
             {
-                LangLeft();
+                if (theme) ChangeModeLeft(); else LangLeft();
                 joystickTimer = 0f;
             }
             else if (RightInput())
             {
-                LangRight();
+                if (theme) ChangeModeRight(); else LangRight();
                 joystickTimer = 0f;
             }
         }
@@ -253,31 +304,28 @@ public sealed partial class GUIManager
     private void GameplayMenuNavigation()
     {
         joystickTimer += Time.deltaTime;
-        if (usingController)
+        if (usingController && androidTV)
         {
-            if (androidTV)
-            {
-                SetShown(gameplayMenuUpgrade, false);
-                SetShown(gameplayMenuLeaders, false);
-            }
-            var i = gameplayMenuSelected;
-            if (i is 1f or 2f or 3f or 4f)
-            {
-                Highlight(gameplayMenuUpgrade, i == 2f);
-                Highlight(gameplayMenuPlay, i == 3f);
-                Highlight(gameplayMenuBack, i == 4f);
-            }
+            SetShown(gameplayMenuUpgrade, false);
+            SetShown(gameplayMenuLeaders, false);
         }
-        else
+        // Screen order: play on top, upgrades and the leaderboard side by side, back below.
+        var entries = new List<(float, GameObject?)> { (3f, Entry(gameplayMenuPlay)) };
+        if (!androidTV)
         {
-            Highlight(gameplayMenuUpgrade, false);
-            Highlight(gameplayMenuPlay, false);
-            Highlight(gameplayMenuBack, false);
+            entries.Add((2f, Entry(gameplayMenuUpgrade)));
+            entries.Add((1f, Entry(gameplayMenuLeaders)));
+        }
+        entries.Add((4f, Entry(gameplayMenuBack)));
+        ShowSelection(entries, gameplayMenuSelected);
+        Step(ref gameplayMenuSelected, entries);
+        if (!androidTV && gameplayMenuSelected is 1f or 2f && joystickTimer >= RepeatSeconds && (LeftInput() || RightInput()))
+        {
+            gameplayMenuSelected = gameplayMenuSelected == 1f ? 2f : 1f;
+            SelectionMoved();
         }
 
-        Step(ref gameplayMenuSelected, GameplayUp, GameplayDown);
-
-        if (PointerHeld() || !Confirm(acceptA: true))
+        if (PointerHeld() || !Confirm())
         {
             return;
         }
@@ -303,30 +351,15 @@ public sealed partial class GUIManager
     private void UpgradeNavigation()
     {
         joystickTimer += Time.unscaledDeltaTime;
-        if (usingController)
+        var entries = new List<(float, GameObject?)>
         {
-            var i = upgradeMenuSelected;
-            if (i is 0f or 1f or 2f or 3f or 4f)
-            {
-                Highlight(upgradeMenuBack, i == 0f);
-                Highlight(upgradeMenuPower, i == 1f);
-                Highlight(upgradeMenuReload, i == 2f);
-                Highlight(upgradeMenuSpeed, i == 3f);
-                Highlight(upgradeMenuRebuild, i == 4f);
-            }
-        }
-        else
-        {
-            Highlight(upgradeMenuBack, false);
-            Highlight(upgradeMenuPower, false);
-            Highlight(upgradeMenuReload, false);
-            Highlight(upgradeMenuSpeed, false);
-            Highlight(upgradeMenuRebuild, false);
-        }
+            (1f, Entry(upgradeMenuPower)), (2f, Entry(upgradeMenuReload)), (3f, Entry(upgradeMenuSpeed)),
+            (4f, Entry(upgradeMenuRebuild)), (0f, Entry(upgradeMenuBack)),
+        };
+        ShowSelection(entries, upgradeMenuSelected);
+        Step(ref upgradeMenuSelected, entries);
 
-        Step(ref upgradeMenuSelected, UpgradeUp, UpgradeDown);
-
-        if (PointerHeld() || !Confirm(acceptA: false))
+        if (PointerHeld() || !Confirm())
         {
             return;
         }
@@ -353,24 +386,15 @@ public sealed partial class GUIManager
     private void PauseNavigation()
     {
         joystickTimer += Time.unscaledDeltaTime;
-        if (usingController)
-        {
-            Highlight(pauseMenuResume, pauseMenuSelected == 1f);
-            Highlight(pauseMenuEndRound, pauseMenuSelected == 2f);
-        }
-        else
-        {
-            Highlight(pauseMenuResume, false);
-            Highlight(pauseMenuEndRound, false);
-        }
-
-        Step(ref pauseMenuSelected, PauseMap, PauseMap);
+        var entries = new List<(float, GameObject?)> { (1f, Entry(pauseMenuResume)), (2f, Entry(pauseMenuEndRound)) };
+        ShowSelection(entries, pauseMenuSelected);
+        Step(ref pauseMenuSelected, entries);
 
         if (PointerHeld())
         {
             return;
         }
-        if (Confirm(acceptA: true))
+        if (Confirm())
         {
             if (pauseMenuSelected == 1f)
             {
@@ -381,113 +405,72 @@ public sealed partial class GUIManager
                 PauseMenuEndRound();
             }
         }
-        else if (BackPressed())
+        else if (PlatformInput.GetActionDown(InputAction.Back) && !PlatformInput.GetActionDown(InputAction.Pause))
         {
-            PauseMenuEndRound();
+            // Back resumes; throwing the round away takes the End round entry. (The pause key resumes by itself.)
+            PauseMenuResume();
         }
     }
 
-    /// <summary>One step per frame at most, up before down, and a held input repeats every 0.2 s.</summary>
-    private void Step(ref float index, Func<float, float> up, Func<float, float> down)
+    /// <summary>
+    /// One step per frame at most, up before down, and a held input repeats every 0.2 s. The entries are in screen
+    /// order and the ends wrap; a selection that is not among them starts at the first.
+    /// </summary>
+    private void Step(ref float index, List<(float index, GameObject? highlight)> entries)
     {
-        if (joystickTimer < RepeatSeconds)
+        // A fresh press always steps; only a held key or stick waits for the repeat time.
+        var fresh = PlatformInput.GetActionDown(InputAction.AimUp) || PlatformInput.GetActionDown(InputAction.AimDown);
+        if ((joystickTimer < RepeatSeconds && !fresh) || entries.Count == 0)
         {
             return;
         }
-        if (UpInput())
-        {
-            index = up(index);
-        }
-        else if (DownInput())
-        {
-            index = down(index);
-        }
-        else
+        var step = UpInput() ? -1 : DownInput() ? 1 : 0;
+        if (step == 0)
         {
             return;
         }
+        var current = index;
+        var at = entries.FindIndex(e => e.index == current);
+        index = at < 0 ? entries[0].index : entries[(at + step + entries.Count) % entries.Count].index;
+        SelectionMoved();
+    }
+
+    private void SelectionMoved()
+    {
         PlayMenuClick();
         resetFlash = true;
         joystickTimer = 0f;
     }
 
-    private static float MainMenuMap(float i) => i switch { 1f => 3f, 3f => 1f, _ => i };
-
-    private static float OptionsUp(float i, bool tv) => i switch
+    /// <summary>With a controller or keys in use the selected entry is lit; with the pointer none is.</summary>
+    private void ShowSelection(List<(float index, GameObject? highlight)> entries, float selected)
     {
-        7f => tv ? 2f : 3f,
-        3f => 2f,
-        2f => 1f,
-        1f => 0f,
-        0f => 7f,
-        _ => i,
-    };
-
-    private static float OptionsDown(float i, bool tv) => i switch
-    {
-        0f => 1f,
-        1f => 2f,
-        2f => tv ? 7f : 3f,
-        3f => 7f,
-        7f => 0f,
-        _ => i,
-    };
-
-    // The leaderboard entry (1) is only reached by the pointer.
-    private static float GameplayUp(float i) => i switch { 1f => 4f, 4f => 3f, 3f => 2f, 2f => 4f, _ => i };
-
-    private static float GameplayDown(float i) => i switch { 1f => 2f, 2f => 3f, 3f => 4f, 4f => 2f, _ => i };
-
-    private static float UpgradeUp(float i) => i switch { 0f => 4f, 4f => 3f, 3f => 2f, 2f => 1f, 1f => 0f, _ => i };
-
-    private static float UpgradeDown(float i) => i switch { 1f => 2f, 2f => 3f, 3f => 4f, 4f => 0f, 0f => 1f, _ => i };
-
-    private static float PauseMap(float i) => i == 1f ? 2f : 1f;
+        foreach (var (index, highlight) in entries)
+        {
+            SetShown(highlight, usingController && index == selected);
+        }
+    }
 
     // The engine's stick axis reads up as positive.
-    private bool UpInput() =>
-        PlatformInput.GetAxis("Joystick Vertical") > StickThreshold
-        || PlatformInput.GetKey(KeyCode.Up)
-        || PlatformInput.GetAxis(dpadVert) == 1f
-        || PlatformInput.GetKeyDown(KeyCode.Up);
+    private static bool UpInput() =>
+        PlatformInput.GetAxis("Joystick Vertical") > StickThreshold || PlatformInput.GetAction(InputAction.AimUp);
 
-    private bool DownInput() =>
-        PlatformInput.GetAxis("Joystick Vertical") < -StickThreshold
-        || PlatformInput.GetKey(KeyCode.Down)
-        || PlatformInput.GetAxis(dpadVert) == -1f
-        || PlatformInput.GetKeyDown(KeyCode.Down);
+    private static bool DownInput() =>
+        PlatformInput.GetAxis("Joystick Vertical") < -StickThreshold || PlatformInput.GetAction(InputAction.AimDown);
 
-    private bool LeftInput() =>
-        PlatformInput.GetAxis("Joystick Horizontal") < -StickThreshold
-        || PlatformInput.GetKey(KeyCode.Left)
-        || PlatformInput.GetAxis(dpadHori) == -1f
-        || PlatformInput.GetKeyDown(KeyCode.Left);
+    private static bool LeftInput() =>
+        PlatformInput.GetAxis("Joystick Horizontal") < -StickThreshold || PlatformInput.GetAction(InputAction.AimLeft);
 
-    private bool RightInput() =>
-        PlatformInput.GetAxis("Joystick Horizontal") > StickThreshold
-        || PlatformInput.GetKey(KeyCode.Right)
-        || PlatformInput.GetAxis(dpadHori) == 1f
-        || PlatformInput.GetKeyDown(KeyCode.Right);
+    private static bool RightInput() =>
+        PlatformInput.GetAxis("Joystick Horizontal") > StickThreshold || PlatformInput.GetAction(InputAction.AimRight);
 
-    private bool Confirm(bool acceptA) =>
-        PlatformInput.GetButtonDown(abutton)
-        || PlatformInput.GetKeyDown(KeyCode.Enter)
-        || PlatformInput.GetKeyDown(KeyCode.Space)
-        || (acceptA && PlatformInput.GetKeyDown(KeyCode.A));
-
-    // Backspace stands beside the B button and "b" on a keyboard.
-    private bool BackPressed() =>
-        PlatformInput.GetButtonDown(bbutton)
-        || PlatformInput.GetKeyDown(KeyCode.B)
-        || PlatformInput.GetKeyDown(KeyCode.Backspace);
+    private static bool Confirm() => PlatformInput.GetActionDown(InputAction.Confirm);
 
     private static bool PointerHeld() => InputManager.mouseDown;
 
-    private static void Highlight(GameObject? entry, bool on)
-    {
-        if (entry != null && entry.transform.childCount > 0)
-        {
-            SetShown(entry.transform.GetChild(0).gameObject, on);
-        }
-    }
+    /// <summary>The highlight of an entry: its first child.</summary>
+    private static GameObject? Entry(GameObject? entry) =>
+        entry != null && entry.transform.childCount > 0 ? entry.transform.GetChild(0).gameObject : null;
+
+    private static void Highlight(GameObject? entry, bool on) => SetShown(Entry(entry), on);
 }

@@ -40,6 +40,18 @@ public sealed partial class GUIManager
         }
     }
 
+    /// <summary>A practice round with the tutorial on, however many rounds have been played; it scores as any round.</summary>
+    public void StartTutorial()
+    {
+        if (ScreenChangeUnderway || !IsShown(mainMenu))
+        {
+            return;
+        }
+        Gameplay.tutorialRound = true;
+        ButtonActivators.tutorialFlash = true;
+        StartGame();
+    }
+
     public void OpenOptions()
     {
         if (ScreenChangeUnderway)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
+using DeviceInput = EmberSky.Platform.Input.Input;
 
 namespace EmberSky.Game.Menus;
 
@@ -33,6 +34,11 @@ public sealed class SplashDual : Behaviour
     /// <summary>Largest step of a logo per 60-Hz frame, in world units.</summary>
     public float slideStep = 0.8f;
 
+    /// <summary>Seconds after which a click, a key or a controller button skips to the main menu.</summary>
+    public float skippableAfter = 0.5f;
+
+    private float shownSeconds;
+
     public static void ResetClassState()
     {
         goMainMenu = false;
@@ -41,6 +47,13 @@ public sealed class SplashDual : Behaviour
     protected override void Update()
     {
         var dt = Time.deltaTime;
+        shownSeconds += Time.unscaledDeltaTime;
+        if (!goMainMenu && shownSeconds >= skippableAfter && DeviceInput.anyInputDown)
+        {
+            // The walls still close and open as after the logos; the menu controller runs that hand-over.
+            goMainMenu = true;
+            return;
+        }
         delayVelmont += dt;
         if (delayVelmont >= velmontStartDelay)
         {

@@ -44,6 +44,47 @@ public static class Input
         }
     }
 
+    /// <summary>A key, a mouse button, a finger or a controller button went down this frame.</summary>
+    public static bool anyInputDown
+    {
+        get
+        {
+            if (anyKeyDown)
+            {
+                return true;
+            }
+            for (var b = 0; b < current.mouseButtons.Length; b++)
+            {
+                if (current.mouseButtons[b] && !previous.mouseButtons[b])
+                {
+                    return true;
+                }
+            }
+            foreach (var button in current.gamepadButtons)
+            {
+                if (!previous.gamepadButtons.Contains(button))
+                {
+                    return true;
+                }
+            }
+            foreach (var name in current.namedButtons)
+            {
+                if (!previous.namedButtons.Contains(name))
+                {
+                    return true;
+                }
+            }
+            foreach (var touch in touchList)
+            {
+                if (touch.phase == TouchPhase.Began)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     public static Touch GetTouch(int index) => touchList[index];
 
     public static bool GetMouseButton(int button) => button is >= 0 and < 3 && current.mouseButtons[button];

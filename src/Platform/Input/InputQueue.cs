@@ -67,34 +67,8 @@ public sealed class InputQueue
         {
             Enqueue(InputEvent.Wheel(s.scroll));
         }
-        foreach (var key in before.keys)
-        {
-            if (!s.keys.Contains(key))
-            {
-                Enqueue(InputEvent.KeyUp(key));
-            }
-        }
-        foreach (var key in s.keys)
-        {
-            if (!before.keys.Contains(key))
-            {
-                Enqueue(InputEvent.KeyDown(key));
-            }
-        }
-        foreach (var button in before.gamepadButtons)
-        {
-            if (!s.gamepadButtons.Contains(button))
-            {
-                Enqueue(InputEvent.PadUp(button));
-            }
-        }
-        foreach (var button in s.gamepadButtons)
-        {
-            if (!before.gamepadButtons.Contains(button))
-            {
-                Enqueue(InputEvent.PadDown(button));
-            }
-        }
+        Diff(before.keys, s.keys, InputEvent.KeyUp, InputEvent.KeyDown);
+        Diff(before.gamepadButtons, s.gamepadButtons, InputEvent.PadUp, InputEvent.PadDown);
         if (s.leftStick != before.leftStick)
         {
             Enqueue(InputEvent.Stick(s.leftStick));
@@ -103,20 +77,7 @@ public sealed class InputQueue
         {
             Enqueue(InputEvent.PadConnected(s.gamepadConnected));
         }
-        foreach (var name in before.namedButtons)
-        {
-            if (!s.namedButtons.Contains(name))
-            {
-                Enqueue(InputEvent.NamedUp(name));
-            }
-        }
-        foreach (var name in s.namedButtons)
-        {
-            if (!before.namedButtons.Contains(name))
-            {
-                Enqueue(InputEvent.NamedDown(name));
-            }
-        }
+        Diff(before.namedButtons, s.namedButtons, InputEvent.NamedUp, InputEvent.NamedDown);
         foreach (var (name, _) in before.namedAxes)
         {
             if (!s.namedAxes.ContainsKey(name))
@@ -133,6 +94,25 @@ public sealed class InputQueue
         }
         SampleTouches(s, before);
         lastSample.CopyFrom(s);
+    }
+
+    // Releases first, then presses, as a device that let go of one key and took another would send them.
+    private void Diff<T>(HashSet<T> before, HashSet<T> now, Func<T, InputEvent> up, Func<T, InputEvent> down)
+    {
+        foreach (var item in before)
+        {
+            if (!now.Contains(item))
+            {
+                Enqueue(up(item));
+            }
+        }
+        foreach (var item in now)
+        {
+            if (!before.Contains(item))
+            {
+                Enqueue(down(item));
+            }
+        }
     }
 
     /// <summary>Forgets everything held and queued.</summary>

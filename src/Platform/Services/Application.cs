@@ -28,6 +28,9 @@ public static class Application
     /// <summary>Whether the system pointer is drawn over the window; the menus hide it while a controller is in use.</summary>
     public static bool cursorVisible { get; set; } = true;
 
+    /// <summary>The pointer shows a hand over something that can be clicked, where the platform has one.</summary>
+    public static bool cursorOverButton { get; set; }
+
     /// <summary>The system's UI culture name, such as "de-DE" or "zh-Hans".</summary>
     public static string systemLanguage { get; set; } = CultureInfo.CurrentUICulture.Name;
 
@@ -46,6 +49,7 @@ public static class Application
         isFocused = true;
         targetFrameRate = -1;
         cursorVisible = true;
+        cursorOverButton = false;
     }
 
     internal static void SetFocus(bool focused) => isFocused = focused;

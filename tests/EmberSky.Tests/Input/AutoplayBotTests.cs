@@ -52,7 +52,7 @@ public class AutoplayBotTests
         flyer.velocity = velocity;
 
         var (aim, seconds) = bot.Lead(flyer)!.Value;
-        EngineObject.Instantiate(CombatCrosshair.Crosshair, aim, Quaternion.Identity);
+        EngineObject.Instantiate(Interceptor.Crosshair, aim, Quaternion.Identity);
         var frames = 0;
         while (CombatScene.All<Player_MissileExplosion>(w.World).Count == 0 && frames < 600)
         {
@@ -109,20 +109,26 @@ public class AutoplayBotTests
         Assert.Equal(0, w.World.ExceptionCount);
     }
 
-    [Fact]
-    public void The_bot_keeps_its_shots_when_an_enemy_flies_into_a_blast_already_burning()
+    // where a blast is already burning, whether the enemy flies into it
+    [Theory]
+    [InlineData(1f, 0.6f, true)]
+    [InlineData(1f, -0.1f, true)]
+    [InlineData(-3f, 0.6f, false)]
+    public void The_bot_keeps_its_shots_for_enemies_that_fly_into_a_blast_already_burning(float blastX, float blastY, bool caught)
     {
         using var w = BotScene(out var bot);
         CombatScene.Tagged(Tags.Target, new Vector3(1f, -3f, 0f));
-        EngineObject.Instantiate(CombatExplosions.PlayerExplosion, new Vector3(1f, 0.6f, 0f), Quaternion.Identity);
-        Flyer(new Vector3(1f, 1f, 0f), new Vector3(0f, -0.5f, 0f));
+        EngineObject.Instantiate(Interceptor.Explosion, new Vector3(blastX, blastY, 0f), Quaternion.Identity);
+        Flyer(new Vector3(1f, 1f, 0f), new Vector3(0f, -1f, 0f));
 
+        var shots = 0;
         for (var f = 0; f < 40; f++)
         {
             bot.Act(DeviceInput.Queue);
             w.Frame();
-            Assert.False(DeviceInput.GetMouseButton(0) || DeviceInput.GetMouseButtonUp(0));
+            shots += DeviceInput.GetMouseButtonDown(0) ? 1 : 0;
         }
+        Assert.Equal(caught, shots == 0);
     }
 
     [Fact]
@@ -155,7 +161,8 @@ public class AutoplayBotTests
         Gameplay.powerup03Active = true;
         CombatScene.Tagged(Tags.Target, new Vector3(0f, -3f, 0f));
         var enemy = Flyer(new Vector3(0f, 3f, 0f), new Vector3(0f, -0.7f, 0f));
-        for (var f = 0; f < 3; f++)
+        Play(w, bot, 0.1f);
+        for (var f = 0; f < 6; f++)
         {
             bot.Act(DeviceInput.Queue);
             w.Frame();
@@ -163,9 +170,7 @@ public class AutoplayBotTests
         }
 
         EngineObject.Destroy(enemy);
-        w.Frame();
-        bot.Act(DeviceInput.Queue);
-        w.Frame();
+        Play(w, bot, 0.1f);
         Assert.False(DeviceInput.GetMouseButton(0));
     }
 

@@ -210,10 +210,12 @@ public class InputManagerTests
         var heldShown = pressed.activeSelf;
         rig.Up(ScreensScene.ScreenPoint(tutorial));
         rig.Scene.Frame();
+        Assert.False(ButtonActivators.tutorialFlash2);
+        // The click starts the practice round, whose press flash outlasts the hold.
+        rig.Scene.Frames(120);
 
         Assert.True(heldFlag);
         Assert.True(heldShown);
-        Assert.False(ButtonActivators.tutorialFlash2);
         Assert.False(pressed.activeSelf);
     }
 

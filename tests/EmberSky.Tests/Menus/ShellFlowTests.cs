@@ -60,7 +60,7 @@ public class ShellFlowTests
         var pointsBefore = SaveManager.totalPoints;
         scene.Seconds(0.3f);
 
-        Choose(scene, driver, "MainPlayButton", confirmOnly: true);
+        Choose(scene, driver, "MainPlayButton", step: null);
         Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()), "play starts a round");
         Assert.True(ShellScene.Shown(gui.gameGUI));
         Assert.False(ShellScene.Shown(gui.mainMenu));
@@ -81,7 +81,7 @@ public class ShellFlowTests
         Assert.Equal(0f, Time.timeScale);
         scene.Seconds(0.3f);
 
-        Choose(scene, driver, "PauseMenuEndRound", confirmOnly: false);
+        Choose(scene, driver, "PauseMenuEndRound", step: KeyCode.Down);
         Assert.True(GUIManager.endRound || Gameplay.collided || !Gameplay.gameOn, "ending the round was chosen");
         Assert.True(scene.RunUntil(() => !Gameplay.gameOn && scene.Settled() && ShellScene.Shown(gui.gameGUI)), "the end-of-round screen opens");
         Assert.False(ShellScene.Shown(gui.pauseMenu));
@@ -90,7 +90,8 @@ public class ShellFlowTests
         Assert.Equal(pointsBefore + 250, SaveManager.totalPoints);
         scene.Seconds(0.3f);
 
-        Choose(scene, driver, "Back", confirmOnly: false);
+        // Back is the last entry: one step up from play, round the top.
+        Choose(scene, driver, "Back", step: KeyCode.Up);
         Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled()), "back leads to the main menu");
         Assert.False(ShellScene.Shown(gui.gameGUI));
         Assert.True(ShellScene.Shown(gui.borderGraphicsMain));
@@ -101,7 +102,7 @@ public class ShellFlowTests
     }
 
     // Click by name, or step down once (when the wanted entry is one below the default) and confirm.
-    private static void Choose(ShellScene scene, Driver driver, string button, bool confirmOnly)
+    private static void Choose(ShellScene scene, Driver driver, string button, KeyCode? step)
     {
         switch (driver)
         {
@@ -110,16 +111,16 @@ public class ShellFlowTests
                 scene.Frame();
                 break;
             case Driver.Keyboard:
-                if (!confirmOnly)
+                if (step is { } key)
                 {
-                    scene.Key(KeyCode.Down);
+                    scene.Key(key);
                 }
                 scene.Key(KeyCode.Enter);
                 break;
             case Driver.Controller:
-                if (!confirmOnly)
+                if (step is { } direction)
                 {
-                    scene.Pad(GamepadButton.DpadDown);
+                    scene.Pad(direction == KeyCode.Down ? GamepadButton.DpadDown : GamepadButton.DpadUp);
                     scene.Seconds(0.25f);
                 }
                 scene.Pad(GamepadButton.South);
@@ -158,15 +159,19 @@ public class ShellFlowTests
         scene.ToMainMenu();
         scene.Only(gui.gameGUI);
 
+        var view = GameObject.Find("LeaderboardViewHolder")!.GetComponent<EmberSky.Game.Services.LeaderboardView>()!;
         gui.ButtonPressed("LeaderBoards");
         scene.Seconds(0.1f);
         gui.ButtonPressed("LeaderBoards");
         scene.Seconds(0.5f);
-        Assert.Equal(1, GameServicesStandIn.LeaderboardViewsShown);
+        Assert.Equal(1, view.timesOpened);
+        Assert.True(view.IsOpen);
 
+        view.Close();
+        scene.Frames(2);
         gui.ButtonPressed("LeaderBoards");
         scene.Seconds(0.5f);
-        Assert.Equal(2, GameServicesStandIn.LeaderboardViewsShown);
+        Assert.Equal(2, view.timesOpened);
     }
 
     [Fact]

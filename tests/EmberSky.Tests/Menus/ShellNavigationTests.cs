@@ -10,39 +10,47 @@ namespace EmberSky.Tests.Menus;
 [Collection("World")]
 public class ShellNavigationTests
 {
+    // Every entry in screen order, the ends wrapping round; the index values stay those each entry has always had.
     public static TheoryData<string, bool, float, KeyCode, float> Steps => new()
     {
-        { "main", false, 1, KeyCode.Up, 3 },
-        { "main", false, 3, KeyCode.Up, 1 },
-        { "main", false, 1, KeyCode.Down, 3 },
-        { "main", false, 3, KeyCode.Down, 1 },
-        { "main", false, 2, KeyCode.Up, 2 },
-        { "main", false, 4, KeyCode.Down, 4 },
-        { "options", false, 7, KeyCode.Up, 3 },
-        { "options", false, 3, KeyCode.Up, 2 },
-        { "options", false, 2, KeyCode.Up, 1 },
-        { "options", false, 1, KeyCode.Up, 0 },
-        { "options", false, 0, KeyCode.Up, 7 },
+        { "main", false, 1, KeyCode.Down, 2 },
+        { "main", false, 2, KeyCode.Down, 3 },
+        { "main", false, 3, KeyCode.Down, 4 },
+        { "main", false, 4, KeyCode.Down, 7 },
+        { "main", false, 7, KeyCode.Down, 1 },
+        { "main", false, 1, KeyCode.Up, 7 },
+        { "main", false, 3, KeyCode.Up, 2 },
+        { "main", false, 2, KeyCode.Up, 1 },
+        { "main", false, 1, KeyCode.S, 2 },
         { "options", false, 0, KeyCode.Down, 1 },
         { "options", false, 2, KeyCode.Down, 3 },
-        { "options", false, 3, KeyCode.Down, 7 },
+        { "options", false, 3, KeyCode.Down, 4 },
+        { "options", false, 4, KeyCode.Down, 7 },
         { "options", false, 7, KeyCode.Down, 0 },
-        { "options", true, 7, KeyCode.Up, 2 },
-        { "options", true, 2, KeyCode.Down, 7 },
-        { "gameplay", false, 1, KeyCode.Up, 4 },
-        { "gameplay", false, 4, KeyCode.Up, 3 },
-        { "gameplay", false, 3, KeyCode.Up, 2 },
-        { "gameplay", false, 2, KeyCode.Up, 4 },
-        { "gameplay", false, 1, KeyCode.Down, 2 },
-        { "gameplay", false, 3, KeyCode.Down, 4 },
-        { "gameplay", false, 4, KeyCode.Down, 2 },
-        { "gameplay", true, 2, KeyCode.Up, 4 },
-        { "upgrade", false, 0, KeyCode.Up, 4 },
-        { "upgrade", false, 1, KeyCode.Up, 0 },
+        { "options", false, 7, KeyCode.Up, 4 },
+        { "options", false, 4, KeyCode.Up, 3 },
+        { "options", false, 1, KeyCode.Up, 0 },
+        { "options", false, 0, KeyCode.Up, 7 },
+        { "options", true, 2, KeyCode.Down, 4 },
+        { "options", true, 4, KeyCode.Up, 2 },
+        { "gameplay", false, 3, KeyCode.Down, 2 },
+        { "gameplay", false, 2, KeyCode.Down, 1 },
+        { "gameplay", false, 1, KeyCode.Down, 4 },
+        { "gameplay", false, 4, KeyCode.Down, 3 },
+        { "gameplay", false, 3, KeyCode.Up, 4 },
+        { "gameplay", false, 2, KeyCode.Up, 3 },
+        { "gameplay", false, 2, KeyCode.Right, 1 },
+        { "gameplay", false, 1, KeyCode.Left, 2 },
+        { "gameplay", true, 3, KeyCode.Down, 4 },
+        { "gameplay", true, 4, KeyCode.Down, 3 },
+        { "upgrade", false, 1, KeyCode.Down, 2 },
         { "upgrade", false, 4, KeyCode.Down, 0 },
         { "upgrade", false, 0, KeyCode.Down, 1 },
-        { "pause", false, 1, KeyCode.Up, 2 },
+        { "upgrade", false, 0, KeyCode.Up, 4 },
+        { "upgrade", false, 1, KeyCode.Up, 0 },
+        { "pause", false, 1, KeyCode.Down, 2 },
         { "pause", false, 2, KeyCode.Down, 1 },
+        { "pause", false, 1, KeyCode.Up, 2 },
     };
 
     [Theory]
@@ -67,8 +75,8 @@ public class ShellNavigationTests
     }
 
     [Theory]
-    [InlineData(false, new float[] { 1, 2, 3, 7, 0, 1 })]
-    [InlineData(true, new float[] { 1, 2, 7, 0, 1, 2 })]
+    [InlineData(false, new float[] { 1, 2, 3, 4, 7, 0, 1 })]
+    [InlineData(true, new float[] { 1, 2, 4, 7, 0, 1, 2 })]
     public void Holding_down_on_the_options_steps_once_every_0_2_s(bool television, float[] expected)
     {
         using var scene = new ShellScene(television);
@@ -145,28 +153,36 @@ public class ShellNavigationTests
         Assert.Equal(expected != 2f, GUIManager.usingController);
     }
 
-    [Fact]
-    public void Highlights_follow_the_selection_in_controller_mode_and_go_3_s_after_the_last_vertical_input()
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.P)]
+    [InlineData(KeyCode.Down)]
+    public void Any_menu_key_lights_the_selection_at_once_and_it_stays_until_the_mouse_moves(KeyCode key)
     {
         using var scene = new ShellScene();
         var gui = scene.Gui;
         scene.ToMainMenu();
-        Assert.False(GUIManager.usingController);
-        Assert.False(ShellScene.Highlighted(gui.mainMenuPlay));
+        GUIManager.mainMenuSelected = 3;
+        Assert.False(ShellScene.Highlighted(gui.mainMenuOptions));
 
         scene.Seconds(0.3f);
-        scene.Key(KeyCode.Down);
+        scene.Input.keys.Add(key);
+        scene.Frame();
+        scene.Input.keys.Remove(key);
+        scene.Frame();
         Assert.True(GUIManager.usingController);
-        Assert.Equal(3f, GUIManager.mainMenuSelected);
-        Assert.True(ShellScene.Highlighted(gui.mainMenuOptions));
-        Assert.False(ShellScene.Highlighted(gui.mainMenuPlay));
-        Assert.False(ShellScene.Highlighted(gui.mainMenuQuit));
+        var entries = new[] { gui.mainMenuPlay, gui.mainMenuTutorial, gui.mainMenuOptions, gui.mainMenuQuit };
+        Assert.Single(entries, ShellScene.Highlighted);
 
-        scene.Seconds(2.5f);
+        scene.Seconds(5f);
         Assert.True(GUIManager.usingController);
-        scene.Seconds(1f);
+        Assert.Single(entries, ShellScene.Highlighted);
+
+        scene.Input.pointer += new System.Numerics.Vector2(30f, 0f);
+        scene.Frame();
         Assert.False(GUIManager.usingController);
-        Assert.False(ShellScene.Highlighted(gui.mainMenuOptions));
+        scene.Frame();
+        Assert.DoesNotContain(entries, ShellScene.Highlighted);
     }
 
     [Fact]
@@ -196,7 +212,7 @@ public class ShellNavigationTests
     [InlineData(KeyCode.Escape)]
     [InlineData(KeyCode.B)]
     [InlineData(KeyCode.Backspace)]
-    public void A_back_key_quits_from_the_main_menu_and_goes_back_from_the_options(KeyCode key)
+    public void Back_on_the_main_menu_goes_to_quit_first_and_quits_on_the_second_and_goes_back_from_the_options(KeyCode key)
     {
         using (var scene = new ShellScene())
         {
@@ -210,22 +226,53 @@ public class ShellNavigationTests
         {
             scene.ToMainMenu();
             scene.Key(key);
+            Assert.False(scene.Gui.exitBool);
+            Assert.Equal(4f, GUIManager.mainMenuSelected);
+            Assert.True(ShellScene.Highlighted(scene.Gui.mainMenuQuit));
+            scene.Seconds(0.3f);
+            scene.Key(key);
             Assert.True(scene.Gui.exitBool);
         }
     }
 
-    [Fact]
-    public void The_b_button_in_the_pause_menu_ends_the_round()
+    [Theory]
+    [InlineData("b")]
+    [InlineData("east")]
+    [InlineData("escape")]
+    public void Back_in_the_pause_menu_resumes_and_keeps_the_round(string how)
     {
         using var scene = new ShellScene();
         SaveManager.gamesPlayed = 3;
         scene.ToMainMenu();
         scene.PausedRound();
-        scene.Pad(GamepadButton.East);
-        Assert.True(GUIManager.endRound || Gameplay.collided);
-        Assert.True(scene.RunUntil(() => !Gameplay.gameOn && scene.Settled()));
-        Assert.True(ShellScene.Shown(scene.Gui.gameGUI));
-        Assert.False(ShellScene.Shown(scene.Gui.mainMenu));
+        scene.Seconds(0.3f);
+        switch (how)
+        {
+            case "b":
+                scene.Key(KeyCode.B);
+                break;
+            case "east":
+                scene.Pad(GamepadButton.East);
+                break;
+            default:
+                scene.Key(KeyCode.Escape);
+                break;
+        }
+        Assert.True(scene.RunUntil(() => !Gameplay.gamePause, 3f));
+        Assert.True(Gameplay.gameOn);
+        Assert.False(GUIManager.endRound || Gameplay.collided);
+    }
+
+    [Fact]
+    public void The_letter_a_aims_and_never_confirms_a_menu_entry()
+    {
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        scene.Seconds(0.3f);
+        scene.Key(KeyCode.A);
+        scene.Frames(5);
+        Assert.False(GUIManager.startGame);
+        Assert.False(TransitionSystem.startTransition);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public static class AimReticle
         InputProxy.aimHome = new System.Numerics.Vector3(0f, 0.5f, 0f);
 
         var go = new GameObject("AimCursor");
-        var sprite = CombatParts.Sprite(go, Look, 40, layer: CombatParts.Overlay);
+        var sprite = SceneKit.Sprite(go, Look, ArtLayers.Foreground, 40);
         var cursor = go.AddComponent<AimCursor>();
         cursor.reticle = sprite;
         cursor.readyColor = Color.white;
@@ -48,8 +48,8 @@ public static class AimReticle
 
     private static ShapePart Bracket(int sx, int sy, Color c, float thickness)
     {
-        const float reach = 0.17f;
-        const float arm = 0.09f;
+        const float reach = 0.21f;
+        const float arm = 0.1f;
         return Line(c, thickness, P(sx * reach, sy * (reach - arm)), P(sx * reach, sy * reach), P(sx * (reach - arm), sy * reach));
     }
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Core;
+using EmberSky.Game.Input;
+using EmberSky.Game.Menus;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Physics;
+using EmberSky.Platform.Rendering;
+using static EmberSky.Game.Content.Kit.MenuKit;
+
+namespace EmberSky.Game.Content.Screens;
+
+/// <summary>
+/// What makes every button reachable and answerable: a hover frame on each, the selection highlight of the theme
+/// row, the privacy link as a keyboard entry, and the pause button's place in the ground's right corner, where no
+/// enemy enters and no shot is fired.
+/// </summary>
+public static class MenuReach
+{
+    /// <summary>The pause button's place: from the screen's bottom-right corner, in world units.</summary>
+    public static readonly Vector2 PauseButtonOffset = new(-0.45f, 0.42f);
+
+    public static void Build(ThemePalette p, GUIManager gui, MenuScreenSet set, Gameplay gameplay)
+    {
+        gui.optionsMenuThemeHighlight = ExtraHighlight(p, set.optionsMenuTheme, OptionsScreen.RowWidth, OptionsScreen.RowHeight, "SelectHighlight");
+        gui.mainMenuPrivacy = Highlight(set.privacyPolicyButton);
+        if (gameplay.pauseButton is { } pause)
+        {
+            var anchor = pause.AddComponent<ViewportAnchor>();
+            anchor.viewport = new Vector2(1f, 0f);
+            anchor.offset = PauseButtonOffset;
+        }
+
+        var hover = new GameObject("ButtonHover").AddComponent<ButtonHover>();
+        foreach (var button in World.Current.Objects.ToArray())
+        {
+            if (!button.IsDestroyed && button.CompareTag(Tags.Button) && button.GetComponent<BoxCollider>() is { } box)
+            {
+                hover.frames[button] = Frame(p, button, box.size.X, box.size.Y);
+            }
+        }
+    }
+
+    // A lighter rim over the button's plate, under its caption and icons.
+    private static GameObject Frame(ThemePalette p, GameObject button, float w, float h)
+    {
+        var (layer, order) = PlateOf(button);
+        var round = MathF.Abs(w - h) < 0.15f;
+        var r = round ? MathF.Min(w, h) / 2f : h * 0.3f;
+        var rim = Color.Lerp(MenuLook.Edge(p), Color.white, 0.55f);
+        var fill = Color.Lerp(MenuLook.PanelFill(p), p.accent, 0.22f);
+        var parts = new List<ShapePart>();
+        parts.AddRange(MenuLook.Rounded(0, 0, w, h, r, rim));
+        parts.AddRange(MenuLook.Rounded(0, 0, w - 0.09f, h - 0.09f, r - 0.045f, fill));
+        var frame = Node(button.transform, "Hover");
+        var sprite = Sprite(frame, new Sprite("MenuHover" + (round ? "Round" : ""), parts.ToArray()), order);
+        sprite.sortingLayerName = layer;
+        if (round)
+        {
+            // Round buttons draw their own face; the frame only rings it.
+            sprite.color = Color.white.WithAlpha(0.55f);
+            sprite.additive = true;
+        }
+        frame.SetActive(false);
+        return frame;
+    }
+
+    // Just above the plate the button stands on (its lowest sprite), so its text and icons stay on top.
+    private static (string layer, int order) PlateOf(GameObject button)
+    {
+        SpriteRenderer? lowest = null;
+        foreach (var sprite in button.GetComponentsInChildren<SpriteRenderer>(includeInactive: false))
+        {
+            if (!sprite.additive && (lowest == null || sprite.sortingOrder < lowest.sortingOrder))
+            {
+                lowest = sprite;
+            }
+        }
+        return lowest == null ? (MenuLook.Layer, MenuLook.PanelOrder + 1) : (lowest.sortingLayerName, lowest.sortingOrder + 1);
+    }
+}
