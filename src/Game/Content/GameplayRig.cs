@@ -65,6 +65,8 @@ public static class GameplayRig
         gameplay.missileHoming = Powerups.Powerup06HomingMissiles.Missile;
         gameplay.powerupContainer = Powerups.PowerupCarrier.Carrier;
         gameplay.enemyMissile = CombatEnemyMissiles.Normal;
+        gameplay.enemyMissileTutorial = TutorialMissile.Missile;
+        gameplay.tutorialPrefab = Screens.TutorialOverlay.Overlay;
         gameplay.enemyMissileSpecial = new Template?[] { CombatEnemyMissiles.Large, CombatEnemyMissiles.Small };
         gameplay.enemyPlane = Enemies.RoundFlyers.Plane;
         gameplay.enemySmartBomb = Enemies.RoundFlyers.SmartBomb;
