@@ -1,7 +1,5 @@
 using EmberSky.Desktop.Scripting;
-using EmberSky.Game.Content;
-using EmberSky.Game.Core;
-using EmberSky.Game.Input;
+using EmberSky.Game;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
@@ -10,27 +8,18 @@ using EmberSky.Platform.Services;
 namespace EmberSky.Desktop;
 
 /// <summary>
-/// One run of the game, the same in a window and headless: it owns the world, lays scripted input over the
-/// devices' state, records it when asked, and steps a frame at a time.
+/// One run of the game, the same in a window and headless: it owns the session, queues scripted input behind the
+/// devices', records it when asked, and steps a frame at a time.
 /// </summary>
 public sealed class GameRunner : IDisposable
 {
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
-    private readonly AutoplayBot? bot;
 
-    public GameRunner(HostOptions options, InputScript? inputScript = null, InputRecorder? recorder = null, bool autoplay = false)
+    public GameRunner(HostOptions options, LaunchOptions launch, InputScript? inputScript = null, InputRecorder? recorder = null)
     {
         Options = options;
-        Application.Reset();
-        ClassState.ResetAll();
-        GameRandom.Seed(options.Seed);
-        World = new World();
-        MainScene.Build(World);
-        if (autoplay)
-        {
-            bot = AutoplayRig.Build(options.Seed);
-        }
+        Session = new GameSession(launch);
         if (inputScript != null)
         {
             script = new ScriptedInput(inputScript);
@@ -41,7 +30,9 @@ public sealed class GameRunner : IDisposable
 
     public HostOptions Options { get; }
 
-    public World World { get; }
+    public GameSession Session { get; }
+
+    public World World => Session.World;
 
     public RunReport Report { get; }
 
@@ -60,8 +51,7 @@ public sealed class GameRunner : IDisposable
         FrameNumber++;
         var seconds = script?.FrameTime(FrameNumber) ?? realSeconds;
         script?.Feed(FrameNumber, Input.Queue);
-        bot?.Act(Input.Queue);
-        World.Frame(seconds);
+        Session.Frame(seconds);
         recorder?.Record(FrameNumber, seconds, Input.Queue.TakenLastFrame);
         Report.Observe(World);
     }

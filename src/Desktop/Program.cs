@@ -1,5 +1,6 @@
 using EmberSky.Desktop.Headless;
 using EmberSky.Desktop.Scripting;
+using EmberSky.Game;
 using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Storage;
 
@@ -75,14 +76,7 @@ public static class Program
         GameRunner? runner = null;
         try
         {
-            // A desktop is a television only when asked; the menus read this as they start.
-            EmberSky.Platform.Services.Application.isTelevision = extras.Television;
-            runner = new GameRunner(options, script, recorder, extras.Autoplay);
-            Game.Menus.GUIManager.quickPlay = extras.QuickPlay;
-            if (extras.Powerup is int powerup)
-            {
-                Game.Content.Powerups.PowerupCarrier.HoldOnly(powerup);
-            }
+            runner = new GameRunner(options, Launch(options, extras), script, recorder);
             var code = options.Headless ? HeadlessHost.Run(runner) : Window.RaylibHost.Run(runner);
             runner.Finish();
             return code;
@@ -100,6 +94,15 @@ public static class Program
             Shutdown.Quietly("the input recording could not be finished", () => recorder?.Dispose());
         }
     }
+
+    private static LaunchOptions Launch(HostOptions options, CommandLineExtras extras) => new()
+    {
+        Seed = options.Seed,
+        QuickPlay = extras.QuickPlay,
+        Autoplay = extras.Autoplay,
+        Television = extras.Television,
+        Powerup = extras.Powerup,
+    };
 
     private static void WriteReport(GameRunner runner, HostOptions options)
     {

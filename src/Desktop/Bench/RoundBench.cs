@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using EmberSky.Game;
 using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
@@ -40,8 +41,7 @@ public static class RoundBench
 
     private static List<double> MeasureOnce(int seed)
     {
-        using var runner = new GameRunner(new HostOptions { Headless = true, Seed = seed });
-        GUIManager.quickPlay = true;
+        using var runner = new GameRunner(new HostOptions { Headless = true, Seed = seed }, new LaunchOptions { Seed = seed, QuickPlay = true });
         for (var i = 0; i < 600 && !Gameplay.gameOn; i++)
         {
             runner.Step(FrameBench.FrameSeconds);
@@ -56,8 +56,8 @@ public static class RoundBench
         var smartBombs = new List<Enemy_SmartBomb>();
         for (var i = 0; i < MeasuredFrames && Gameplay.gameOn; i++)
         {
-            TopUp(EnemyMissiles(), Enemies, CombatEnemyMissiles.Normal, 1.5f, 3.6f);
-            TopUp(GameObject.FindGameObjectsWithTag(Tags.EnemyMissileExplosion).Length, Explosions, CombatExplosions.EnemyExplosion, -2.2f, 0f);
+            TopUp(LiveEnemyMissiles(), Enemies, EnemyMissiles.Normal, 1.5f, 3.6f);
+            TopUp(GameObject.FindGameObjectsWithTag(Tags.EnemyMissileExplosion).Length, Explosions, EnemyMissiles.Explosion, -2.2f, 0f);
             // Each places itself, as when the round creates it; every third flyer drops smart bombs.
             runner.World.CollectComponents(flyers);
             for (var n = flyers.Count; n < Flyers; n++)
@@ -77,10 +77,10 @@ public static class RoundBench
         return times;
     }
 
-    private static Vector3 Spawn => new(0f, RoundLayout.SpawnY, 0f);
+    private static Vector3 Spawn => new(0f, PlayfieldLayout.SpawnY, 0f);
 
     // A missile above the top edge still carries its "null" tag, so count both.
-    private static int EnemyMissiles() =>
+    private static int LiveEnemyMissiles() =>
         GameObject.FindGameObjectsWithTag(Tags.EnemyMissile).Length + GameObject.FindGameObjectsWithTag(Tags.Null).Length;
 
     private static void TopUp(int alive, int wanted, Template template, float lowY, float highY)

@@ -162,7 +162,11 @@ public sealed class InputScript
                 }
                 return new ScriptAction(frame, ScriptActionKind.Axis, line) { Name = t[2], Value = Number(3) };
             case "click":
-                Expect(1, "an object name");
+                if (t.Count == 4)
+                {
+                    return new ScriptAction(frame, ScriptActionKind.Click, line) { Name = t[2], Value = Number(3) };
+                }
+                Expect(1, "an object name, and seconds to lead a moving target by");
                 return new ScriptAction(frame, ScriptActionKind.Click, line) { Name = t[2] };
             case "pad-down":
                 Expect(1, "a controller button name");

@@ -116,7 +116,9 @@ public sealed class ScriptedInput
             Log.Warning($"input script line {a.Line}: no active object named '{a.Name}' to click at frame {frame}");
             return;
         }
-        var screen = camera.WorldToScreenPoint(target.transform.position);
+        // A moving target is led by the given seconds, where it says it will be by then.
+        var at = a.Value > 0f && target.GetComponent<EmberSky.Game.Input.IAimTarget>() is { } moving ? moving.PositionIn(a.Value) : target.transform.position;
+        var screen = camera.WorldToScreenPoint(at);
         pointer = new Vector2(screen.X, screen.Y);
         queue.Enqueue(InputEvent.Move(pointer.Value));
         queue.Enqueue(InputEvent.Press(pointer.Value));

@@ -22,13 +22,12 @@ public sealed class InputReader
 
     private readonly bool[] padPresent = new bool[PadSlots];
     private readonly List<WindowEvents.Raw> arrived = new();
-    private readonly HashSet<KeyCode> keysDown = new();
+    private readonly WindowKeys keys = new();
     private readonly HashSet<PadButton> padDown = new();
     private readonly bool[] mouseDown = new bool[3];
     private Vector2 pointer = new(float.NaN, float.NaN);
     private Vector2 stick;
     private bool padConnected;
-    private bool swallowEnterRelease;
 
     public InputReader()
     {
@@ -73,29 +72,8 @@ public sealed class InputReader
                 queue.Enqueue(raw.down ? InputEvent.Press(at, raw.code) : InputEvent.Release(at, raw.code));
                 break;
             case WindowEvents.RawKind.Key when ByRaylibKey.TryGetValue(raw.code, out var key):
-                Key(key, raw.down, queue);
+                keys.Key(key, raw.down, queue);
                 break;
-        }
-    }
-
-    private void Key(KeyCode key, bool down, InputQueue queue)
-    {
-        if (key == KeyCode.Enter && down && (keysDown.Contains(KeyCode.LeftAlt) || keysDown.Contains(KeyCode.RightAlt)))
-        {
-            // Alt+Enter is the full-screen key, as F11; the game never sees this Enter.
-            swallowEnterRelease = true;
-            queue.Enqueue(InputEvent.KeyDown(KeyCode.F11));
-            queue.Enqueue(InputEvent.KeyUp(KeyCode.F11));
-            return;
-        }
-        if (key == KeyCode.Enter && !down && swallowEnterRelease)
-        {
-            swallowEnterRelease = false;
-            return;
-        }
-        if (down ? keysDown.Add(key) : keysDown.Remove(key))
-        {
-            queue.Enqueue(down ? InputEvent.KeyDown(key) : InputEvent.KeyUp(key));
         }
     }
 
@@ -120,17 +98,17 @@ public sealed class InputReader
         // raylib queues key presses in order, so a tap between two frames still shows as a press.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (ByRaylibKey.TryGetValue(code, out var key) && !keysDown.Contains(key))
+            if (ByRaylibKey.TryGetValue(code, out var key) && !keys.IsDown(key))
             {
-                Key(key, true, queue);
+                keys.Key(key, true, queue);
             }
         }
         foreach (var key in Keys)
         {
             var down = Raylib.IsKeyDown(DeviceMap.KeyOf(key));
-            if (down != keysDown.Contains(key))
+            if (down != keys.IsDown(key))
             {
-                Key(key, down, queue);
+                keys.Key(key, down, queue);
             }
         }
     }

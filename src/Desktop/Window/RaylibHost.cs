@@ -20,8 +20,14 @@ public static class RaylibHost
     /// <summary>Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display.</summary>
     public static int Run(GameRunner runner)
     {
-        if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable)
-            || (DisplayCheck.UsesXOrWayland && !XDisplayProbe.CanConnect()))
+        if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        // Held until the window closes, so the server never sees its last client leave while the window opens.
+        using var probe = DisplayCheck.UsesXOrWayland ? XDisplayProbe.Connect() : null;
+        if (DisplayCheck.UsesXOrWayland && probe == null)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
@@ -61,11 +67,6 @@ public static class RaylibHost
         var services = new DesktopHostServices { DevicesReady = true };
         Application.Host = services;
         using var audio = new AudioPump();
-        if (audio.IsPlaying)
-        {
-            // Only a device that will play them needs the samples; they are made while the first frames are drawn.
-            Game.Content.Sound.SoundBank.StartSynthesis();
-        }
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(AppContext.BaseDirectory);
         using var drawer = new SceneDrawer(shapes, fonts);
@@ -129,6 +130,12 @@ public static class RaylibHost
                 // How long a player waits for a picture; start-up work must stay off this path.
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+                if (audio.IsPlaying)
+                {
+                    // Only a device that will play them needs the samples; they are made behind the first frames,
+                    // and a sound asked for meanwhile starts when its clip is done.
+                    Game.Content.Sound.SoundBank.StartSynthesis();
+                }
             }
 
             audio.Pump(runner.World.Audio);
@@ -145,19 +152,13 @@ public static class RaylibHost
     private static void OpenWindow(int width, int height)
     {
         var previous = Environment.CurrentDirectory;
-        string? scratch = null;
+        var scratch = WindowScratchFolder.Create(Path.GetTempPath());
         try
         {
-            scratch = Path.Combine(Path.GetTempPath(), $"embersky-window-{Environment.ProcessId}-{Guid.NewGuid():N}");
-            Directory.CreateDirectory(scratch);
-            Environment.CurrentDirectory = scratch;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            scratch = null;
-        }
-        try
-        {
+            if (scratch != null)
+            {
+                Environment.CurrentDirectory = scratch;
+            }
             Raylib.InitWindow(width, height, Title);
         }
         finally
@@ -165,14 +166,7 @@ public static class RaylibHost
             Environment.CurrentDirectory = previous;
             if (scratch != null)
             {
-                try
-                {
-                    Directory.Delete(scratch, true);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    // A leftover empty folder in the temp area is harmless.
-                }
+                WindowScratchFolder.Remove(scratch);
             }
         }
     }

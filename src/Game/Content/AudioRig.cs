@@ -15,7 +15,7 @@ public static class AudioRig
     public const int EnemyExplodeSources = 16;
     public const int PlayerShootSources = 6;
 
-    public static void Build()
+    public static AudioManager Build()
     {
         var root = new GameObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
@@ -50,8 +50,8 @@ public static class AudioRig
         manager.planeDropBombSplit = clips.planeDropBombSplit;
         manager.musicGame = clips.musicGame;
         manager.musicShort = clips.musicShort;
+        return manager;
     }
-
 
     private static List<AudioSource> Pool(GameObject parent, string name, int size)
     {

@@ -9,7 +9,7 @@ namespace EmberSky.Game.Content;
 /// </summary>
 public static class CameraRig
 {
-    public static void Build()
+    public static GameObject Build()
     {
         var rig = new GameObject("Camera Rig");
         rig.transform.position = new System.Numerics.Vector3(0, 0, -10);
@@ -19,5 +19,6 @@ public static class CameraRig
         camera.orthographic = true;
         camera.orthographicSize = 4f;
         camera.backgroundColor = Color.Hex("#05060F");
+        return go;
     }
 }

@@ -1,8 +1,5 @@
-using EmberSky.Game.Content.Enemies;
-using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Core;
 using EmberSky.Platform.Core;
-using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Content;
 

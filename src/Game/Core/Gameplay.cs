@@ -3,9 +3,12 @@ using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Services;
 using EmberSky.Platform.Audio;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Services;
 
 namespace EmberSky.Game.Core;
 
@@ -14,6 +17,9 @@ namespace EmberSky.Game.Core;
 /// </summary>
 public sealed partial class Gameplay : Behaviour
 {
+    /// <summary>The highest best score the leaderboard is told of.</summary>
+    public const int MaxReportedScore = 1_000_000;
+
     public static float enemyMissileSpeed = 0.01f;
     public static float enemyMissileSpeedStore = 0.01f;
     public static int playerScore = 0;
@@ -406,6 +412,7 @@ public sealed partial class Gameplay : Behaviour
         {
             SaveManager.bestScore = playerScore;
         }
+        ReportBestScore();
         if (topScore01 != null)
         {
             topScore01.text = SaveManager.bestScore.ToString(CultureInfo.InvariantCulture);
@@ -416,6 +423,17 @@ public sealed partial class Gameplay : Behaviour
 
         // Saved after the booking, so a crash on the end-of-round screen keeps the round.
         SaveManager.SaveData();
+    }
+
+    // The best so far, not the round's score; scores beyond a million are not believed and never sent.
+    private static void ReportBestScore()
+    {
+        if (SaveManager.bestScore > MaxReportedScore || !GameServices.Current.IsAuthenticated)
+        {
+            return;
+        }
+        GameServices.Current.ReportScore(SaveManager.bestScore, Achievements.LeaderboardId,
+            ok => Log.Info(ok ? "Update Score Success" : "Update Score Fail"));
     }
 
     protected override void Update()

@@ -172,7 +172,7 @@ public abstract class Enemy_Flyer : Behaviour, IAimTarget
             }
         }
         Destroy(Root);
-        AudioManager.Instance?.PlayEnemyBiggerExplode();
+        AudioManager.Instance?.PlayEnemyBiggerExplode(transform.position.X);
         CameraShakeNew.shakeSmall = true;
         Gameplay.playerScore += Points;
         CountKill();

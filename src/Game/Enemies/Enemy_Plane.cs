@@ -32,7 +32,7 @@ public sealed class Enemy_Plane : Enemy_Flyer
         Release(bomb, point);
         Release(bombAppearParticle, point);
         point.SetActive(false);
-        AudioManager.Instance?.PlaneDropBombSplit();
+        AudioManager.Instance?.PlaneDropBombSplit(point.transform.position.X);
         bombSpawnTimer = GameRandom.IntInclusive(1, 4);
     }
 

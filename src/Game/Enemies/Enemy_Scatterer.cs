@@ -32,6 +32,6 @@ public sealed class Enemy_Scatterer : Enemy_Flyer
                 point.SetActive(false);
             }
         }
-        AudioManager.Instance?.PlaneDropBombSplit();
+        AudioManager.Instance?.PlaneDropBombSplit(transform.position.X);
     }
 }

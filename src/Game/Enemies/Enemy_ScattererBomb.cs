@@ -94,7 +94,7 @@ public sealed class Enemy_ScattererBomb : Behaviour, IAimTarget
             return;
         }
 
-        AudioManager.Instance?.PlayEnemyBiggerExplode();
+        AudioManager.Instance?.PlayEnemyBiggerExplode(transform.position.X);
         if (shake)
         {
             CameraShakeNew.shakeSmall = true;

@@ -98,7 +98,7 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
         }
         else
         {
-            AudioManager.Instance?.SmartBomb();
+            AudioManager.Instance?.SmartBomb(transform.position.X);
             soundTimer = 2f;
         }
 
@@ -169,7 +169,7 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
 
         FadeTrailThenDestroy.Release(trail, trailParticle);
         Destroy(Root);
-        AudioManager.Instance?.PlayEnemyBiggerExplode();
+        AudioManager.Instance?.PlayEnemyBiggerExplode(transform.position.X);
         if (shake)
         {
             CameraShakeNew.shakeSmall = true;

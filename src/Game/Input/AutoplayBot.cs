@@ -41,6 +41,9 @@ public sealed class AutoplayBot
     /// <summary>Seconds between two shots, so a shot is seen before the next is planned.</summary>
     public float shotGap;
 
+    /// <summary>Seconds between two looks at the playfield: a player does not re-plan every frame.</summary>
+    public float lookGap;
+
     /// <summary>Aim error at the start of a round in world units, and added per minute: the bot tires and its rounds end.</summary>
     public float aimErrorStart;
     public float aimErrorPerMinute;
@@ -63,6 +66,7 @@ public sealed class AutoplayBot
     private bool playedARound;
     private float roundSeconds;
     private float sinceShot;
+    private float sinceLook;
     private float menuSeconds;
     private float nextClickAt;
 
@@ -154,11 +158,14 @@ public sealed class AutoplayBot
     {
         roundSeconds += Time.deltaTime;
         sinceShot += Time.deltaTime;
+        sinceLook += Time.deltaTime;
         var camera = Camera.main;
-        if (camera == null)
+        // A little slack, so that two 1/60 s frames make a 1/30 s look.
+        if (camera == null || sinceLook < lookGap - 1e-4f)
         {
             return;
         }
+        sinceLook = 0f;
         // Rapid fire shoots while the button is held, so hold it on the best target for as long as there is one.
         var rapid = Gameplay.powerup03Active;
         if (!rapid && (hand.pressed || sinceShot < shotGap))

@@ -16,6 +16,8 @@ public sealed partial class GUIManager
         if (setPaused)
         {
             Gameplay.gamePause = true;
+            // Always opens on Resume, so a stray confirm never throws the round away.
+            pauseMenuSelected = 1f;
             SetShown(pauseMenu, true);
         }
         else

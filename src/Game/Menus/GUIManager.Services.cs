@@ -1,12 +1,36 @@
 using System.Collections;
 using EmberSky.Game.Input;
+using EmberSky.Game.Services;
 using EmberSky.Platform.Routines;
+using EmberSky.Platform.Services;
 
 namespace EmberSky.Game.Menus;
 
-// Sign-in, the leaderboard button and view, and the achievement requests, through the game-services stand-in.
+// Sign-in, the leaderboard button and view, and the achievement reports, through the game-services client.
 public sealed partial class GUIManager
 {
+    // Set only by the client's callback once it has accepted the unlock, so a failed report is made again.
+    public bool QK_ach500;
+    public bool QK_ach1000;
+    public bool QK_ach2500;
+    public bool QK_ach5000;
+    public bool QK_ach7500;
+    public bool QK_ach10000;
+    public bool QK_ach15000;
+    public bool QK_ach50000t;
+    public bool QK_ach250000t;
+    public bool QK_ach500000t;
+    public bool QK_achOutsmarted;
+    public bool QK_achOutsmartedAlot;
+    public bool QK_1000enemies;
+    public bool QK_100cities;
+    public bool QK_50powerups;
+    public bool QK_achMaxPower;
+    public bool QK_achMaxSpeed;
+    public bool QK_achMaxReload;
+    public bool QK_achMaxRebuild;
+    public bool QK_achMaxUpgrades;
+
     /// <summary>The result of the sign-in; while false the leaderboard button never shows.</summary>
     public bool leaderboardsAvailable = true;
 
@@ -17,18 +41,61 @@ public sealed partial class GUIManager
     public void LeaderBoards()
     {
         PlayMenuSelected();
-        GameServicesStandIn.ShowLeaderboard(leaderboardIdentifier);
+        GameServices.Current.ShowLeaderboard(leaderboardIdentifier);
         leaderboardHold = false;
     }
 
-    /// <summary>Unlocks of the upgrade achievements arrive with the local game services.</summary>
-    public void AchievementUpgradesCheck()
+    /// <summary>Reports each upgrade achievement that is earned and not yet confirmed.</summary>
+    public void AchievementUpgradesCheck() => Report(Achievements.Upgrades);
+
+    /// <summary>Reports each score and statistics achievement that is earned and not yet confirmed.</summary>
+    public void AchievementEndRoundCheck() => Report(Achievements.EndRound);
+
+    private void Report(Achievement[] rows)
     {
+        foreach (var row in rows)
+        {
+            if (!row.earned() || Flag(row.id))
+            {
+                continue;
+            }
+            var id = row.id;
+            GameServices.Current.ReportAchievementProgress(id, 100, accepted =>
+            {
+                if (accepted)
+                {
+                    Flag(id) = true;
+                }
+            });
+        }
     }
 
-    /// <summary>Unlocks of the score and statistics achievements arrive with the local game services.</summary>
-    public void AchievementEndRoundCheck()
+    private ref bool Flag(string id)
     {
+        switch (id)
+        {
+            case "QK_ach500": return ref QK_ach500;
+            case "QK_ach1000": return ref QK_ach1000;
+            case "QK_ach2500": return ref QK_ach2500;
+            case "QK_ach5000": return ref QK_ach5000;
+            case "QK_ach7500": return ref QK_ach7500;
+            case "QK_ach10000": return ref QK_ach10000;
+            case "QK_ach15000": return ref QK_ach15000;
+            case "QK_ach50000t": return ref QK_ach50000t;
+            case "QK_ach250000t": return ref QK_ach250000t;
+            case "QK_ach500000t": return ref QK_ach500000t;
+            case "QK_achOutsmarted": return ref QK_achOutsmarted;
+            case "QK_achOutsmartedAlot": return ref QK_achOutsmartedAlot;
+            case "QK_1000enemies": return ref QK_1000enemies;
+            case "QK_100cities": return ref QK_100cities;
+            case "QK_50powerups": return ref QK_50powerups;
+            case "QK_achMaxPower": return ref QK_achMaxPower;
+            case "QK_achMaxSpeed": return ref QK_achMaxSpeed;
+            case "QK_achMaxReload": return ref QK_achMaxReload;
+            case "QK_achMaxRebuild": return ref QK_achMaxRebuild;
+            case "QK_achMaxUpgrades": return ref QK_achMaxUpgrades;
+            default: throw new ArgumentException($"No achievement \"{id}\".", nameof(id));
+        }
     }
 
     // A second choice before the view has opened is dropped, so one choice opens one view.
@@ -60,6 +127,7 @@ public sealed partial class GUIManager
 
     private void AchievementRequestsStep()
     {
+        GameServices.Current.DeliverCallbacks();
         if (achievementUpgradesCheck)
         {
             AchievementUpgradesCheck();
@@ -78,8 +146,8 @@ public sealed partial class GUIManager
         {
             return;
         }
-        GameServicesStandIn.Activate();
-        GameServicesStandIn.Authenticate(ok => leaderboardsAvailable = ok);
+        GameServices.Current.Activate();
+        GameServices.Current.Authenticate(ok => leaderboardsAvailable = ok);
         enableStuffOnce = 2;
     }
 }

@@ -66,17 +66,12 @@ public sealed partial class GUIManager : Behaviour
 
     public bool debugEnable;
 
-    public string abutton = "A Button";
-    public string bbutton = "B Button";
-    public string startbutton = "Start Button";
-    public string dpadVert = "VerticalDpad";
-    public string dpadHori = "HorizontalDpad";
 
     /// <summary>The store page that "RateGame" opens is this address followed by the application identifier.</summary>
     public string storeAddress = "market://details?id=";
     public string applicationIdentifier = "games.embersky";
     public string privacyPolicyAddress = "https://embersky.example/privacy";
-    public string leaderboardIdentifier = "embersky.best";
+    public string leaderboardIdentifier = Services.Achievements.LeaderboardId;
 
     public float transitionTimer;
     public bool splashBool = true;

@@ -102,7 +102,7 @@ public sealed class Player_MissileChain : Behaviour
         {
             Instantiate(playerMissileExplosion, transform.position, transform.rotation);
         }
-        AudioManager.Instance?.PlayEnemyExplode();
+        AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
         aimless = true;
         avoidDoubleHits = linkGap;
         var link = 9 - hp;

@@ -57,7 +57,7 @@ public sealed class Player_MissileHoming : Behaviour
         {
             transform.position = silo.transform.position with { Z = transform.position.Z };
         }
-        AudioManager.Instance?.PlayPlayerShoot();
+        AudioManager.Instance?.PlayPlayerShoot(transform.position.X);
 
         missileSpeed *= Player_Missile.SpeedMultiplier(SaveManager.upSpeL);
         FindClosestEnemy();
@@ -106,7 +106,7 @@ public sealed class Player_MissileHoming : Behaviour
             Instantiate(playerMissileExplosion, transform.position, transform.rotation);
         }
         FadeTrailThenDestroy.Release(trail, trailParticle);
-        AudioManager.Instance?.PlayEnemyExplode();
+        AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
         Destroy(Root);
     }
 

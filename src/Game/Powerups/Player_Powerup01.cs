@@ -31,6 +31,6 @@ public sealed class Player_Powerup01 : Behaviour
         var parent = other.transform.parent;
         Destroy(parent != null ? parent.gameObject : other);
         Player_Powerup01Master.SetUp(thisShield, false);
-        AudioManager.Instance?.LoseShield();
+        AudioManager.Instance?.LoseShield(transform.position.X);
     }
 }

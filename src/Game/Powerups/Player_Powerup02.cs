@@ -85,7 +85,7 @@ public sealed class Player_Powerup02 : Behaviour
         var parent = other.transform.parent;
         Destroy(parent != null ? parent.gameObject : other);
 
-        AudioManager.Instance?.PlayEnemyExplode();
+        AudioManager.Instance?.PlayEnemyExplode(other.transform.position.X);
         Gameplay.playerScore += PointsPerKill;
         if (scoreActual != null)
         {

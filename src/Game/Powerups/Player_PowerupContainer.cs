@@ -183,7 +183,7 @@ public sealed class Player_PowerupContainer : Behaviour, IAimTarget
                 Gameplay.powerupAlreadyPresent = false;
                 Create(spawnPowerup02, here, turn);
                 Create(spawnPowerup02explosion, here, turn);
-                AudioManager.Instance?.PlayPlayerBomb();
+                AudioManager.Instance?.PlayPlayerBomb(here.X);
                 break;
             case 3:
                 Gameplay.powerup03Active = true;
@@ -222,7 +222,7 @@ public sealed class Player_PowerupContainer : Behaviour, IAimTarget
         }
         SaveManager.powerupsObtained++;
         Destroy(Root);
-        AudioManager.Instance?.PlayPowerup();
+        AudioManager.Instance?.PlayPowerup(here.X);
         CameraShakeNew.shakeSmall = true;
     }
 

@@ -18,9 +18,13 @@ public sealed class PowerupAnnouncement : Behaviour
     public float overshoot = 1.25f;
     public float riseSpeed = 0.35f;
 
-    /// <summary>Kept this far inside the visible edges and below the top, so the whole name shows.</summary>
-    public float edgeMargin = 1.8f;
-    public float topMargin = 1.1f;
+    /// <summary>Kept this far inside the visible edges, and below the top clear of a running power-up's badge.</summary>
+    public float edgeMargin = 0.3f;
+    public float topMargin = 1.7f;
+
+    /// <summary>A character's width as a share of the font size: Latin and Cyrillic letters, and the wider CJK ones.</summary>
+    public float letterWidth = 0.62f;
+    public float cjkLetterWidth = 1.05f;
 
     private Color colour;
     private float age;
@@ -33,7 +37,7 @@ public sealed class PowerupAnnouncement : Behaviour
             colour = label.color;
         }
         var p = transform.position;
-        var reach = MathF.Max(0f, Gameplay.rightScreenBoundExact - edgeMargin);
+        var reach = MathF.Max(0f, Gameplay.rightScreenBoundExact - edgeMargin - HalfWidth());
         var top = Gameplay.topScreenBoundExact - topMargin;
         transform.position = new Vector3(Math.Clamp(p.X, -reach, reach), MathF.Min(p.Y, top), p.Z);
         Apply();
@@ -44,6 +48,17 @@ public sealed class PowerupAnnouncement : Behaviour
         age += Time.deltaTime;
         transform.position += new Vector3(0f, riseSpeed * Time.deltaTime, 0f);
         Apply();
+    }
+
+    // The text is centred on the object: half its width at the largest it pops to.
+    private float HalfWidth()
+    {
+        if (label == null)
+        {
+            return 0f;
+        }
+        var per = label.face == FontFace.Standard ? letterWidth : cjkLetterWidth;
+        return label.text.Length * label.fontSize * per * overshoot * 0.5f;
     }
 
     private void Apply()

@@ -13,4 +13,7 @@ public static class GameSettings
 
     /// <summary>How fast the keyboard and the controller move the aim, as a factor of the designed speed.</summary>
     public static readonly Setting<float> AimSpeed = Setting.Float("aimSpeed", 1f, 0.25f, 3f);
+
+    /// <summary>The name beside the player's scores on the local leaderboard; empty uses the system's user name.</summary>
+    public static readonly Setting<string> PlayerName = Setting.Text("playerName", "");
 }

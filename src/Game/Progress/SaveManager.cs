@@ -135,6 +135,7 @@ public static class SaveManager
         loadedFromFile = false;
         loaded = false;
         UnsavedFolder = null;
+        InMemoryOnly = false;
     }
 
     /// <summary>Loads the record at program start (migrating the older file once), or writes first-start values.</summary>
@@ -183,6 +184,12 @@ public static class SaveManager
         }
     }
 
+    /// <summary>
+    /// While set, the record lives in memory only and the file stays as it was found: the autoplay bot plays on a
+    /// copy of the player's progress, and a recording of its run replays from the same start.
+    /// </summary>
+    public static bool InMemoryOnly { get; set; }
+
     /// <summary>The save folder when the record could not be written (the player is told), otherwise null.</summary>
     public static string? UnsavedFolder { get; private set; }
 
@@ -217,6 +224,10 @@ public static class SaveManager
     /// <summary>Writes the whole record in one write; on the first start it first picks the language.</summary>
     public static void SaveData()
     {
+        if (InMemoryOnly)
+        {
+            return;
+        }
         if (!GameSettings.LanguageChosen.IsStored)
         {
             // A damaged preferences file loses the mark, not the choice: a record read from disk already has one.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
@@ -31,7 +32,7 @@ public class PlayerMissileExplosionTests
         SaveManager.upPowL = level;
         Gameplay.powerup04Active = large;
 
-        var root = EngineObject.Instantiate(CombatExplosions.PlayerExplosion, Vector3.Zero, Quaternion.Identity);
+        var root = EngineObject.Instantiate(Interceptor.Explosion, Vector3.Zero, Quaternion.Identity);
         var blast = root.GetComponent<Player_MissileExplosion>()!;
         var scaled = blast.explosion!;
         Assert.Equal(new Vector3(0.2f), scaled.transform.localScale);
@@ -62,7 +63,7 @@ public class PlayerMissileExplosionTests
     {
         using var w = new TestWorld(mainScene: false);
         CombatScene.RoundOn();
-        var root = EngineObject.Instantiate(CombatExplosions.PlayerExplosion, Vector3.Zero, Quaternion.Identity);
+        var root = EngineObject.Instantiate(Interceptor.Explosion, Vector3.Zero, Quaternion.Identity);
         var blast = root.GetComponent<Player_MissileExplosion>()!;
 
         w.Frames(56);

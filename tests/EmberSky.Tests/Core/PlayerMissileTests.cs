@@ -147,5 +147,5 @@ public class PlayerMissileTests
         Assert.Equal(new Vector3(0f, 1.5f, 0f), CombatScene.Only<Player_MissileExplosion>(w.World).transform.position);
     }
 
-    private static GameObject Fire(Vector3 at) => EngineObject.Instantiate(CombatCrosshair.Crosshair, at, Quaternion.Identity);
+    private static GameObject Fire(Vector3 at) => EngineObject.Instantiate(Interceptor.Crosshair, at, Quaternion.Identity);
 }

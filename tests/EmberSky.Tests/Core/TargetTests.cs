@@ -1,3 +1,4 @@
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 
@@ -109,7 +110,7 @@ public class TargetTests
         round.StartRound();
         round.Touch(7);
         round.Test.Frame();
-        var markers = EmberSky.Platform.Core.EngineObject.Instantiate(EmberSky.Game.Content.Playfield.RoundTargetTemplates.SiloMarkers())
+        var markers = EmberSky.Platform.Core.EngineObject.Instantiate(Silo.Markers())
             .GetComponent<PowerupActiveTargets>()!;
         Assert.False(markers.target07!.activeSelf);
         Assert.True(markers.target08!.activeSelf && markers.target09!.activeSelf);

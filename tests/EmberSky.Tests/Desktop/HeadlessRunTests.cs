@@ -85,21 +85,22 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void A_recording_of_the_bot_playing_replays_to_the_same_report_without_it()
+    public void A_recording_of_the_bot_playing_replays_to_the_same_report_without_it_from_the_same_data_folder()
     {
         var a = Temp();
-        var b = Temp();
         var recording = Path.Combine(a, "recorded.txt");
         using var played = RunHeadless(a, 7, "", 3600, recording, new CommandLineExtras { Autoplay = true });
-        using var replayed = RunHeadless(b, 7, File.ReadAllText(recording), 3600);
+        // The bot played on a copy of the progress: the first rounds of a new player replay as such.
+        Assert.False(File.Exists(Path.Combine(a, "data", "saves", "velmontqk.sav")));
+        using var replayed = RunHeadless(a, 7, File.ReadAllText(recording), 3600);
 
         var state = played.RootElement.GetProperty("state");
         Assert.True(state.GetProperty("Gameplay.gameOn").GetBoolean(), "the bot clicked Start");
         Assert.True(state.GetProperty("Gameplay.playerScore").GetInt32() > 0, "the bot shot something down");
         Assert.False(state.GetProperty("GUIManager.quickPlay").GetBoolean());
         Assert.Equal(played.RootElement.ToString(), replayed.RootElement.ToString());
+        Assert.True(File.Exists(Path.Combine(a, "data", "saves", "velmontqk.sav")));
         Directory.Delete(a, true);
-        Directory.Delete(b, true);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class MenuMissileTests
     {
         using var world = Quiet(seed);
         world.Frame();
-        var missile = Launch(world, blue ? MenusMissiles.Rising : MenusMissiles.Falling);
+        var missile = Launch(world, blue ? MenuMissiles.Rising : MenuMissiles.Falling);
         missile.timer = 1000f;
         missile.missileSpeed = 0.08f;
         var root = missile.transform.parent!.gameObject;
@@ -63,7 +63,7 @@ public class MenuMissileTests
     {
         using var world = Quiet();
         world.Frame();
-        var missile = Launch(world, MenusMissiles.Falling);
+        var missile = Launch(world, MenuMissiles.Falling);
         missile.timer = 0.5f;
         var root = missile.transform.parent!.gameObject;
 
@@ -83,7 +83,7 @@ public class MenuMissileTests
     {
         using var world = Quiet();
         world.Frame();
-        var missile = Launch(world, MenusMissiles.Rising);
+        var missile = Launch(world, MenuMissiles.Rising);
         var start = missile.transform.position;
         var aim = missile.target!.transform.position;
         var trail = missile.trail!;
@@ -109,7 +109,7 @@ public class MenuMissileTests
     {
         using var world = Quiet();
         world.Frame();
-        var missile = Launch(world, MenusMissiles.Falling);
+        var missile = Launch(world, MenuMissiles.Falling);
         missile.timer = 1000f;
         var root = missile.transform.parent!.gameObject;
         var block = new GameObject("Block") { tag = tag };
@@ -133,7 +133,7 @@ public class MenuMissileTests
     {
         using var world = Quiet();
         world.Frame();
-        var roots = Enumerable.Range(0, 4).Select(i => Launch(world, i % 2 == 0 ? MenusMissiles.Falling : MenusMissiles.Rising).transform.parent!.gameObject).ToList();
+        var roots = Enumerable.Range(0, 4).Select(i => Launch(world, i % 2 == 0 ? MenuMissiles.Falling : MenuMissiles.Rising).transform.parent!.gameObject).ToList();
 
         Gameplay.gameOn = true;
         world.Frame();
@@ -152,7 +152,7 @@ public class MenuMissileTests
     {
         using var world = Quiet(seed);
         world.Frame();
-        var blast = world.World.Instantiate(MenusMissiles.FallingBlast, Vector3.Zero, Quaternion.Identity, null).GetComponent<Menu_MissileExplosion>()!;
+        var blast = world.World.Instantiate(MenuMissiles.FallingBlast, Vector3.Zero, Quaternion.Identity, null).GetComponent<Menu_MissileExplosion>()!;
         var size = blast.randomSize;
         var step = 0.014f * size;
         var peak = 0f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
@@ -15,7 +16,7 @@ public class ScoreExplodeTests
         var owner = new GameObject("Owner");
         owner.transform.position = at;
         owner.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1f);
-        return (owner, CombatParts.ScorePopup(owner));
+        return (owner, SceneKit.ScorePopup(owner, Themes.Current.scoreText));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public class BombContactTests
 
     private static GameObject EnemyBlast(int multiplier, Vector3 at)
     {
-        var root = EngineObject.Instantiate(CombatExplosions.EnemyExplosion, at, Quaternion.Identity);
+        var root = EngineObject.Instantiate(EnemyMissiles.Explosion, at, Quaternion.Identity);
         var blast = root.GetComponentInChildren<Enemy_MissileExplosion>()!;
         blast.multiplier = multiplier;
         return blast.gameObject;

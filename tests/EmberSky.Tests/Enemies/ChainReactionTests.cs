@@ -25,7 +25,7 @@ public class ChainReactionTests
         var c = Missile(new Vector3(1.1f, 0f, 0f));
         var pops = new[] { a.scoreActual!, b.scoreActual!, c.scoreActual! };
 
-        EngineObject.Instantiate(CombatExplosions.PlayerExplosion, Vector3.Zero, Quaternion.Identity);
+        EngineObject.Instantiate(Interceptor.Explosion, Vector3.Zero, Quaternion.Identity);
         w.Seconds(4f);
 
         Assert.True(a == null && b == null && c == null);
@@ -58,7 +58,7 @@ public class ChainReactionTests
         using var w = new TestWorld(mainScene: false);
         CombatScene.RoundOn();
         Gameplay.target03 = true;
-        var city = EngineObject.Instantiate(RoundTargetTemplates.City(3, null, null), Vector3.Zero, Quaternion.Identity);
+        var city = EngineObject.Instantiate(City.Target(3, null, null), Vector3.Zero, Quaternion.Identity);
         var spot = city.GetComponentInChildren<TargetScript>()!.transform.position;
         Gameplay.enemyMissileSpeed = 0.05f;
         var missile = Missile(spot + new Vector3(0f, 2f, 0f));
@@ -75,7 +75,7 @@ public class ChainReactionTests
 
     private static Enemy_Missile Missile(Vector3 at)
     {
-        var root = EngineObject.Instantiate(CombatEnemyMissiles.Normal, Vector3.Zero, Quaternion.Identity);
+        var root = EngineObject.Instantiate(EnemyMissiles.Normal, Vector3.Zero, Quaternion.Identity);
         var missile = root.GetComponentInChildren<Enemy_Missile>()!;
         missile.transform.position = at;
         missile.target!.transform.position = at;

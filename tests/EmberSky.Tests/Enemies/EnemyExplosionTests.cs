@@ -20,9 +20,9 @@ public class EnemyExplosionTests
         CombatScene.RoundOn();
         var template = name switch
         {
-            "EnemyMissileExplosionLarge" => CombatExplosions.EnemyExplosionLarge,
-            "EnemyMissileExplosionSmall" => CombatExplosions.EnemyExplosionSmall,
-            _ => CombatExplosions.EnemyExplosion,
+            "EnemyMissileExplosionLarge" => EnemyMissiles.ExplosionLarge,
+            "EnemyMissileExplosionSmall" => EnemyMissiles.ExplosionSmall,
+            _ => EnemyMissiles.Explosion,
         };
         var root = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         var blast = root.GetComponentInChildren<Enemy_MissileExplosion>()!;
@@ -56,7 +56,7 @@ public class EnemyExplosionTests
     {
         using var w = new TestWorld(mainScene: false);
         CombatScene.RoundOn();
-        var root = EngineObject.Instantiate(CombatExplosions.EnemyExplosionLarge, Vector3.Zero, Quaternion.Identity);
+        var root = EngineObject.Instantiate(EnemyMissiles.ExplosionLarge, Vector3.Zero, Quaternion.Identity);
         w.Frames(5);
         Gameplay.gameOn = false;
         w.Frame();

@@ -17,10 +17,10 @@ public class EnemyMissileContactTests
 
     private static Template TemplateOf(Kind kind) => kind switch
     {
-        Kind.Large => CombatEnemyMissiles.Large,
-        Kind.Small => CombatEnemyMissiles.Small,
-        Kind.Split => CombatEnemyMissiles.SplitOff,
-        _ => CombatEnemyMissiles.Normal,
+        Kind.Large => EnemyMissiles.Large,
+        Kind.Small => EnemyMissiles.Small,
+        Kind.Split => EnemyMissiles.SplitOff,
+        _ => EnemyMissiles.Normal,
     };
 
     // kind, what it touched, that blast's multiplier (-1: not an enemy blast), score, pop-up size,
@@ -128,7 +128,7 @@ public class EnemyMissileContactTests
 
     private static GameObject EnemyBlast(int multiplier)
     {
-        var root = EngineObject.Instantiate(CombatExplosions.EnemyExplosion, new Vector3(1f, 1f, 0f), Quaternion.Identity);
+        var root = EngineObject.Instantiate(EnemyMissiles.Explosion, new Vector3(1f, 1f, 0f), Quaternion.Identity);
         var blast = root.GetComponentInChildren<Enemy_MissileExplosion>()!;
         blast.multiplier = multiplier;
         return blast.gameObject;

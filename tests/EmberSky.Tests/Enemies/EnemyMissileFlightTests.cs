@@ -17,7 +17,7 @@ public class EnemyMissileFlightTests
         CombatScene.RoundOn();
         var city = CombatScene.Tagged(Tags.Target, new Vector3(2f, -3f, 0f));
 
-        var missile = Spawn(CombatEnemyMissiles.Normal);
+        var missile = Spawn(EnemyMissiles.Normal);
 
         Assert.Equal(4.5f, missile.transform.position.Y);
         Assert.InRange(missile.transform.position.X, -6f, 6f);
@@ -68,11 +68,11 @@ public class EnemyMissileFlightTests
         CombatScene.Tagged(Tags.Target, new Vector3(-3f, -3f, 0f));
         var template = kind switch
         {
-            "EnemyMissileLarge" => CombatEnemyMissiles.Large,
-            "EnemyMissileSmall" => CombatEnemyMissiles.Small,
-            "EnemyMissileSplit" => CombatEnemyMissiles.SplitOff,
-            "EnemyPlaneBomb" => CombatEnemyMissiles.PlaneBomb,
-            _ => CombatEnemyMissiles.Normal,
+            "EnemyMissileLarge" => EnemyMissiles.Large,
+            "EnemyMissileSmall" => EnemyMissiles.Small,
+            "EnemyMissileSplit" => EnemyMissiles.SplitOff,
+            "EnemyPlaneBomb" => EnemyMissiles.PlaneBomb,
+            _ => EnemyMissiles.Normal,
         };
         var missile = Spawn(template, new Vector3(2f, 2f, 0f));
         w.Frame();
@@ -104,7 +104,7 @@ public class EnemyMissileFlightTests
         for (var i = 0; i < 500 && splitter == null; i++)
         {
             Gameplay.splitable = true;
-            var m = Spawn(CombatEnemyMissiles.Normal);
+            var m = Spawn(EnemyMissiles.Normal);
             if (m.splinterPossible)
             {
                 splitter = m;
@@ -136,7 +136,7 @@ public class EnemyMissileFlightTests
     {
         using var w = new TestWorld(mainScene: false);
         CombatScene.RoundOn();
-        var missile = Spawn(CombatEnemyMissiles.Normal);
+        var missile = Spawn(EnemyMissiles.Normal);
         // The marker stays where the template put it, below the spawn point.
         Assert.Equal(new Vector3(0f, 4.5f - 8f, 0f), missile.target!.transform.position);
         w.Seconds(30f);
@@ -148,7 +148,7 @@ public class EnemyMissileFlightTests
     {
         using var w = new TestWorld(mainScene: false);
         CombatScene.RoundOn();
-        var missile = Spawn(CombatEnemyMissiles.Large);
+        var missile = Spawn(EnemyMissiles.Large);
         w.Frame();
         Gameplay.gameOn = false;
         w.Frame();
@@ -166,7 +166,7 @@ public class EnemyMissileFlightTests
         CombatScene.RoundOn();
         Gameplay.enemyMissileSpeed = 0.02f;
         var city = CombatScene.Tagged(Tags.Target, new Vector3(1f, -3f, 0f));
-        var missile = Spawn(CombatEnemyMissiles.Normal);
+        var missile = Spawn(EnemyMissiles.Normal);
         Assert.False(missile.Aimable);
         for (var i = 0; i < 200 && !missile.Aimable; i++)
         {

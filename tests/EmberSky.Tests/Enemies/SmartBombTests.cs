@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Enemies;
 using EmberSky.Game.Progress;
@@ -140,7 +141,7 @@ public class SmartBombTests
         bomb.transform.position = new Vector3(0f, 1f, 0f);
         var sensor = bomb.GetComponentInChildren<Enemy_SmartBomb_Detector>()!;
 
-        EngineObject.Instantiate(CombatExplosions.PlayerExplosion, new Vector3(0.2f, 0.5f, 0f), Quaternion.Identity);
+        EngineObject.Instantiate(Interceptor.Explosion, new Vector3(0.2f, 0.5f, 0f), Quaternion.Identity);
         w.Seconds(2.5f);
 
         // Three steps use up a sensor of 1.5; the blast then grows and fades without the bomb moving again.
@@ -169,7 +170,7 @@ public class SmartBombTests
 
             // A second ahead of the falling bomb, a little to its right.
             var ahead = bomb.transform.position - new Vector3(0f, 0.9f, 0f);
-            EngineObject.Instantiate(CombatExplosions.PlayerExplosion, ahead + new Vector3(offset, 0f, 0f), Quaternion.Identity);
+            EngineObject.Instantiate(Interceptor.Explosion, ahead + new Vector3(offset, 0f, 0f), Quaternion.Identity);
             w.Seconds(12f);
             var dodged = bomb.dodged;
             Assert.True(bomb == null);

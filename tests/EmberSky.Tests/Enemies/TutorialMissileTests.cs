@@ -202,7 +202,7 @@ public class TutorialMissileTests
 
     private static GameObject EnemyBlast(int multiplier)
     {
-        var root = EngineObject.Instantiate(CombatExplosions.EnemyExplosion, new Vector3(0f, 4f, 0f), Quaternion.Identity);
+        var root = EngineObject.Instantiate(EnemyMissiles.Explosion, new Vector3(0f, 4f, 0f), Quaternion.Identity);
         var blast = root.GetComponentInChildren<Enemy_MissileExplosion>()!;
         blast.multiplier = multiplier;
         return blast.gameObject;

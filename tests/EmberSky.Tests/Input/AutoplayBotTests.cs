@@ -52,7 +52,7 @@ public class AutoplayBotTests
         flyer.velocity = velocity;
 
         var (aim, seconds) = bot.Lead(flyer)!.Value;
-        EngineObject.Instantiate(CombatCrosshair.Crosshair, aim, Quaternion.Identity);
+        EngineObject.Instantiate(Interceptor.Crosshair, aim, Quaternion.Identity);
         var frames = 0;
         while (CombatScene.All<Player_MissileExplosion>(w.World).Count == 0 && frames < 600)
         {
@@ -118,7 +118,7 @@ public class AutoplayBotTests
     {
         using var w = BotScene(out var bot);
         CombatScene.Tagged(Tags.Target, new Vector3(1f, -3f, 0f));
-        EngineObject.Instantiate(CombatExplosions.PlayerExplosion, new Vector3(blastX, blastY, 0f), Quaternion.Identity);
+        EngineObject.Instantiate(Interceptor.Explosion, new Vector3(blastX, blastY, 0f), Quaternion.Identity);
         Flyer(new Vector3(1f, 1f, 0f), new Vector3(0f, -1f, 0f));
 
         var shots = 0;
@@ -161,7 +161,8 @@ public class AutoplayBotTests
         Gameplay.powerup03Active = true;
         CombatScene.Tagged(Tags.Target, new Vector3(0f, -3f, 0f));
         var enemy = Flyer(new Vector3(0f, 3f, 0f), new Vector3(0f, -0.7f, 0f));
-        for (var f = 0; f < 3; f++)
+        Play(w, bot, 0.1f);
+        for (var f = 0; f < 6; f++)
         {
             bot.Act(DeviceInput.Queue);
             w.Frame();
@@ -169,9 +170,7 @@ public class AutoplayBotTests
         }
 
         EngineObject.Destroy(enemy);
-        w.Frame();
-        bot.Act(DeviceInput.Queue);
-        w.Frame();
+        Play(w, bot, 0.1f);
         Assert.False(DeviceInput.GetMouseButton(0));
     }
 

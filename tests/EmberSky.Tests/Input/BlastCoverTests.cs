@@ -41,10 +41,10 @@ public class BlastCoverTests
         var at = new Vector3(1.5f, 1f, 0f);
         var made = EngineObject.Instantiate(kind switch
         {
-            "player blast" => CombatExplosions.PlayerExplosion,
-            "enemy blast" => CombatExplosions.EnemyExplosion,
-            "large enemy blast" => CombatExplosions.EnemyExplosionLarge,
-            _ => CombatCrosshair.Crosshair,
+            "player blast" => Interceptor.Explosion,
+            "enemy blast" => EnemyMissiles.Explosion,
+            "large enemy blast" => EnemyMissiles.ExplosionLarge,
+            _ => Interceptor.Crosshair,
         }, at, Quaternion.Identity);
         var cover = made.GetComponentInChildren<IBlastCover>()!;
         Assert.Equal(at.X, cover.Centre.X, 4);
@@ -77,11 +77,11 @@ public class BlastCoverTests
     {
         foreach (var b in CombatScene.All<Player_MissileExplosion>(w.World))
         {
-            return CombatExplosions.PlayerBlastRadius * b.explosion!.transform.localScale.X;
+            return Interceptor.BlastRadius * b.explosion!.transform.localScale.X;
         }
         foreach (var b in CombatScene.All<Enemy_MissileExplosion>(w.World))
         {
-            return CombatExplosions.EnemyBlastRadius * b.explosion!.transform.localScale.X;
+            return EnemyMissiles.BlastRadius * b.explosion!.transform.localScale.X;
         }
         return 0f;
     }

@@ -59,6 +59,21 @@ public class InputEventPathTests
         Assert.True(scene.RunUntil(() => Gameplay.gameOn, 3f));
     }
 
+    [Fact]
+    public void Two_clicks_on_a_button_inside_one_frame_are_two_clicks()
+    {
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        scene.Only(scene.Gui.optionsMenu);
+        EmberSky.Game.Progress.SaveManager.language = 0;
+        var arrow = GameObject.Find("Lang_ArrowRight")!;
+        var at = scene.ScreenPointOf(arrow);
+        Send(Click(at));
+        Send(Click(at));
+        scene.Frames(6);
+        Assert.Equal(2, EmberSky.Game.Progress.SaveManager.language);
+    }
+
     // the taps sent inside one frame, and the shots they must fire
     [Theory]
     [InlineData("click", 1)]

@@ -190,4 +190,42 @@ public class MenuReachTests
         Screen.width = 1280;
         Screen.height = 720;
     }
+
+    [Fact]
+    public void The_pause_menu_always_opens_on_resume()
+    {
+        using var scene = new ShellScene();
+        SaveManager.gamesPlayed = 3;
+        scene.ToMainMenu();
+        scene.PausedRound();
+        scene.Seconds(0.3f);
+        Tap(scene, KeyCode.Down);
+        Assert.Equal(2f, GUIManager.pauseMenuSelected);
+        Tap(scene, KeyCode.Escape);
+        Assert.True(scene.RunUntil(() => !Gameplay.gamePause, 3f));
+        Tap(scene, KeyCode.Escape);
+        Assert.True(Gameplay.gamePause);
+        Assert.Equal(1f, GUIManager.pauseMenuSelected);
+    }
+
+    [Fact]
+    public void Rebinding_an_action_moves_it_for_the_menus_and_the_round_alike()
+    {
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        InputActions.Bind(InputAction.Confirm, new ActionBinding(new[] { KeyCode.K }, new[] { GamepadButton.North }));
+        InputActions.Bind(InputAction.Fire, new ActionBinding(new[] { KeyCode.F }, Array.Empty<GamepadButton>()));
+        scene.Seconds(0.3f);
+        Tap(scene, KeyCode.Enter);
+        Assert.False(GUIManager.startGame);
+        Tap(scene, KeyCode.K);
+        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+
+        scene.Input.pointer = new Vector2(640f, 500f);
+        scene.Frame();
+        Tap(scene, KeyCode.Space);
+        Assert.True(Gameplay.missileSiloLeftReady && Gameplay.missileSiloCenterReady && Gameplay.missileSiloRightReady);
+        Tap(scene, KeyCode.F);
+        Assert.False(Gameplay.missileSiloLeftReady && Gameplay.missileSiloCenterReady && Gameplay.missileSiloRightReady);
+    }
 }

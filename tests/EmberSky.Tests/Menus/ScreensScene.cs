@@ -1,6 +1,5 @@
 using System.Numerics;
 using EmberSky.Game.Content.Screens;
-using EmberSky.Game.Content;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
@@ -15,16 +14,7 @@ public sealed class ScreensScene : IDisposable
     {
         Test = new TestWorld(seed);
         Gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
-        // The main scene holds them when the menu rig builds them; otherwise they are built in as it would.
-        if (MenuScreens.Last is { } built)
-        {
-            Set = built;
-        }
-        else
-        {
-            Set = Test.World.Build(() => MenuScreens.Build(Gui));
-            ShellRig.Wire(Gui, Set);
-        }
+        Set = Test.Screens!;
     }
 
     public TestWorld Test { get; }

@@ -44,7 +44,7 @@ public class ScreensTests
             Assert.Equal(Tags.Button, button.tag);
             Assert.NotNull(button.GetComponent<BoxCollider>());
             var highlight = button.transform.GetChild(0).gameObject;
-            Assert.Equal(MenusParts.HighlightName, highlight.name);
+            Assert.Equal(MenuKit.HighlightName, highlight.name);
             Assert.False(highlight.activeSelf, name + " starts highlighted");
         }
     }
@@ -59,7 +59,7 @@ public class ScreensTests
         {
             other.SetActive(other == screen);
         }
-        screen.transform.Find(MenusGameplay.ButtonsName)?.gameObject.SetActive(true);
+        screen.transform.Find("EndRoundUIButtons")?.gameObject.SetActive(true);
 
         foreach (var name in names)
         {

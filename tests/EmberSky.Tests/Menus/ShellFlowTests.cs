@@ -159,15 +159,19 @@ public class ShellFlowTests
         scene.ToMainMenu();
         scene.Only(gui.gameGUI);
 
+        var view = GameObject.Find("LeaderboardViewHolder")!.GetComponent<EmberSky.Game.Services.LeaderboardView>()!;
         gui.ButtonPressed("LeaderBoards");
         scene.Seconds(0.1f);
         gui.ButtonPressed("LeaderBoards");
         scene.Seconds(0.5f);
-        Assert.Equal(1, GameServicesStandIn.LeaderboardViewsShown);
+        Assert.Equal(1, view.timesOpened);
+        Assert.True(view.IsOpen);
 
+        view.Close();
+        scene.Frames(2);
         gui.ButtonPressed("LeaderBoards");
         scene.Seconds(0.5f);
-        Assert.Equal(2, GameServicesStandIn.LeaderboardViewsShown);
+        Assert.Equal(2, view.timesOpened);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using EmberSky.Game.Content;
-using EmberSky.Game.Core;
+using EmberSky.Game;
+using EmberSky.Game.Content.Screens;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Input;
@@ -26,19 +26,18 @@ public sealed class TestWorld : IDisposable
         }
         Preferences.Reset();
         Preferences.Load(Path.Combine(DataFolder, "preferences.json"));
-        Application.Reset();
         Host = new NullHostServices();
-        Application.Host = Host;
-        ClassState.ResetAll();
-        GameRandom.Seed(seed);
-        World = new World();
-        if (mainScene)
-        {
-            MainScene.Build(World);
-        }
+        var launch = new LaunchOptions { Seed = seed, Host = Host };
+        Session = mainScene ? new GameSession(launch) : GameSession.WithoutScene(launch);
     }
 
-    public World World { get; }
+    /// <summary>The game under test, assembled as the desktop assembles it.</summary>
+    public GameSession Session { get; }
+
+    public World World => Session.World;
+
+    /// <summary>The menu screens of the main scene; null without one.</summary>
+    public MenuScreenSet? Screens => Session.Scene?.screens;
 
     public string DataFolder { get; }
 
@@ -47,7 +46,7 @@ public sealed class TestWorld : IDisposable
     /// <summary>The devices' state handed to every following frame.</summary>
     public InputSnapshot Input { get; } = new();
 
-    public void Frame() => World.Frame(FrameSeconds, Input);
+    public void Frame() => Session.Frame(FrameSeconds, Input);
 
     public void Frames(int count)
     {

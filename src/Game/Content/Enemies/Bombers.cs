@@ -1,7 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
-using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Enemies;
 using EmberSky.Platform.Core;
@@ -20,16 +19,16 @@ public static class Bombers
     private static readonly float[] DropX = { -0.16f, 0f, 0.16f };
     private const float DropY = -0.12f;
 
-    public static readonly Template WithBombs = new("EnemyBomber", BuildWithBombs);
+    public static readonly Template WithBombs = ThemedTemplate.Of("EnemyBomber", BuildWithBombs);
 
-    public static readonly Template WithSmartBombs = new("EnemySmartBomber", () => Build("EnemySmartBomber", SmartBombs.Dropped, SmartBombs.Carried));
+    public static readonly Template WithSmartBombs = ThemedTemplate.Of("EnemySmartBomber", p => Build(p, "EnemySmartBomber", SmartBombs.Dropped, SmartBombs.Carried(p)));
 
     /// <summary>A puff of sparks where a bomb leaves the bomb bay.</summary>
-    public static readonly Template DropFlash = new("EnemyBombDrop", () =>
+    public static readonly Template DropFlash = ThemedTemplate.Of("EnemyBombDrop", p =>
     {
         var go = new GameObject("EnemyBombDrop");
-        RoundLook.Flash(go, 0.45f, Color.Lerp(CombatSprites.EnemyColor, Color.white, 0.5f).WithAlpha(0.7f));
-        var sparks = RoundLook.Burst(go, 10, 1.1f, 0.35f, Color.white, CombatSprites.EnemyColor.WithAlpha(0f));
+        SceneKit.Flash(go, 0.45f, Color.Lerp(p.enemyTrail, Color.white, 0.5f).WithAlpha(0.7f));
+        var sparks = SceneKit.Burst(go, 10, 1.1f, 0.35f, Color.white, p.enemyTrail.WithAlpha(0f));
         sparks.sizeStart = 0.05f;
         sparks.upwardBias = -0.6f;
         go.AddComponent<DestroyAfterTime>().timer2 = 0.6f;
@@ -37,7 +36,7 @@ public static class Bombers
     });
 
     /// <summary>The bomber's silhouette facing right, about 1.05 long and 0.4 tall with its tail.</summary>
-    public static Sprite Look => CombatSprites.Cached("Bomber", p =>
+    public static Sprite Look(ThemePalette p) => ThemedSprites.Get(p, "Bomber", () =>
     {
         var (hull, dark, rim) = FlyerParts.Hull(p);
         var glass = Color.Lerp(p.cityLights, Color.white, 0.3f);
@@ -58,13 +57,13 @@ public static class Bombers
             AddLine(rim.WithAlpha(0.7f), 0.012f, P(-0.5f, 0.055f), P(-0.54f, 0.26f)));
     });
 
-    public static GameObject BuildWithBombs() => Build("EnemyBomber", CombatEnemyMissiles.PlaneBomb, CombatSprites.BombHead);
+    public static GameObject BuildWithBombs(ThemePalette p) => Build(p, "EnemyBomber", EnemyMissiles.PlaneBomb, EnemyMissiles.BombHead(p));
 
-    private static GameObject Build(string name, Template bomb, Sprite carried)
+    private static GameObject Build(ThemePalette p, string name, Template bomb, Sprite carried)
     {
-        var (root, plane, look) = FlyerParts.Flyer<Enemy_Plane>(name, radius: 0.3f);
-        CombatParts.Sprite(look, Look, FlyerParts.BodyOrder);
-        FlyerParts.Lamp(look, new Vector2(-0.5f, 0.27f), CombatSprites.EnemyColor, 1.1f, 0f);
+        var (root, plane, look) = FlyerParts.Flyer<Enemy_Plane>(p, name, radius: 0.3f);
+        SceneKit.Sprite(look, Look(p), ArtLayers.Default, FlyerParts.BodyOrder);
+        FlyerParts.Lamp(look, new Vector2(-0.5f, 0.27f), p.enemyTrail, 1.1f, 0f);
         FlyerParts.Lamp(look, new Vector2(0.5f, -0.02f), Color.white, 1.1f, 0.45f);
 
         var flyer = plane.gameObject;

@@ -1,3 +1,4 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Core;
 
 namespace EmberSky.Game.Content.Enemies;
@@ -6,7 +7,7 @@ namespace EmberSky.Game.Content.Enemies;
 public static class RoundFlyers
 {
     /// <summary>The plane timer's enemy: a bomber with plain bombs or a scatterer, at even odds.</summary>
-    public static readonly Template Plane = new("EnemyPlane", () => GameRandom.Roll() < 50 ? Bombers.BuildWithBombs() : Scatterers.Build());
+    public static readonly Template Plane = ThemedTemplate.Of("EnemyPlane", p => GameRandom.Roll() < 50 ? Bombers.BuildWithBombs(p) : Scatterers.Build(p));
 
     /// <summary>The smart-bomb timer's enemy: a smart bomb falling from the top.</summary>
     public static readonly Template SmartBomb = SmartBombs.Falling;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
-using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Enemies;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
@@ -28,35 +27,35 @@ public static class Scatterers
     public const float PodMass = 0.05f;
     public const float PodGravity = 0.125f;
 
-    public static readonly Template Scatterer = new("EnemyScatterer", Build);
+    public static readonly Template Scatterer = ThemedTemplate.Of("EnemyScatterer", Build);
 
-    public static readonly Template Bomb = new("EnemyScattererBomb", () =>
+    public static readonly Template Bomb = ThemedTemplate.Of("EnemyScattererBomb", p =>
     {
         var root = new GameObject("EnemyScattererBomb");
-        var body = CombatParts.Child(root, "ScattererBomb");
-        CombatParts.Trigger(body, 0.08f, moving: true);
+        var body = SceneKit.Child(root, "ScattererBomb");
+        SceneKit.Trigger(body, 0.08f, moving: true);
         var rb = body.GetComponent<Rigidbody>()!;
         rb.isKinematic = false;
         rb.useGravity = true;
         rb.mass = PodMass;
         rb.gravityScale = PodGravity;
-        CombatParts.Sprite(body, Pod, 3);
+        SceneKit.Sprite(body, Pod(p), ArtLayers.Default, 3);
         var bomb = body.AddComponent<Enemy_ScattererBomb>();
-        bomb.trail = CombatParts.Trail(body, PodColor(Themes.Current), 1.4f, 0.035f);
-        bomb.scoreActual = CombatParts.ScorePopup(body);
-        bomb.enemyscattererBombExplode = CombatExplosions.EnemyExplosion;
+        bomb.trail = SceneKit.Trail(body, PodColor(p), 1.4f, 0.035f);
+        bomb.scoreActual = SceneKit.ScorePopup(body, p.scoreText);
+        bomb.enemyscattererBombExplode = EnemyMissiles.Explosion;
         return root;
     });
 
     /// <summary>A pod: a hot amber bead in its halo, 0.1 across.</summary>
-    public static Sprite Pod => CombatSprites.Cached("ScattererPod", p => new Sprite(
+    public static Sprite Pod(ThemePalette p) => ThemedSprites.Get(p, "ScattererPod", () => new Sprite(
         p.skyline + "ScattererPod",
         Glow(0, 0, 0.42f, PodColor(p).WithAlpha(0.75f)),
         Circle(0, 0, 0.1f, Shade(FlyerParts.Hull(p).dark, -0.2f)),
         Circle(0, 0, 0.055f, Color.Lerp(PodColor(p), Color.white, 0.5f))));
 
     /// <summary>The scatterer's silhouette facing right: 1.5 wide, a low dome, two small fins at the back.</summary>
-    public static Sprite Look => CombatSprites.Cached("Scatterer", p =>
+    public static Sprite Look(ThemePalette p) => ThemedSprites.Get(p, "Scatterer", () =>
     {
         var (hull, dark, rim) = FlyerParts.Hull(p);
         var trim = PodColor(p);
@@ -83,11 +82,11 @@ public static class Scatterers
 
     private static Color PodColor(ThemePalette p) => Color.Lerp(p.enemyTrail, Color.Hex("#FFB020"), 0.7f);
 
-    public static GameObject Build()
+    public static GameObject Build(ThemePalette p)
     {
-        var (root, scatterer, look) = FlyerParts.Flyer<Enemy_Scatterer>("EnemyScatterer", radius: 0.4f);
-        CombatParts.Sprite(look, Look, FlyerParts.BodyOrder);
-        FlyerParts.Lamp(look, new Vector2(-0.63f, 0.21f), CombatSprites.EnemyColor, 0.9f, 0f);
+        var (root, scatterer, look) = FlyerParts.Flyer<Enemy_Scatterer>(p, "EnemyScatterer", radius: 0.4f);
+        SceneKit.Sprite(look, Look(p), ArtLayers.Default, FlyerParts.BodyOrder);
+        FlyerParts.Lamp(look, new Vector2(-0.63f, 0.21f), p.enemyTrail, 0.9f, 0f);
         FlyerParts.Lamp(look, new Vector2(0.74f, -0.02f), Color.white, 0.9f, 0.5f);
 
         var flyer = scatterer.gameObject;
@@ -95,7 +94,7 @@ public static class Scatterers
         for (var i = 0; i < Pods.Length; i++)
         {
             var (x, angle) = Pods[i];
-            points[i] = FlyerParts.DropPoint(flyer, $"BombSpawn0{i + 1}", new Vector3(x, PodY, 0f), Throw(angle), Pod);
+            points[i] = FlyerParts.DropPoint(flyer, $"BombSpawn0{i + 1}", new Vector3(x, PodY, 0f), Throw(angle), Pod(p));
         }
         (scatterer.bombSpawn01, scatterer.bombSpawn02, scatterer.bombSpawn03, scatterer.bombSpawn04, scatterer.bombSpawn05) =
             (points[0], points[1], points[2], points[3], points[4]);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
-using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Enemies;
 using EmberSky.Platform.Core;
@@ -22,21 +21,21 @@ public static class SmartBombs
     public const float BombRadius = 0.1f;
 
     /// <summary>Falls from above the playfield onto a city or silo, announced at the top edge.</summary>
-    public static readonly Template Falling = new("EnemySmartBomb", () => Build("EnemySmartBomb", dropped: false));
+    public static readonly Template Falling = ThemedTemplate.Of("EnemySmartBomb", p => Build(p, "EnemySmartBomb", dropped: false));
 
     /// <summary>Dropped by a bomber: falls straight down from where it left the bomb bay.</summary>
-    public static readonly Template Dropped = new("EnemySmartBombDropped", () => Build("EnemySmartBombDropped", dropped: true));
+    public static readonly Template Dropped = ThemedTemplate.Of("EnemySmartBombDropped", p => Build(p, "EnemySmartBombDropped", dropped: true));
 
-    public static readonly Template Explosion = CombatExplosions.EnemyBlast("EnemySmartBombExplosion", customSize: 1.1f, explodeSpeed: 0.018f,
-        root => RoundLook.Flash(root, 1.4f, Violet.WithAlpha(0.6f)));
+    public static readonly Template Explosion = EnemyMissiles.Blast("EnemySmartBombExplosion", customSize: 1.1f, explodeSpeed: 0.018f,
+        (p, root) => SceneKit.Flash(root, 1.4f, Violet(p).WithAlpha(0.6f)));
 
     /// <summary>The theme's enemy colour turned violet: no other enemy or the player wears it.</summary>
-    public static Color Violet => VioletOf(Themes.Current);
+    public static Color Violet(ThemePalette p) => Color.Lerp(p.enemyTrail, Color.Hex("#B45CFF"), 0.75f);
 
     /// <summary>The warhead, nose down, 0.17 wide and 0.32 tall; a dark stripe down its right side makes the mirroring show.</summary>
-    public static Sprite Body => CombatSprites.Cached("SmartBombBody", p =>
+    public static Sprite Body(ThemePalette p) => ThemedSprites.Get(p, "SmartBombBody", () =>
     {
-        var violet = VioletOf(p);
+        var violet = Violet(p);
         var (hull, dark, rim) = FlyerParts.Hull(p);
         return new Sprite(
             p.skyline + "SmartBombBody",
@@ -50,9 +49,9 @@ public static class SmartBombs
     });
 
     /// <summary>The warning lamp on the bomb's left flank, in a hot halo; mirrored, it jumps to the right.</summary>
-    public static Sprite Lamp => CombatSprites.Cached("SmartBombLamp", p =>
+    public static Sprite Lamp(ThemePalette p) => ThemedSprites.Get(p, "SmartBombLamp", () =>
     {
-        var violet = VioletOf(p);
+        var violet = Violet(p);
         return new Sprite(
             p.skyline + "SmartBombLamp",
             Glow(-0.06f, 0.02f, 0.3f, Color.Lerp(violet, Color.white, 0.3f)),
@@ -60,9 +59,9 @@ public static class SmartBombs
     });
 
     /// <summary>A smart bomb as a bomber carries it: the warhead small, its lamp dark.</summary>
-    public static Sprite Carried => CombatSprites.Cached("SmartBombCarried", p =>
+    public static Sprite Carried(ThemePalette p) => ThemedSprites.Get(p, "SmartBombCarried", () =>
     {
-        var violet = VioletOf(p);
+        var violet = Violet(p);
         return new Sprite(
             p.skyline + "SmartBombCarried",
             Glow(0, 0, 0.3f, violet.WithAlpha(0.6f)),
@@ -75,39 +74,38 @@ public static class SmartBombs
 
     private static ShapePart Nose(Color violet, float k) => Poly(violet, P(0f, -0.15f * k), P(0.05f * k, -0.07f * k), P(-0.05f * k, -0.07f * k));
 
-    private static Color VioletOf(ThemePalette p) => Color.Lerp(p.enemyTrail, Color.Hex("#B45CFF"), 0.75f);
-
-    private static GameObject Build(string name, bool dropped)
+    private static GameObject Build(ThemePalette p, string name, bool dropped)
     {
+        var violet = Violet(p);
         var root = new GameObject(name);
-        var body = CombatParts.Child(root, "SmartBomb");
-        CombatParts.Trigger(body, BombRadius, moving: true);
+        var body = SceneKit.Child(root, "SmartBomb");
+        SceneKit.Trigger(body, BombRadius, moving: true);
         var bomb = body.AddComponent<Enemy_SmartBomb>();
         bomb.isPlaneBomb = dropped;
-        bomb.smartBombSprite = CombatParts.Sprite(body, Body, 3);
-        bomb.smartBombSpriteSub = CombatParts.Sprite(body, Lamp, 4, additive: true);
-        bomb.trail = CombatParts.Trail(body, Violet, dropped ? 2f : 4f, 0.05f);
-        bomb.scoreActual = CombatParts.ScorePopup(body);
+        bomb.smartBombSprite = SceneKit.Sprite(body, Body(p), ArtLayers.Default, 3);
+        bomb.smartBombSpriteSub = SceneKit.Sprite(body, Lamp(p), ArtLayers.Default, 4, additive: true);
+        bomb.trail = SceneKit.Trail(body, violet, dropped ? 2f : 4f, 0.05f);
+        bomb.scoreActual = SceneKit.ScorePopup(body, p.scoreText);
         bomb.enemysmartBombExplode = Explosion;
 
         // Its own body, so that what the sensor touches is not taken for a touch of the bomb.
-        var sensor = CombatParts.Child(body, "Sensor");
+        var sensor = SceneKit.Child(body, "Sensor");
         var detector = sensor.AddComponent<Enemy_SmartBomb_Detector>();
         detector.smartBomb = body;
-        detector.detector = CombatParts.Trigger(sensor, SensorRadius, moving: true);
-        var ring = CombatParts.Child(sensor, "Ring");
+        detector.detector = SceneKit.Trigger(sensor, SensorRadius, moving: true);
+        var ring = SceneKit.Child(sensor, "Ring");
         var show = sensor.AddComponent<SensorRing>();
         show.sensor = detector.detector;
-        show.ring = CombatParts.Sprite(ring, new Sprite("SensorRing",
-            Ring(0, 0, 1f, 0.02f, Violet.WithAlpha(0.28f)),
-            Ring(0, 0, 0.96f, 0.06f, Violet.WithAlpha(0.08f))), 2, additive: true);
+        show.ring = SceneKit.Sprite(ring, new Sprite("SensorRing",
+            Ring(0, 0, 1f, 0.02f, violet.WithAlpha(0.28f)),
+            Ring(0, 0, 0.96f, 0.06f, violet.WithAlpha(0.08f))), ArtLayers.Default, 2, additive: true);
 
         // Without any target standing it simply falls; a dropped bomb's marker starts on it and drops below it.
-        bomb.target = CombatParts.Child(root, "Target", dropped ? Vector3.Zero : new Vector3(0f, -8f, 0f));
+        bomb.target = SceneKit.Child(root, "Target", dropped ? Vector3.Zero : new Vector3(0f, -8f, 0f));
         if (!dropped)
         {
-            var marker = CombatParts.Child(root, "Indicator");
-            CombatParts.Sprite(marker, CombatSprites.Indicator, 8, additive: true, layer: CombatParts.Overlay).color = Color.Lerp(Color.white, Violet, 0.6f);
+            var marker = SceneKit.Child(root, "Indicator");
+            SceneKit.Sprite(marker, EnemyMissiles.IndicatorLook(p), ArtLayers.Foreground, 8, additive: true).color = Color.Lerp(Color.white, violet, 0.6f);
             var fade = marker.AddComponent<IndicatorFade>();
             fade.speed = 0.3f;
             fade.waitFor = 0.8f;

@@ -25,20 +25,20 @@ public static class TutorialMissile
     /// <summary>Seconds the hints stay after the missile died, before their one-second fade.</summary>
     public const float HintsLinger = 0.6f;
 
-    public static readonly Template Missile = new("EnemyMissileTutorial", () =>
+    public static readonly Template Missile = ThemedTemplate.Of("EnemyMissileTutorial", p =>
     {
         var root = new GameObject("EnemyMissileTutorial");
-        var body = CombatParts.Child(root, "Missile");
-        CombatParts.Trigger(body, 0.1f, moving: true);
-        CombatParts.Sprite(body, CombatSprites.EnemyHead, ArtLayers.MissileHeads);
+        var body = SceneKit.Child(root, "Missile");
+        SceneKit.Trigger(body, 0.1f, moving: true);
+        SceneKit.Sprite(body, EnemyMissiles.HeadLook(p), ArtLayers.Default, 3);
         var missile = body.AddComponent<Enemy_MissileTutorial>();
-        missile.trail = CombatParts.Trail(body, CombatSprites.EnemyColor, 5f, 0.05f);
-        missile.scoreActual = CombatParts.ScorePopup(body);
-        missile.enemyMissileExplode = CombatExplosions.EnemyExplosion;
-        missile.target = CombatParts.Child(root, "Target");
+        missile.trail = SceneKit.Trail(body, p.enemyTrail, 5f, 0.05f);
+        missile.scoreActual = SceneKit.ScorePopup(body, p.scoreText);
+        missile.enemyMissileExplode = EnemyMissiles.Explosion;
+        missile.target = SceneKit.Child(root, "Target");
 
-        var marker = CombatParts.Child(root, "Indicator");
-        CombatParts.Sprite(marker, CombatSprites.Indicator, 8, additive: true, layer: CombatParts.Overlay).color = HintColor;
+        var marker = SceneKit.Child(root, "Indicator");
+        SceneKit.Sprite(marker, EnemyMissiles.IndicatorLook(p), ArtLayers.Foreground, 8, additive: true).color = HintColor;
         var fade = marker.AddComponent<IndicatorFade>();
         fade.speed = 0.4f;
         fade.waitFor = 1.5f;
@@ -51,22 +51,22 @@ public static class TutorialMissile
     // The group sits at the world origin, so the follower measures its height from the playfield's middle.
     private static Enemy_Tutorial_Disconnect Hints(GameObject root, GameObject body)
     {
-        var group = CombatParts.Child(root, "TutorialHints", new Vector3(0f, -RoundLayout.SpawnY, 0f));
+        var group = SceneKit.Child(root, "TutorialHints", new Vector3(0f, -PlayfieldLayout.SpawnY, 0f));
         group.AddComponent<DestroyIfGameplayEnds>();
-        var follow = CombatParts.Child(group, "AimMarker");
+        var follow = SceneKit.Child(group, "AimMarker");
         follow.AddComponent<FollowThisSpecificThing>().followThisObject = body;
 
-        var ring = CombatParts.Child(follow, "Ring");
-        CombatParts.Sprite(ring, new Sprite("TutorialRing", Ring(0, 0, 0.62f, 0.035f, Color.white), Glow(0, 0, 0.9f, Color.white.WithAlpha(0.25f))),
-            ArtLayers.Markers, additive: true, layer: CombatParts.Overlay).color = HintColor;
+        var ring = SceneKit.Child(follow, "Ring");
+        SceneKit.Sprite(ring, new Sprite("TutorialRing", Ring(0, 0, 0.62f, 0.035f, Color.white), Glow(0, 0, 0.9f, Color.white.WithAlpha(0.25f))),
+            ArtLayers.Foreground, ArtLayers.Markers, additive: true).color = HintColor;
         var pulse = ring.AddComponent<ExpandContract>();
         pulse.lowScale = 0.85f;
         pulse.highScale = 1.15f;
         pulse.speed = 0.012f;
 
-        var arrow = CombatParts.Child(follow, "Arrow", new Vector3(0f, -0.5f, 0f));
-        CombatParts.Sprite(arrow, new Sprite("TutorialArrow", Poly(Color.white, P(-0.1f, -0.08f), P(0.1f, -0.08f), P(0f, 0.06f))),
-            ArtLayers.Markers, layer: CombatParts.Overlay).color = HintColor;
+        var arrow = SceneKit.Child(follow, "Arrow", new Vector3(0f, -0.5f, 0f));
+        SceneKit.Sprite(arrow, new Sprite("TutorialArrow", Poly(Color.white, P(-0.1f, -0.08f), P(0.1f, -0.08f), P(0f, 0.06f))),
+            ArtLayers.Foreground, ArtLayers.Markers).color = HintColor;
         var blink = arrow.AddComponent<FlickerTexture>();
         blink.minTime = 0.35f;
         blink.maxTime = 0.45f;
@@ -87,11 +87,11 @@ public static class TutorialMissile
     {
         var label = key != null
             ? TranslateBinding.CreateLabel(name, key, parent.transform, size)
-            : CombatParts.Child(parent, name).AddComponent<TextLabel>();
+            : SceneKit.Child(parent, name).AddComponent<TextLabel>();
         label.fontSize = size;
         label.transform.localPosition = new Vector3(0f, y, 0f);
         label.color = HintColor;
-        label.sortingLayerName = CombatParts.Overlay;
+        label.sortingLayerName = ArtLayers.Foreground;
         label.sortingOrder = ArtLayers.Markers;
         return label;
     }

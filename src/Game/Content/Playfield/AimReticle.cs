@@ -20,7 +20,7 @@ public static class AimReticle
         InputProxy.aimHome = new System.Numerics.Vector3(0f, 0.5f, 0f);
 
         var go = new GameObject("AimCursor");
-        var sprite = CombatParts.Sprite(go, Look, 40, layer: CombatParts.Overlay);
+        var sprite = SceneKit.Sprite(go, Look, ArtLayers.Foreground, 40);
         var cursor = go.AddComponent<AimCursor>();
         cursor.reticle = sprite;
         cursor.readyColor = Color.white;

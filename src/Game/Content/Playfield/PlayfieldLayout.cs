@@ -1,6 +1,6 @@
 namespace EmberSky.Game.Content.Playfield;
 
-/// <summary>Where the ground, the cities and the silos stand, by target number.</summary>
+/// <summary>Where the ground, the cities, the silos and the spawn line stand, by target number.</summary>
 public static class PlayfieldLayout
 {
     /// <summary>World y of the top edge of the ground strip, where cities and silos stand.</summary>
@@ -8,6 +8,12 @@ public static class PlayfieldLayout
 
     /// <summary>Half the width the ground and sky cover, enough for a 21:9 window and some shake.</summary>
     public const float SceneryHalfWidth = 12f;
+
+    /// <summary>Depth of the ground strip's contact box below its top.</summary>
+    public const float GroundDepth = 1.4f;
+
+    /// <summary>Where the enemies and the power-up carrier are created; each then places itself.</summary>
+    public const float SpawnY = 4.5f;
 
     /// <summary>Half the width of a city's footprint.</summary>
     public const float CityHalfWidth = 0.42f;

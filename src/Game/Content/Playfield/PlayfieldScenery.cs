@@ -3,7 +3,7 @@ using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Kit.ArtObjects;
+using static EmberSky.Game.Content.Kit.SceneKit;
 
 namespace EmberSky.Game.Content.Playfield;
 
@@ -18,40 +18,42 @@ public static class PlayfieldScenery
     /// <summary>Red 166, green 54, blue 56 with no opacity: the score tint starts invisible.</summary>
     private static readonly Color ScoreTint = new(166 / 255f, 54 / 255f, 56 / 255f, 0f);
 
-    public static void Build()
+    public static Scenery Build(ThemePalette p)
     {
-        var p = Themes.Current;
         var root = new GameObject("Scenery");
         var r = root.transform;
 
-        var sky = Sprite(r, "Sky", PlayfieldArt.Sky(p), ArtLayers.Background, ArtLayers.Sky);
-        var feature = Sprite(r, "SkyFeature", PlayfieldArt.SkyFeature(p), ArtLayers.Background, ArtLayers.SkyFeature);
+        var sky = SpriteChild(r, "Sky", PlayfieldArt.Sky(p), ArtLayers.Background, ArtLayers.Sky);
+        var feature = SpriteChild(r, "SkyFeature", PlayfieldArt.SkyFeature(p), ArtLayers.Background, ArtLayers.SkyFeature);
         var breath = feature.gameObject.AddComponent<AmbientFlicker>();
         breath.target = feature;
         breath.speed = 0.07f;
         breath.depth = SceneryTheme.BreathDepth(p.skyline);
 
-        var starsRoot = Empty(r, "Stars");
+        var starsRoot = Child(r, "Stars");
         var starSprites = PlayfieldArt.Stars(p);
         var groups = new SpriteRenderer[starSprites.Length];
         for (var i = 0; i < starSprites.Length; i++)
         {
-            groups[i] = Sprite(starsRoot.transform, "Stars" + i, starSprites[i], ArtLayers.Background, ArtLayers.Stars, additive: true);
+            groups[i] = SpriteChild(starsRoot.transform, "Stars" + i, starSprites[i], ArtLayers.Background, ArtLayers.Stars, additive: true);
         }
         starsRoot.AddComponent<StarTwinkle>().groups = groups;
-        var streak = Sprite(starsRoot.transform, "ShootingStar", PlayfieldArt.ShootingStar(p), ArtLayers.Background, ArtLayers.Stars + 1, additive: true);
+        var streak = SpriteChild(starsRoot.transform, "ShootingStar", PlayfieldArt.ShootingStar(p), ArtLayers.Background, ArtLayers.Stars + 1, additive: true);
         var shooting = starsRoot.AddComponent<AmbientShootingStar>();
         shooting.streak = streak;
         shooting.enabled = p.skyline != SkylineStyle.Reef;
 
-        var far = Sprite(r, "HillsFar", PlayfieldArt.HillsFar(p), ArtLayers.Background, ArtLayers.HillsFar);
-        var near = Sprite(r, "HillsNear", PlayfieldArt.HillsNear(p), ArtLayers.Background, ArtLayers.HillsNear);
-        Sprite(r, "ProgressionFade", PlayfieldArt.ProgressionFade(), ArtLayers.Background, ArtLayers.HorizonFade, additive: true).color = ScoreTint;
+        var far = SpriteChild(r, "HillsFar", PlayfieldArt.HillsFar(p), ArtLayers.Background, ArtLayers.HillsFar);
+        var near = SpriteChild(r, "HillsNear", PlayfieldArt.HillsNear(p), ArtLayers.Background, ArtLayers.HillsNear);
+        var tintFade = SpriteChild(r, "ProgressionFade", PlayfieldArt.ProgressionFade(), ArtLayers.Background, ArtLayers.HorizonFade, additive: true);
+        tintFade.color = ScoreTint;
 
-        var ground = Sprite(r, "Ground", PlayfieldArt.GroundStrip(p), ArtLayers.Default, ArtLayers.Ground);
+        var ground = SpriteChild(r, "Ground", PlayfieldArt.GroundStrip(p), ArtLayers.Default, ArtLayers.Ground);
         ground.gameObject.tag = "Ground";
-        Sprite(r, "ProgressionGround", PlayfieldArt.ProgressionGround(), ArtLayers.Default, ArtLayers.GroundOverlay).color = ScoreTint;
-        Sprite(r, "ProgressionGrid", PlayfieldArt.ProgressionGrid(), ArtLayers.Default, ArtLayers.GroundOverlay + 1, additive: true).color = ScoreTint;
+        var tintGround = SpriteChild(r, "ProgressionGround", PlayfieldArt.ProgressionGround(), ArtLayers.Default, ArtLayers.GroundOverlay);
+        tintGround.color = ScoreTint;
+        var tintGrid = SpriteChild(r, "ProgressionGrid", PlayfieldArt.ProgressionGrid(), ArtLayers.Default, ArtLayers.GroundOverlay + 1, additive: true);
+        tintGrid.color = ScoreTint;
 
         var skyline = new GameObject(SkylineName);
         FillSkyline(skyline.transform);
@@ -67,6 +69,7 @@ public static class PlayfieldScenery
         theme.ground = ground;
         theme.skyline = skyline;
         theme.shownTheme = p.number;
+        return new Scenery(skyline, ground, tintGround, tintFade, tintGrid);
     }
 
     /// <summary>Places the six cities and three silos, built from the round's own templates, under <paramref name="parent"/>.</summary>
@@ -74,11 +77,11 @@ public static class PlayfieldScenery
     {
         for (var n = 1; n <= 6; n++)
         {
-            EngineObject.Instantiate(PlayfieldTemplates.City(n), Vector3.Zero, Quaternion.Identity, parent);
+            EngineObject.Instantiate(City.Art(n), Vector3.Zero, Quaternion.Identity, parent);
         }
         for (var n = 7; n <= 9; n++)
         {
-            EngineObject.Instantiate(PlayfieldTemplates.Silo(n), Vector3.Zero, Quaternion.Identity, parent);
+            EngineObject.Instantiate(Silo.Art(n), Vector3.Zero, Quaternion.Identity, parent);
         }
     }
 }

@@ -55,9 +55,9 @@ internal static class Powerup01Shields
 
     private static GameObject Shield(GameObject set, int city)
     {
-        var shield = CombatParts.Child(set, "Shield" + city, new Vector3(PlayfieldLayout.CityX[city], PlayfieldLayout.GroundTopY, 0f));
+        var shield = SceneKit.Child(set, "Shield" + city, new Vector3(PlayfieldLayout.CityX[city], PlayfieldLayout.GroundTopY, 0f));
         // The trigger keeps its reach while the dome sinks: a sphere takes the largest of the scale's axes.
-        CombatParts.Trigger(shield, ShieldRadius, moving: false);
+        SceneKit.Trigger(shield, ShieldRadius, moving: false);
         var dome = shield.AddComponent<SpriteRenderer>();
         dome.sprite = DomeSprite;
         dome.additive = true;

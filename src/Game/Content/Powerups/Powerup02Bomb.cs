@@ -42,21 +42,21 @@ internal static class Powerup02Bomb
 
     private static readonly Sprite RippleSprite = new("BombRipple", Ring(0, 0, 1f, 0.006f, Color.white));
 
-    public static readonly Template Bomb = new("Player_Powerup02", () =>
+    public static readonly Template Bomb = ThemedTemplate.Of("Player_Powerup02", p =>
     {
         var root = new GameObject("Player_Powerup02");
-        var blast = CombatParts.Child(root, "Explosion");
+        var blast = SceneKit.Child(root, "Explosion");
         blast.tag = Tags.PlayerPowerup02Explosion;
-        CombatParts.Trigger(blast, BlastRadius, moving: true);
+        SceneKit.Trigger(blast, BlastRadius, moving: true);
 
-        var look = CombatParts.Child(blast, "Body");
+        var look = SceneKit.Child(blast, "Body");
         look.transform.localScale = new Vector3(BlastRadius * 2f);
-        CombatParts.Sprite(look, BodySprite, ArtLayers.Explosions, additive: true, layer: CombatParts.Overlay);
+        SceneKit.Sprite(look, BodySprite, ArtLayers.Foreground, ArtLayers.Explosions, additive: true);
 
-        var rippleHolder = CombatParts.Child(blast, "RippleHolder");
+        var rippleHolder = SceneKit.Child(blast, "RippleHolder");
         rippleHolder.transform.localScale = new Vector3(BlastRadius * 2f);
-        var ring = CombatParts.Child(rippleHolder, "Ripple");
-        CombatParts.Sprite(ring, RippleSprite, ArtLayers.Explosions + 1, additive: true, layer: CombatParts.Overlay);
+        var ring = SceneKit.Child(rippleHolder, "Ripple");
+        SceneKit.Sprite(ring, RippleSprite, ArtLayers.Foreground, ArtLayers.Explosions + 1, additive: true);
         var ripple = ring.AddComponent<BlastRipple>();
         ripple.color = Color.Lerp(Colour, Color.white, 0.3f).WithAlpha(0.5f);
         ripple.period = 1.4f;
@@ -65,9 +65,9 @@ internal static class Powerup02Bomb
 
         var bomb = blast.AddComponent<Player_Powerup02>();
         bomb.explosion = blast;
-        bomb.enemyMissileExplode = CombatExplosions.EnemyExplosion;
+        bomb.enemyMissileExplode = EnemyMissiles.Explosion;
         // On the root, not the swelling blast, so the pop-up keeps its own size.
-        bomb.scoreActual = CombatParts.ScorePopup(root);
+        bomb.scoreActual = SceneKit.ScorePopup(root, p.scoreText);
         return root;
     });
 }

@@ -28,8 +28,8 @@ internal static class Powerup06HomingMissiles
         var (root, body, trail) = PowerupParts.Missile("MissileHoming", Colour, 0.12f);
         var homing = body.AddComponent<Player_MissileHoming>();
         homing.trail = trail;
-        homing.missileSpeed = CombatCrosshair.MissileSpeed;
-        homing.playerMissileExplosion = CombatExplosions.PlayerExplosion;
+        homing.missileSpeed = Interceptor.MissileSpeed;
+        homing.playerMissileExplosion = Interceptor.Explosion;
         return root;
     });
 

@@ -26,17 +26,17 @@ internal static class Powerup08ChainMissile
 
     public static readonly Template Burst = PowerupParts.Burst("Chain", NameKey, Colour, () => Icon);
 
-    public static readonly Template Missile = new("MissileChain", () =>
+    public static readonly Template Missile = ThemedTemplate.Of("MissileChain", p =>
     {
         var (root, body, trail) = PowerupParts.Missile("MissileChain", Colour, 0.14f);
         var chain = body.AddComponent<Player_MissileChain>();
         chain.trail = trail;
-        chain.missileSpeed = CombatCrosshair.MissileSpeed;
-        chain.playerMissileExplosion = CombatExplosions.PlayerExplosion;
+        chain.missileSpeed = Interceptor.MissileSpeed;
+        chain.playerMissileExplosion = Interceptor.Explosion;
         // Pop-up i shows the link's number, growing with it; entry 0 is never released.
         for (var i = 0; i < chain.scoreActual.Length; i++)
         {
-            var popup = CombatParts.ScorePopup(body);
+            var popup = SceneKit.ScorePopup(body, p.scoreText);
             popup.scoreText = i;
             if (popup.actualText != null)
             {

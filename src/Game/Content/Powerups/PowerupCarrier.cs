@@ -1,6 +1,5 @@
 using System.Numerics;
 using EmberSky.Game.Content.Kit;
-using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Core;
 using EmberSky.Game.Powerups;
 using EmberSky.Platform.Core;
@@ -23,21 +22,12 @@ public static class PowerupCarrier
     /// <summary>The power-up the carrier template shows, for every carrier of the round.</summary>
     public static Template Holding(int type) => Build(type);
 
-    /// <summary>Makes every carrier of this run hold <paramref name="type"/> (1 to 8) and never switch.</summary>
-    public static void HoldOnly(int type)
-    {
-        if (GameObject.Find("Gameplay")?.GetComponent<Gameplay>() is { } gameplay)
-        {
-            gameplay.powerupContainer = Holding(type);
-        }
-    }
-
     private static Template Build(int? debugType) => new("PowerupContainer", () =>
     {
         var root = new GameObject("PowerupContainer");
-        var pod = CombatParts.Child(root, "Carrier");
-        CombatParts.Trigger(pod, Radius, moving: true);
-        CombatParts.Sprite(pod, Shell, ArtLayers.Explosions - 2, layer: CombatParts.Overlay);
+        var pod = SceneKit.Child(root, "PowerupCarrier");
+        SceneKit.Trigger(pod, Radius, moving: true);
+        SceneKit.Sprite(pod, Shell, ArtLayers.Foreground, ArtLayers.Explosions - 2);
 
         var carrier = pod.AddComponent<Player_PowerupContainer>();
         var icons = new[]
@@ -48,8 +38,8 @@ public static class PowerupCarrier
         var shown = new GameObject[icons.Length];
         for (var i = 0; i < icons.Length; i++)
         {
-            shown[i] = CombatParts.Child(pod, "Powerup0" + (i + 1));
-            CombatParts.Sprite(shown[i], icons[i], ArtLayers.Explosions - 1, layer: CombatParts.Overlay);
+            shown[i] = SceneKit.Child(pod, "Powerup0" + (i + 1));
+            SceneKit.Sprite(shown[i], icons[i], ArtLayers.Foreground, ArtLayers.Explosions - 1);
         }
         carrier.powerup01 = shown[0];
         carrier.powerup02 = shown[1];
@@ -77,17 +67,17 @@ public static class PowerupCarrier
         carrier.spawnPowerup06Background = Powerup06HomingMissiles.Backdrop;
         carrier.spawnPowerup07Background = Powerup07SlowMotion.Backdrop;
 
-        var sparkle = CombatParts.Child(root, "Burst");
-        var burst = RoundLook.Burst(sparkle, 14, 1.6f, 0.7f, Color.white, Color.Hex("#9FE8FF").WithAlpha(0f));
+        var sparkle = SceneKit.Child(root, "Burst");
+        var burst = SceneKit.Burst(sparkle, 14, 1.6f, 0.7f, Color.white, Color.Hex("#9FE8FF").WithAlpha(0f));
         burst.loop = true;
         burst.rate = 30f;
         burst.spawnRadius = Radius;
         burst.sizeStart = 0.07f;
         carrier.burst = burst;
 
-        var exit = CombatParts.Child(root, "PowerupTarget");
+        var exit = SceneKit.Child(root, "PowerupTarget");
         exit.tag = Tags.PowerupTarget;
-        CombatParts.Trigger(exit, 0.2f, moving: false);
+        SceneKit.Trigger(exit, 0.2f, moving: false);
         carrier.target = exit;
 
         if (debugType is int type)

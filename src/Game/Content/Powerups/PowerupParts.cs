@@ -1,7 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
-using EmberSky.Game.Content.Screens;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Localisation;
 using EmberSky.Game.Powerups;
@@ -41,7 +40,7 @@ internal static class PowerupParts
     public static Template Burst(string name, string nameKey, Color colour, Func<Sprite> icon) => new("Powerup" + name + "Burst", () =>
     {
         var root = new GameObject("Powerup" + name + "Burst");
-        RoundLook.Flash(root, 3.2f, colour.WithAlpha(0.7f));
+        SceneKit.Flash(root, 3.2f, colour.WithAlpha(0.7f));
 
         var ringHolder = GameObject.CreateChild(root.transform, "Ring");
         var ring = ringHolder.AddComponent<SpriteRenderer>();
@@ -67,12 +66,12 @@ internal static class PowerupParts
         grow.endScale = 2.6f;
         grow.flareSeconds = 0.45f;
 
-        var sparks = RoundLook.Burst(root, 48, 4.2f, 1.1f, Color.Lerp(colour, Color.white, 0.6f), colour.WithAlpha(0f));
+        var sparks = SceneKit.Burst(root, 48, 4.2f, 1.1f, Color.Lerp(colour, Color.white, 0.6f), colour.WithAlpha(0f));
         sparks.sizeStart = 0.1f;
         sparks.drag = 2.2f;
 
         var title = GameObject.CreateChild(root.transform, "Name", new Vector3(0f, 0.75f, 0f));
-        var label = RoundLook.Label(title, 0.6f, Color.Lerp(colour, Color.white, 0.55f), 40, glow: 0.22f);
+        var label = SceneKit.Label(title, 0.6f, Color.Lerp(colour, Color.white, 0.55f), ArtLayers.UI, 40, glow: 0.22f);
         label.glowColor = colour.WithAlpha(0.85f);
         Name(label, nameKey);
         title.AddComponent<PowerupAnnouncement>().label = label;
@@ -92,7 +91,7 @@ internal static class PowerupParts
         fade.blocksRaycasts = false;
         const float top = 4f;
         const float bottom = PlayfieldLayout.GroundTopY;
-        const float wide = RoundLayout.HalfWidth * 2f;
+        const float wide = PlayfieldLayout.SceneryHalfWidth * 2f;
 
         Piece(root, "Wash", 0, Gradient(0, top - 1.1f, wide, 2.2f, colour.WithAlpha(0.30f), colour.WithAlpha(0f), additive: true),
             Gradient(0, bottom + 0.6f, wide, 1.2f, colour.WithAlpha(0f), colour.WithAlpha(0.22f), additive: true),
@@ -111,7 +110,7 @@ internal static class PowerupParts
         iconRenderer.sortingLayerName = ArtLayers.UI;
         iconRenderer.sortingOrder = 25;
         var title = GameObject.CreateChild(badge.transform, "Name", new Vector3(0.36f, 0.07f, 0f));
-        var label = RoundLook.Label(title, 0.3f, Color.Lerp(colour, Color.white, 0.6f), 26, glow: 0.12f);
+        var label = SceneKit.Label(title, 0.3f, Color.Lerp(colour, Color.white, 0.6f), ArtLayers.UI, 26, glow: 0.12f);
         label.alignment = TextAlignment.Left;
         label.glowColor = colour.WithAlpha(0.7f);
         Name(label, nameKey);
@@ -133,13 +132,13 @@ internal static class PowerupParts
     public static (GameObject root, GameObject body, GameObject trail) Missile(string name, Color colour, float radius)
     {
         var root = new GameObject(name);
-        var body = CombatParts.Child(root, "Missile");
-        CombatParts.Trigger(body, radius, moving: true);
-        CombatParts.Sprite(body, new Sprite(name + "Head",
+        var body = SceneKit.Child(root, "Missile");
+        SceneKit.Trigger(body, radius, moving: true);
+        SceneKit.Sprite(body, new Sprite(name + "Head",
             Glow(0, 0, 0.75f, colour.WithAlpha(0.9f)),
             Glow(0, 0, 0.24f, Color.white.WithAlpha(0.85f)),
-            Circle(0, 0, 0.07f, Color.white)), ArtLayers.MissileHeads);
-        var trail = CombatParts.Trail(body, colour, 0.9f, 0.055f);
+            Circle(0, 0, 0.07f, Color.white)), ArtLayers.Default, ArtLayers.MissileHeads);
+        var trail = SceneKit.Trail(body, colour, 0.9f, 0.055f);
         return (root, body, trail);
     }
 
@@ -147,8 +146,8 @@ internal static class PowerupParts
     public static Template Sparks(string name, Color colour, int count, float speed, float upward, float flash) => new(name, () =>
     {
         var root = new GameObject(name);
-        RoundLook.Flash(root, flash, colour.WithAlpha(0.6f));
-        var sparks = RoundLook.Burst(root, count, speed, 0.8f, Color.Lerp(colour, Color.white, 0.6f), colour.WithAlpha(0f));
+        SceneKit.Flash(root, flash, colour.WithAlpha(0.6f));
+        var sparks = SceneKit.Burst(root, count, speed, 0.8f, Color.Lerp(colour, Color.white, 0.6f), colour.WithAlpha(0f));
         sparks.upwardBias = upward;
         sparks.sizeStart = 0.07f;
         root.AddComponent<DestroyAfterTime>().timer2 = 1.2f;
@@ -174,11 +173,8 @@ internal static class PowerupParts
 
     private static GameObject Piece(GameObject parent, string name, int order, params ShapePart[] parts)
     {
-        var go = GameObject.CreateChild(parent.transform, name);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = new Sprite("Powerup" + name, parts);
-        renderer.sortingLayerName = ArtLayers.UI;
-        renderer.sortingOrder = order;
+        var go = SceneKit.Child(parent, name);
+        SceneKit.Shapes(go, "Powerup" + name, ArtLayers.UI, order, parts);
         return go;
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
-using static EmberSky.Game.Content.Kit.MenusParts;
+using static EmberSky.Game.Content.Kit.MenuKit;
 
 namespace EmberSky.Game.Content.Screens;
 
@@ -19,22 +21,11 @@ public static class MenuReach
     /// <summary>The pause button's place: from the screen's bottom-right corner, in world units.</summary>
     public static readonly Vector2 PauseButtonOffset = new(-0.45f, 0.42f);
 
-    public static void Build()
+    public static void Build(ThemePalette p, GUIManager gui, MenuScreenSet set, Gameplay gameplay)
     {
-        var gui = GameObject.Find("GUIManager")?.GetComponent<GUIManager>();
-        if (gui == null)
-        {
-            return;
-        }
-        if (Descendant(gui.optionsMenu, "ThemeSelector") is { } themeRow)
-        {
-            gui.optionsMenuThemeHighlight = ExtraHighlight(themeRow, MenusOptions.RowWidth, MenusOptions.RowHeight, "SelectHighlight");
-        }
-        if (Descendant(gui.mainMenu, "PrivacyPolicy") is { } privacy)
-        {
-            gui.mainMenuPrivacy = Highlight(privacy);
-        }
-        if (GameObject.Find("Gameplay")?.GetComponent<Gameplay>()?.pauseButton is { } pause)
+        gui.optionsMenuThemeHighlight = ExtraHighlight(p, set.optionsMenuTheme, OptionsScreen.RowWidth, OptionsScreen.RowHeight, "SelectHighlight");
+        gui.mainMenuPrivacy = Highlight(set.privacyPolicyButton);
+        if (gameplay.pauseButton is { } pause)
         {
             var anchor = pause.AddComponent<ViewportAnchor>();
             anchor.viewport = new Vector2(1f, 0f);
@@ -46,23 +37,22 @@ public static class MenuReach
         {
             if (!button.IsDestroyed && button.CompareTag(Tags.Button) && button.GetComponent<BoxCollider>() is { } box)
             {
-                hover.frames[button] = Frame(button, box.size.X, box.size.Y);
+                hover.frames[button] = Frame(p, button, box.size.X, box.size.Y);
             }
         }
     }
 
     // A lighter rim over the button's plate, under its caption and icons.
-    private static GameObject Frame(GameObject button, float w, float h)
+    private static GameObject Frame(ThemePalette p, GameObject button, float w, float h)
     {
         var (layer, order) = PlateOf(button);
-        var p = Playfield.Themes.Current;
         var round = MathF.Abs(w - h) < 0.15f;
         var r = round ? MathF.Min(w, h) / 2f : h * 0.3f;
-        var rim = Color.Lerp(MenusLook.Edge(p), Color.white, 0.55f);
-        var fill = Color.Lerp(MenusLook.PanelFill(p), p.accent, 0.22f);
+        var rim = Color.Lerp(MenuLook.Edge(p), Color.white, 0.55f);
+        var fill = Color.Lerp(MenuLook.PanelFill(p), p.accent, 0.22f);
         var parts = new List<ShapePart>();
-        parts.AddRange(MenusLook.Rounded(0, 0, w, h, r, rim));
-        parts.AddRange(MenusLook.Rounded(0, 0, w - 0.09f, h - 0.09f, r - 0.045f, fill));
+        parts.AddRange(MenuLook.Rounded(0, 0, w, h, r, rim));
+        parts.AddRange(MenuLook.Rounded(0, 0, w - 0.09f, h - 0.09f, r - 0.045f, fill));
         var frame = Node(button.transform, "Hover");
         var sprite = Sprite(frame, new Sprite("MenuHover" + (round ? "Round" : ""), parts.ToArray()), order);
         sprite.sortingLayerName = layer;
@@ -87,22 +77,6 @@ public static class MenuReach
                 lowest = sprite;
             }
         }
-        return lowest == null ? (MenusLook.Layer, MenusLook.PanelOrder + 1) : (lowest.sortingLayerName, lowest.sortingOrder + 1);
-    }
-
-    private static GameObject? Descendant(GameObject? root, string name)
-    {
-        if (root == null)
-        {
-            return null;
-        }
-        foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
-        {
-            if (t.gameObject.name == name)
-            {
-                return t.gameObject;
-            }
-        }
-        return null;
+        return lowest == null ? (MenuLook.Layer, MenuLook.PanelOrder + 1) : (lowest.sortingLayerName, lowest.sortingOrder + 1);
     }
 }

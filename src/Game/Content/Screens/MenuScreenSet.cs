@@ -7,7 +7,7 @@ namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
 /// Everything the menu screens built, by the menu controller's field names, so a rig can wire the controller
-/// without searching. Each screen is also findable by its object name.
+/// without searching.
 /// </summary>
 public sealed class MenuScreenSet
 {
@@ -31,6 +31,9 @@ public sealed class MenuScreenSet
     public GameObject mainMenuTutorial = null!;
     public GameObject mainMenuOptions = null!;
     public GameObject mainMenuQuit = null!;
+
+    /// <summary>The quit entry's second lit face, shown while it is held.</summary>
+    public GameObject mainMenuQuitHeld = null!;
     public GameObject mainMenuARSwitch = null!;
     public GameObject rateGameButton = null!;
     public GameObject privacyPolicyButton = null!;
@@ -41,6 +44,7 @@ public sealed class MenuScreenSet
     public GameObject optionsMenuMusic = null!;
     public GameObject optionsMenuVibrate = null!;
     public GameObject optionsMenuBack = null!;
+    public GameObject optionsMenuTheme = null!;
     public GameObject optionsMenuSFXText = null!;
     public GameObject optionsMenuMusicText = null!;
     public TextLabel optionsMenuVibrateText = null!;
@@ -60,6 +64,10 @@ public sealed class MenuScreenSet
 
     // Upgrade screen entries.
     public GameObject upgradeMenuBack = null!;
+    public GameObject upgradeMenuPower = null!;
+    public GameObject upgradeMenuReload = null!;
+    public GameObject upgradeMenuSpeed = null!;
+    public GameObject upgradeMenuRebuild = null!;
 
     // Pause entries.
     public GameObject pauseMenuResume = null!;

@@ -1,44 +1,38 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
-using static EmberSky.Game.Content.Kit.MenusParts;
+using static EmberSky.Game.Content.Kit.MenuKit;
 
 namespace EmberSky.Game.Content.Screens;
 
 /// <summary>
-/// Builds the menu screens into the main scene and the behaviours that run their buttons. Call it after the
-/// round's rig, whose gameplay screen and exit background it fills in, and before the menu controller is wired
-/// to the screens by their object names; the controller also gets the background missiles from here.
+/// Builds the menu screens into the main scene and the behaviours that run their buttons. The round's rig has
+/// built the gameplay screen and the transition's exit background already; this fills in their menu parts.
 /// </summary>
 public static class MenuScreens
 {
-    /// <summary>The screens of the running scene, once built.</summary>
-    public static MenuScreenSet? Last = null;
-
-    public static void ResetClassState()
-    {
-        Last = null;
-    }
-
-    public static MenuScreenSet Build(GUIManager? guiManager = null)
+    public static MenuScreenSet Build(ThemePalette p, GUIManager gui, GameplayScreen gameplay, GameObject exitBackground)
     {
         var set = new MenuScreenSet();
-        Last = set;
-        var p = Themes.Current;
 
         var border = new GameObject("BorderGraphicsMain");
-        Sprite(border, MenusLook.Border(p), MenusLook.CardOrder - 4, additive: true);
+        Sprite(border, MenuLook.Border(p), MenuLook.CardOrder - 4, additive: true);
         set.borderGraphicsMain = border;
 
-        SplashScreen.Build(set);
-        MenusMain.Build(set);
-        MenusOptions.Build(set);
-        MenusGameplay.Build(set);
-        MenusGameplay.BuildUpgrade(set);
-        MenusPause.Build(set);
-        MenusExit.Build(set);
-        set.missileToSpawn = MenusMissiles.Set();
+        SplashScreen.Build(p, set);
+        MainMenuScreen.Build(p, set);
+        OptionsScreen.Build(p, set);
+        set.gameGUI = gameplay.root;
+        set.gameplayMenuPlay = gameplay.play;
+        set.gameplayMenuUpgrade = gameplay.upgrade;
+        set.gameplayMenuLeaders = gameplay.leaders;
+        set.gameplayMenuBack = gameplay.back;
+        UpgradeScreen.Build(p, set);
+        PauseScreen.Build(p, set);
+        ExitScreen.Build(p, set, exitBackground);
+        set.missileToSpawn = MenuMissiles.Set();
 
         var activators = new GameObject("ButtonActivators").AddComponent<ButtonActivators>();
         activators.MainMenu = new GameObject?[]
@@ -54,16 +48,12 @@ public static class MenuScreens
         };
         activators.PauseMenu = new GameObject?[] { Pressed(set.pauseMenuResume), Pressed(set.pauseMenuEndRound) };
         // Quitting flashes one copy and holding the quit entry lights another, so the two flags never fight.
-        activators.ThanksMenu = new GameObject?[] { set.mainMenuQuit.transform.Find("HeldHighlight")?.gameObject };
+        activators.ThanksMenu = new GameObject?[] { set.mainMenuQuitHeld };
         set.buttonActivators = activators;
 
         var input = new GameObject("InputManager").AddComponent<InputManager>();
-        input.guiManager = guiManager ?? GameObject.Find("GUIManager")?.GetComponent<GUIManager>();
+        input.guiManager = gui;
         set.inputManager = input;
-        if (input.guiManager != null)
-        {
-            input.guiManager.missileToSpawn = set.missileToSpawn;
-        }
         return set;
     }
 }

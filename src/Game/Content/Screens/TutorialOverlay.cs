@@ -33,7 +33,7 @@ public static class TutorialOverlay
         var label = TranslateBinding.CreateLabel("Defend", "TUTORIAL_DEFEND", root.transform, LabelSize);
         label.transform.localPosition = new Vector3(0f, LabelY, 0f);
         label.color = TutorialMissile.HintColor;
-        label.sortingLayerName = CombatParts.Overlay;
+        label.sortingLayerName = ArtLayers.Foreground;
         label.sortingOrder = ArtLayers.Markers;
         Fades(label.gameObject);
 
@@ -41,8 +41,8 @@ public static class TutorialOverlay
             Glow(0, 0, 0.45f, Color.white.WithAlpha(0.3f)));
         for (var n = 1; n <= 6; n++)
         {
-            var go = CombatParts.Child(root, "CityMark" + n, new Vector3(PlayfieldLayout.CityX[n], MarkY, 0f));
-            CombatParts.Sprite(go, mark, ArtLayers.Markers, additive: true, layer: CombatParts.Overlay).color = TutorialMissile.HintColor;
+            var go = SceneKit.Child(root, "CityMark" + n, new Vector3(PlayfieldLayout.CityX[n], MarkY, 0f));
+            SceneKit.Sprite(go, mark, ArtLayers.Foreground, ArtLayers.Markers, additive: true).color = TutorialMissile.HintColor;
             var pulse = go.AddComponent<ExpandContract>();
             pulse.lowScale = 0.8f;
             pulse.highScale = 1.2f;

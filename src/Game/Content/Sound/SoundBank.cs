@@ -12,6 +12,7 @@ public static class SoundBank
 {
     public const int SampleRate = Synth.SampleRate;
 
+    // The themes are the longest; starting them first keeps the parallel build short.
     private static readonly SoundRecipe[] Recipes = Themes.All.Concat(SoundEffects.All).ToArray();
 
     private static readonly Lazy<SoundSet> Set =
@@ -40,17 +41,8 @@ public static class SoundBank
         // One core stays free for the frames being drawn meanwhile.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
         // Each recipe has its own noise seeds, so building them side by side gives the same samples every run.
-        // The themes, the biggest by far, are built one after the other (each spreads over the cores by itself),
-        // so only one theme's working buffers are in memory at a time.
-        Parallel.Invoke(options,
-            () => Parallel.ForEach(SoundEffects.All, options, Make),
-            () =>
-            {
-                foreach (var theme in Themes.All)
-                {
-                    Make(theme);
-                }
-            });
+        // A theme builds its notes a batch at a time, so even the two themes at once never hold all their working buffers.
+        Parallel.ForEach(Recipes, options, Make);
         Log.Info($"sounds made in {watch.Elapsed.TotalMilliseconds:F0} ms");
     }
 }

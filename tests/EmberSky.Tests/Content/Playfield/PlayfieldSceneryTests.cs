@@ -23,7 +23,7 @@ public class PlayfieldSceneryTests
         Assert.NotNull(skyline);
         Assert.Equal(9, skyline!.transform.childCount);
         var places = Enumerable.Range(0, 9)
-            .Select(i => skyline.transform.GetChild(i).Find(PlayfieldTemplates.TargetChild)!.position)
+            .Select(i => skyline.transform.GetChild(i).Find(Targets.ChildName)!.position)
             .OrderBy(v => v.X)
             .ToArray();
         var expected = Enumerable.Range(1, 9).Select(PlayfieldLayout.TargetX).OrderBy(x => x).ToArray();

@@ -1,0 +1,25 @@
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Platform.Rendering;
+
+namespace EmberSky.Game.Content.Kit;
+
+/// <summary>
+/// Sprites drawn once per theme and shared by every object that shows them, so a chain of a hundred blasts
+/// does not draw a hundred copies of the same shapes.
+/// </summary>
+public static class ThemedSprites
+{
+    private static readonly Dictionary<(int theme, string part), Sprite> cache = new();
+
+    public static void ResetClassState() => cache.Clear();
+
+    public static Sprite Get(ThemePalette p, string part, Func<Sprite> make)
+    {
+        if (!cache.TryGetValue((p.number, part), out var sprite))
+        {
+            sprite = make();
+            cache[(p.number, part)] = sprite;
+        }
+        return sprite;
+    }
+}

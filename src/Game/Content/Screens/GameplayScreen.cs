@@ -1,0 +1,106 @@
+using System.Numerics;
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Core;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
+using static EmberSky.Game.Content.Kit.MenuKit;
+using static EmberSky.Game.Content.Kit.RoundColours;
+
+namespace EmberSky.Game.Content.Screens;
+
+/// <summary>
+/// The gameplay screen: the round's score and pause button while it runs and, between rounds, the end-of-round
+/// card with the menu under it (restart, upgrades, leaderboard, back), which the round shows and hides.
+/// </summary>
+public sealed class GameplayScreen
+{
+    public GameObject root = null!;
+    public GameObject inGameScore = null!;
+    public TextLabel scoreText = null!;
+    public TextLabel scoreFlash = null!;
+    public GameObject endRoundScore = null!;
+    public TextLabel lastRoundText = null!;
+    public TextLabel bestText = null!;
+    public GameObject endRoundButtons = null!;
+    public GameObject pauseButton = null!;
+
+    // The menu between rounds.
+    public GameObject play = null!;
+    public GameObject upgrade = null!;
+    public GameObject leaders = null!;
+    public GameObject back = null!;
+
+    public static GameplayScreen Build(ThemePalette p)
+    {
+        var screen = new GameplayScreen { root = new GameObject("GameGUI") };
+        var r = screen.root.transform;
+        InGameScore(screen, r);
+        EndRoundScore(screen, r, p);
+        screen.endRoundButtons = SceneKit.Child(r, "EndRoundUIButtons", new Vector3(0, -1.3f, 0));
+        screen.endRoundButtons.SetActive(false);
+        screen.pauseButton = PauseButton(r);
+        Menu(screen, p);
+        return screen;
+    }
+
+    // Centred at the top of the screen, with a flashing copy over it.
+    private static void InGameScore(GameplayScreen screen, Transform parent)
+    {
+        var root = SceneKit.Child(parent, "InGameScore", new Vector3(0, 3.35f, 0));
+        screen.scoreText = Label(root, "PlayerScoreText", Vector3.Zero, 0.55f, Color.white, 30);
+        // No glow of its own: the round fades only the letters' colour, and a glow would stay lit.
+        screen.scoreFlash = Label(root, "PlayerScoreTextFlash", Vector3.Zero, 0.55f, EmberHot.WithAlpha(0f), 31);
+        screen.scoreFlash.additive = true;
+        root.SetActive(false);
+        screen.inGameScore = root;
+    }
+
+    // This round's score and the best score, on a card the menu's buttons stand below.
+    private static void EndRoundScore(GameplayScreen screen, Transform parent, ThemePalette p)
+    {
+        var panel = SceneKit.Child(parent, "EndRoundScore", new Vector3(0, 1.0f, 0));
+        SceneKit.SpriteChild(panel.transform, "Card", PanelArt.EndRoundPanel(p), ArtLayers.UI, 8);
+        Label(panel, "LastRoundCaption", new Vector3(0, 1.3f, 0), 0.28f, Ember, 12).text = "SCORE";
+        screen.lastRoundText = Label(panel, "PlayerLastRoundText", new Vector3(0, 0.5f, 0), 0.85f, Color.white, 12);
+        Label(panel, "BestCaption", new Vector3(0, -0.3f, 0), 0.24f, Ember, 12).text = "BEST";
+        screen.bestText = Label(panel, "TopScore01", new Vector3(0, -0.8f, 0), 0.45f, EmberHot, 12);
+        panel.SetActive(false);
+        screen.endRoundScore = panel;
+    }
+
+    // Top right; the click table knows it as "Pause".
+    private static GameObject PauseButton(Transform parent)
+    {
+        var button = SceneKit.Child(parent, "Pause", new Vector3(4.9f, 3.45f, 0));
+        button.tag = Tags.Button;
+        var box = button.AddComponent<Platform.Physics.BoxCollider>();
+        box.size = new Vector3(0.55f, 0.55f, 1f);
+        SceneKit.Shapes(button, "pauseButton", ArtLayers.UI, 20,
+            new ShapePart { kind = ShapeKind.Ring, size = new Vector2(0.5f), thickness = 0.03f, tint = Color.white.WithAlpha(0.6f) },
+            new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(-0.07f, 0), size = new Vector2(0.06f, 0.22f), tint = Color.white.WithAlpha(0.8f) },
+            new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0.07f, 0), size = new Vector2(0.06f, 0.22f), tint = Color.white.WithAlpha(0.8f) });
+        button.SetActive(false);
+        return button;
+    }
+
+    // Laid out in world heights below the end-of-round score, whatever height the holder stands at.
+    private static void Menu(GameplayScreen screen, ThemePalette p)
+    {
+        var b = screen.endRoundButtons.transform;
+        var y0 = b.position.Y;
+        screen.play = Button(p, b, "MainPlayButton", 0f, -1.2f - y0, 4.8f, 0.92f, "RESTART", "RESTART", 0.6f);
+        screen.upgrade = Button(p, b, "Upgrade", -2.25f, -2.12f - y0, 4.2f, 0.76f, "UPGRADES", "UPGRADES");
+        // Hidden until the leaderboard service says it may show.
+        screen.leaders = Button(p, b, "LeaderBoards", 2.25f, -2.12f - y0, 4.2f, 0.76f, "LEADERBOARD", "LEADERBOARD", 0.45f);
+        screen.leaders.SetActive(false);
+        screen.back = Button(p, b, "Back", 0f, -2.88f - y0, 3.4f, 0.62f, "BACK", "BACK");
+    }
+
+    private static TextLabel Label(GameObject parent, string name, Vector3 at, float size, Color colour, int order)
+    {
+        var label = SceneKit.Label(SceneKit.Child(parent, name, at), size, colour, ArtLayers.UI, order);
+        label.glowColor = Ember.WithAlpha(0.6f);
+        return label;
+    }
+}

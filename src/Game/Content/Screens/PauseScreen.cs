@@ -1,0 +1,22 @@
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Platform.Core;
+using static EmberSky.Game.Content.Kit.MenuKit;
+
+namespace EmberSky.Game.Content.Screens;
+
+/// <summary>The pause overlay: a veil over the paused round, the word PAUSED, resume and end round.</summary>
+public static class PauseScreen
+{
+    public static void Build(ThemePalette p, MenuScreenSet set)
+    {
+        var root = new GameObject("PauseMenu");
+        var r = root.transform;
+        set.pauseMenu = root;
+        SpriteNode(r, "Veil", MenuLook.Veil(p, 0.68f), MenuLook.CardOrder - 2);
+        SpriteNode(r, "Card", MenuLook.Card(p, 6.4f, 4.6f), MenuLook.CardOrder, 0f, 0.1f);
+        Title(p, r, "PAUSED", "PAUSED", 1.6f, 0.85f);
+        set.pauseMenuResume = Button(p, r, "PauseMenuResume", 0f, 0.05f, 4.6f, 0.95f, "RESUME", "RESUME", 0.58f);
+        set.pauseMenuEndRound = Button(p, r, "PauseMenuEndRound", 0f, -1.2f, 4.6f, 0.85f, "ENDROUND", "END ROUND");
+    }
+}

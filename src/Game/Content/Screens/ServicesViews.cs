@@ -1,0 +1,131 @@
+using EmberSky.Game.Content.Kit;
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Services;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Physics;
+using EmberSky.Platform.Rendering;
+using static EmberSky.Game.Content.Kit.MenuKit;
+using static EmberSky.Game.Content.Kit.ShapeKit;
+
+namespace EmberSky.Game.Content.Screens;
+
+/// <summary>
+/// The local game services' own views: the achievement toast in the top-right corner, and the leaderboard view
+/// with a tab of best scores and a tab of achievements. Their buttons are not menu buttons: the view takes the
+/// input itself while it is open, so nothing underneath answers.
+/// </summary>
+public static class ServicesViews
+{
+    public const int ShownScores = 10;
+
+    // Above the menus and the round's score, below the transition walls.
+    private const int ViewOrder = 60;
+
+    private const float CardWidth = 10.1f;
+    private const float CardHeight = 7.5f;
+
+    public static AchievementToast Toast(Transform parent, ThemePalette p)
+    {
+        var toast = Node(parent, "AchievementToast").AddComponent<AchievementToast>();
+        var panel = Node(toast.transform, "ToastPanel");
+        toast.panel = panel.AddComponent<PanelGroup>();
+        Sprite(panel, new Sprite("ToastCard",
+            Glow(0, 0, 5.2f, p.accent.WithAlpha(0.18f)),
+            Rect(0, 0, 3.9f, 1.18f, MenuLook.Edge(p)),
+            Rect(0, 0, 3.84f, 1.12f, MenuLook.PanelFill(p)),
+            Circle(-1.55f, 0f, 0.62f, Shade(p.accent, 0.2f)),
+            Circle(-1.55f, 0f, 0.5f, MenuLook.PanelFill(p)),
+            Poly(Shade(p.accent, 0.45f), P(-1.55f, 0.2f), P(-1.49f, 0.06f), P(-1.35f, 0.05f), P(-1.46f, -0.05f),
+                P(-1.42f, -0.2f), P(-1.55f, -0.12f), P(-1.68f, -0.2f), P(-1.64f, -0.05f), P(-1.75f, 0.05f), P(-1.61f, 0.06f))),
+            ViewOrder);
+        toast.caption = Label(p, panel.transform, "ToastCaption", -1.1f, 0.33f, 0.2f, Shade(p.accent, 0.3f));
+        toast.title = Label(p, panel.transform, "ToastTitle", -1.1f, 0.05f, 0.32f, MenuLook.Text(p));
+        toast.description = Label(p, panel.transform, "ToastDescription", -1.1f, -0.28f, 0.19f, MenuLook.Text(p).WithAlpha(0.85f));
+        panel.SetActive(false);
+        return toast;
+    }
+
+    public static LeaderboardView Leaderboard(Transform parent, ThemePalette p)
+    {
+        var holder = Node(parent, "LeaderboardViewHolder");
+        var view = holder.AddComponent<LeaderboardView>();
+        var root = Node(holder.transform, "LeaderboardView");
+        view.view = root;
+        var r = root.transform;
+        Sprite(Node(r, "Veil"), MenuLook.Veil(p, 0.94f), ViewOrder - 2);
+        Sprite(Node(r, "Card"), MenuLook.Card(p, CardWidth, CardHeight), ViewOrder - 1);
+        Text(p, r, "LeaderboardTitle", "LEADERBOARD", "LEADERBOARD", 0f, 3.15f, 0.56f, MenuLook.Text(p), ViewOrder + 3, glow: 0.12f);
+
+        view.scoresTab = Tab(r, "LeaderboardTabScores", "BESTSCORES", -2.3f, p);
+        view.achievementsTab = Tab(r, "LeaderboardTabAchievements", "ACHIEVEMENTS", 2.3f, p);
+        view.backButton = Tab(r, "LeaderboardBack", "BACK", 0f, p, y: -3.25f, w: 3f);
+
+        view.scoresSection = Node(r, "Scores");
+        Scores(view, view.scoresSection.transform, p);
+        view.achievementsSection = Node(r, "AchievementsList");
+        AchievementRows(view, view.achievementsSection.transform, p);
+        view.unlockedColour = MenuLook.Text(p);
+        view.lockedColour = MenuLook.Text(p).WithAlpha(0.4f);
+        root.SetActive(false);
+        return view;
+    }
+
+    private static void Scores(LeaderboardView view, Transform section, ThemePalette p)
+    {
+        const float top = 1.65f, step = 0.42f;
+        view.rankLabels = new TextLabel[ShownScores];
+        view.scoreLabels = new TextLabel[ShownScores];
+        view.dateLabels = new TextLabel[ShownScores];
+        view.bestMarks = new TextLabel[ShownScores];
+        for (var i = 0; i < ShownScores; i++)
+        {
+            var y = top - i * step;
+            view.rankLabels[i] = Label(p, section, "Rank" + i, -3.9f, y, 0.3f, MenuLook.Text(p).WithAlpha(0.7f));
+            view.scoreLabels[i] = Label(p, section, "Score" + i, -1.2f, y, 0.34f, MenuLook.Text(p), TextAlignment.Right);
+            view.dateLabels[i] = Label(p, section, "Date" + i, -0.7f, y, 0.26f, MenuLook.Text(p).WithAlpha(0.75f));
+            view.bestMarks[i] = Label(p, section, "Best" + i, 3.9f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+        }
+        view.noScores = Text(p, section, "NoScores", "NOSCORESYET", "NO SCORES YET: PLAY A ROUND", 0f, 0.2f, 0.34f, MenuLook.Text(p), ViewOrder + 3);
+    }
+
+    private static void AchievementRows(LeaderboardView view, Transform section, ThemePalette p)
+    {
+        var all = Achievements.All.ToArray();
+        view.achievementTitles = new TextLabel[all.Length];
+        view.achievementDescriptions = new TextLabel[all.Length];
+        view.achievementStates = new TextLabel[all.Length];
+        const float top = 1.8f, step = 0.5f, columnWidth = 4.85f;
+        var perColumn = (all.Length + 1) / 2;
+        for (var i = 0; i < all.Length; i++)
+        {
+            var x = i < perColumn ? -CardWidth / 2 + 0.4f : 0.25f;
+            var y = top - (i % perColumn) * step;
+            view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x, y + 0.08f, 0.22f, MenuLook.Text(p));
+            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x, y - 0.14f, 0.15f, MenuLook.Text(p));
+            view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.3f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
+        }
+    }
+
+    // A tab or button of the view: a plate with a highlight as its first child, and a trigger for the pointer.
+    private static GameObject Tab(Transform parent, string name, string key, float x, ThemePalette p, float y = 2.45f, float w = 4.2f)
+    {
+        const float h = 0.62f;
+        var button = Node(parent, name, x, y);
+        var lit = Node(button.transform, HighlightName);
+        Sprite(lit, MenuLook.ButtonLit(p, w, h), ViewOrder + 1);
+        lit.SetActive(false);
+        Sprite(Node(button.transform, "Panel"), MenuLook.ButtonPanel(p, w, h), ViewOrder);
+        Text(p, button.transform, "Caption", key, key, 0f, 0f, 0.34f, MenuLook.Text(p), ViewOrder + 3, glow: 0.06f);
+        var box = button.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new System.Numerics.Vector3(w, h, 1f);
+        return button;
+    }
+
+    private static TextLabel Label(ThemePalette p, Transform parent, string name, float x, float y, float size, Color colour, TextAlignment alignment = TextAlignment.Left)
+    {
+        var label = Text(p, parent, name, null, "", x, y, size, colour, ViewOrder + 3);
+        label.alignment = alignment;
+        return label;
+    }
+}

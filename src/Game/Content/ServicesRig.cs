@@ -1,0 +1,28 @@
+using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Content.Screens;
+using EmberSky.Game.Services;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Storage;
+
+namespace EmberSky.Game.Content;
+
+/// <summary>The game services and analytics of a desktop: local ones in the data folder, with their own views.</summary>
+public static class ServicesRig
+{
+    /// <summary>The analytics developer key of this build: a setting the provider issues, not a secret.</summary>
+    public const string AnalyticsKey = "EmberSkyLocalAnalytics";
+
+    public static void Build(ThemePalette p)
+    {
+        var root = new GameObject("GameServices");
+        root.AddComponent<AnalyticsObject>().developerKey = AnalyticsKey;
+        if (!DataDirectory.IsSet)
+        {
+            return;
+        }
+        var local = ServicesChoice.UseLocal(DataDirectory.Root);
+        root.AddComponent<ServicesOwner>();
+        ServicesViews.Toast(root.transform, p).services = local;
+        ServicesViews.Leaderboard(root.transform, p).services = local;
+    }
+}

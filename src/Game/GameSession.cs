@@ -1,0 +1,67 @@
+using EmberSky.Game.Content;
+using EmberSky.Game.Content.Powerups;
+using EmberSky.Game.Core;
+using EmberSky.Game.Input;
+using EmberSky.Game.Menus;
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Services;
+
+namespace EmberSky.Game;
+
+/// <summary>
+/// One game, assembled the same way for the desktop and for the tests: the class-wide state back at its start,
+/// the seeded generator, the host's services, the main scene, and the bot when asked for.
+/// </summary>
+public sealed class GameSession
+{
+    public GameSession(LaunchOptions options)
+        : this(options, buildScene: true)
+    {
+    }
+
+    private GameSession(LaunchOptions options, bool buildScene)
+    {
+        Options = options;
+        Application.Reset();
+        Application.Host = options.Host;
+        // A desktop is a television only when asked; the menus read this as they start.
+        Application.isTelevision = options.Television;
+        ClassState.ResetAll();
+        GameRandom.Seed(options.Seed);
+        World = new World();
+        if (!buildScene)
+        {
+            return;
+        }
+        Scene = MainScene.Build(World);
+        GUIManager.quickPlay = options.QuickPlay;
+        if (options.Powerup is int type)
+        {
+            Scene.gameplay.powerupContainer = PowerupCarrier.Holding(type);
+        }
+        if (options.Autoplay)
+        {
+            Bot = AutoplayRig.Build(options.Seed);
+            Progress.SaveManager.InMemoryOnly = true;
+        }
+    }
+
+    /// <summary>A session whose world holds no main scene, for fixtures that build only what they test.</summary>
+    public static GameSession WithoutScene(LaunchOptions options) => new(options, buildScene: false);
+
+    public LaunchOptions Options { get; }
+
+    public World World { get; }
+
+    /// <summary>The main scene's parts; null in a session without one.</summary>
+    public SceneParts? Scene { get; }
+
+    public AutoplayBot? Bot { get; }
+
+    /// <summary>Runs one frame of <paramref name="seconds"/>; the bot's hand queues its input behind the devices'.</summary>
+    public void Frame(float seconds, Platform.Input.InputSnapshot? devices = null)
+    {
+        Bot?.Act(Platform.Input.Input.Queue);
+        World.Frame(seconds, devices);
+    }
+}

@@ -1,0 +1,266 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using EmberSky.Platform.Diagnostics;
+
+namespace EmberSky.Platform.Services.Local;
+
+/// <summary>
+/// Game services kept on this computer for the person at it: unlocked achievements and the best scores live in
+/// two small files. Files are read and written on a worker thread of its own, so a slow or failing disk never
+/// holds up a frame; every result, and every log line, comes back through <see cref="DeliverCallbacks"/>.
+/// </summary>
+public sealed class LocalGameServices : IGameServices, IDisposable
+{
+    /// <summary>Scores kept per leaderboard.</summary>
+    public const int KeptScores = 100;
+
+    private readonly IServicesStorage storage;
+    private readonly Func<DateTime> utcNow;
+    private readonly BlockingCollection<Action> work = new();
+    private readonly ConcurrentQueue<Action> finished = new();
+    private readonly Thread worker;
+    private readonly object gate = new();
+
+    // Guarded by the gate: the worker changes them, the game's views read copies.
+    private Dictionary<string, DateTime> unlocked = new(StringComparer.Ordinal);
+    private Dictionary<string, List<LeaderboardEntry>> boards = new(StringComparer.Ordinal);
+
+    private volatile bool authenticated;
+
+    public LocalGameServices(IServicesStorage storage, string player, Func<DateTime>? utcNow = null)
+    {
+        this.storage = storage;
+        Player = player;
+        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        worker = new Thread(Work) { IsBackground = true, Name = "local game services" };
+        worker.Start();
+    }
+
+    /// <summary>The local user's name, shown beside their scores.</summary>
+    public string Player { get; }
+
+    public bool IsAuthenticated => authenticated;
+
+    /// <summary>An achievement was unlocked for the first time (on the game's thread, with its UTC time).</summary>
+    public event Action<string, DateTime>? AchievementUnlocked;
+
+    /// <summary>The game asked for the leaderboard view of a board.</summary>
+    public event Action<string>? LeaderboardViewRequested;
+
+    public void Activate()
+    {
+    }
+
+    public void Authenticate(Action<bool> done) => Post(() =>
+    {
+        var ok = Load();
+        authenticated = ok;
+        Finish(() => done(ok));
+    });
+
+    public void ReportAchievementProgress(string achievementId, double progress, Action<bool>? done)
+    {
+        if (!authenticated)
+        {
+            Finish(() => done?.Invoke(false));
+            return;
+        }
+        // The moment of the report, not of the write, is when the achievement was earned.
+        var reportedAt = utcNow();
+        Post(() =>
+        {
+            if (progress < 100)
+            {
+                Finish(() => done?.Invoke(true));
+                return;
+            }
+            DateTime at;
+            bool first;
+            byte[] bytes;
+            lock (gate)
+            {
+                first = !unlocked.TryGetValue(achievementId, out at);
+                if (first)
+                {
+                    at = reportedAt;
+                    unlocked[achievementId] = at;
+                }
+                bytes = ServicesFiles.Write(unlocked);
+            }
+            if (first && !TryWrite(ServicesFiles.Achievements, bytes))
+            {
+                lock (gate)
+                {
+                    unlocked.Remove(achievementId);
+                }
+                Finish(() => done?.Invoke(false));
+                return;
+            }
+            Finish(() =>
+            {
+                if (first)
+                {
+                    Log.Info($"achievement unlocked: {Log.Foreign(achievementId)}");
+                    AchievementUnlocked?.Invoke(achievementId, at);
+                }
+                done?.Invoke(true);
+            });
+        });
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool>? done)
+    {
+        if (!authenticated)
+        {
+            Finish(() => done?.Invoke(false));
+            return;
+        }
+        var reportedAt = utcNow();
+        Post(() =>
+        {
+            byte[]? bytes = null;
+            lock (gate)
+            {
+                if (!boards.TryGetValue(leaderboardId, out var list))
+                {
+                    boards[leaderboardId] = list = new List<LeaderboardEntry>();
+                }
+                // A player's score goes in once; reporting the same best again after every round adds nothing.
+                if (!list.Any(e => e.player == Player && e.score >= score))
+                {
+                    list.Add(new LeaderboardEntry(score, Player, reportedAt));
+                    ServicesFiles.Rank(list, KeptScores);
+                    bytes = ServicesFiles.Write(boards);
+                }
+            }
+            var ok = bytes == null || TryWrite(ServicesFiles.Leaderboard, bytes);
+            Finish(() => done?.Invoke(ok));
+        });
+    }
+
+    public void ShowLeaderboard(string leaderboardId) => LeaderboardViewRequested?.Invoke(leaderboardId);
+
+    public void DeliverCallbacks()
+    {
+        for (var n = finished.Count; n > 0 && finished.TryDequeue(out var callback); n--)
+        {
+            callback();
+        }
+    }
+
+    /// <summary>The board's scores, best first.</summary>
+    public IReadOnlyList<LeaderboardEntry> Scores(string leaderboardId)
+    {
+        lock (gate)
+        {
+            return boards.TryGetValue(leaderboardId, out var list) ? list.ToArray() : Array.Empty<LeaderboardEntry>();
+        }
+    }
+
+    /// <summary>When each unlocked achievement was unlocked.</summary>
+    public IReadOnlyDictionary<string, DateTime> Unlocked()
+    {
+        lock (gate)
+        {
+            return new Dictionary<string, DateTime>(unlocked, StringComparer.Ordinal);
+        }
+    }
+
+    /// <summary>Waits until every call made so far has finished on the worker; false when that took longer.</summary>
+    public bool WaitForIdle(TimeSpan timeout)
+    {
+        // Not disposed: when the wait gives up, the worker still sets it later.
+        var done = new ManualResetEventSlim();
+        Post(done.Set);
+        return done.Wait(timeout);
+    }
+
+    /// <summary>Lets the files written so far reach the disk, waiting at most <paramref name="timeout"/>.</summary>
+    public void Dispose() => Dispose(TimeSpan.FromSeconds(2));
+
+    public void Dispose(TimeSpan timeout)
+    {
+        work.CompleteAdding();
+        worker.Join(timeout);
+    }
+
+    private void Post(Action job)
+    {
+        if (!work.IsAddingCompleted)
+        {
+            work.Add(job);
+        }
+    }
+
+    private void Finish(Action callback) => finished.Enqueue(callback);
+
+    private void Work()
+    {
+        foreach (var job in work.GetConsumingEnumerable())
+        {
+            job();
+        }
+    }
+
+    // Signing in reads both files and proves the folder can be written; a damaged file is set aside and started afresh.
+    private bool Load()
+    {
+        var readUnlocks = ReadOrFresh(ServicesFiles.Achievements, b => ServicesFiles.ReadAchievements(b), new Dictionary<string, DateTime>(StringComparer.Ordinal));
+        var readBoards = ReadOrFresh(ServicesFiles.Leaderboard, b => ServicesFiles.ReadLeaderboard(b, KeptScores), new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal));
+        if (readUnlocks is not { } u || readBoards is not { } s)
+        {
+            return false;
+        }
+        byte[] bytes;
+        lock (gate)
+        {
+            unlocked = u;
+            boards = s;
+            bytes = ServicesFiles.Write(unlocked);
+        }
+        return TryWrite(ServicesFiles.Achievements, bytes);
+    }
+
+    private T? ReadOrFresh<T>(string name, Func<byte[], T> parse, T fresh) where T : class
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = storage.Read(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(() => Log.Warning($"game services: {name} cannot be read ({Log.Foreign(e.Message)}); signed out for this run"));
+            return null;
+        }
+        if (bytes == null)
+        {
+            return fresh;
+        }
+        try
+        {
+            return parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            var kept = storage.SetAside(name);
+            Finish(() => Log.Warning($"game services: {name} is damaged ({Log.Foreign(e.Message)}); starting afresh"
+                + (kept ? ", the damaged file is kept beside it" : "")));
+            return kept ? fresh : null;
+        }
+    }
+
+    private bool TryWrite(string name, byte[] bytes)
+    {
+        try
+        {
+            storage.Write(name, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(() => Log.Warning($"game services: {name} cannot be written ({Log.Foreign(e.Message)})"));
+            return false;
+        }
+    }
+}
