@@ -258,7 +258,7 @@ public class ShellNavigationTests
                 scene.Key(KeyCode.Escape);
                 break;
         }
-        Assert.True(scene.RunUntil(() => !Gameplay.gamePause, 3f));
+        scene.Test.RunUntil(() => !Gameplay.gamePause, 3f);
         Assert.True(Gameplay.gameOn);
         Assert.False(GUIManager.endRound || Gameplay.collided);
     }

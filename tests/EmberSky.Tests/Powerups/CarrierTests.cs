@@ -95,7 +95,7 @@ public class CarrierTests
         Assert.Equal(0.02f, Gameplay.enemyMissileSpeed);
         Assert.Equal(0.08f, Gameplay.enemyMissileSpeedStore);
         // Waves keep raising the speed meanwhile; that growth is not kept.
-        round.RunUntil(() => !Gameplay.powerup07Active, 8f);
+        round.Test.RunUntil(() => !Gameplay.powerup07Active, 8f);
         Assert.Equal(0.08f, Gameplay.enemyMissileSpeed);
     }
 
