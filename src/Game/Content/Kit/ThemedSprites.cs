@@ -9,16 +9,16 @@ namespace EmberSky.Game.Content.Kit;
 /// </summary>
 public static class ThemedSprites
 {
-    private static readonly Dictionary<(int theme, string part), Sprite> cache = new();
+    private static readonly Dictionary<(int theme, bool highContrast, string part), Sprite> cache = new();
 
     public static void ResetClassState() => cache.Clear();
 
     public static Sprite Get(ThemePalette p, string part, Func<Sprite> make)
     {
-        if (!cache.TryGetValue((p.number, part), out var sprite))
+        if (!cache.TryGetValue((p.number, p.highContrast, part), out var sprite))
         {
             sprite = make();
-            cache[(p.number, part)] = sprite;
+            cache[(p.number, p.highContrast, part)] = sprite;
         }
         return sprite;
     }
