@@ -47,10 +47,18 @@ public static class ControlBindings
             return false;
         }
         var old = ShownKey(action);
+        var own = InputActions.Binding(action).keys;
+        if (own.Contains(key) && old != KeyCode.None)
+        {
+            // Its own second key: the two change places.
+            SetKeys(action, own.Select(k => k == key ? old : k == old ? key : k).ToArray());
+            SaveKeys();
+            return true;
+        }
         foreach (var other in KeyboardActions)
         {
             var keys = InputActions.Binding(other).keys;
-            if (keys.Contains(key))
+            if (other != action && keys.Contains(key))
             {
                 SetKeys(other, old == KeyCode.None ? keys.Where(k => k != key).ToArray() : Swap(keys, key, old));
             }
@@ -71,7 +79,7 @@ public static class ControlBindings
         foreach (var other in ControllerActions)
         {
             var buttons = InputActions.Binding(other).buttons;
-            if (buttons.Contains(button))
+            if (other != action && buttons.Contains(button))
             {
                 SetButtons(other, old is { } o ? Swap(buttons, button, o) : buttons.Where(b => b != button).ToArray());
             }
