@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using EmberSky.Game.Progress;
-using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Storage;
 
 namespace EmberSky.Benchmarks;
@@ -16,15 +15,7 @@ public class SaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.EchoToConsole = false;
-        folder = Path.Combine(Path.GetTempPath(), "embersky-bench-" + Guid.NewGuid().ToString("N"));
-        if (!DataDirectory.TryUse(folder, out var message))
-        {
-            throw new InvalidOperationException(message);
-        }
-        Preferences.Reset();
-        Preferences.Load(Path.Combine(folder, "preferences.json"));
-        GameSettings.LanguageChosen.Value = 1;
+        folder = BenchDataFolder.Create();
         SaveManager.ResetClassState();
         SaveManager.totalPoints = 123456;
         SaveManager.LoadData();
@@ -34,8 +25,7 @@ public class SaveBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Preferences.Reset();
-        Directory.Delete(folder, recursive: true);
+        BenchDataFolder.Delete(folder);
     }
 
     /// <summary>Program start: read the file and fill every field.</summary>

@@ -14,8 +14,8 @@ namespace EmberSky.Desktop.Bench;
 /// <summary>
 /// Game logic in a heavy moment of a real round: 40 enemy missiles in the upper sky flying down into 30 enemy
 /// explosions kept alive in the lower sky, 6 flyers crossing and dropping their bombs and 8 smart bombs
-/// falling and dodging, while the round update, the enemies, the blasts, the chain reactions and the physics
-/// all run.
+/// falling and dodging, with the power-up bomb swelling, a chain missile hunting and the city shields up, while
+/// the round update, the enemies, the blasts, the chain reactions and the physics all run.
 /// </summary>
 public static class RoundBench
 {
@@ -36,7 +36,7 @@ public static class RoundBench
         samples.Sort();
         var mean = samples.Average();
         var p99 = samples[(int)(samples.Count * 0.99)];
-        output.WriteLine($"Round bench: {Enemies} enemy missiles, {Flyers} flyers, {SmartBombs} smart bombs and {Explosions} explosions alive, {samples.Count} frames: mean {mean:F4} ms/frame, p99 {p99:F4} ms/frame of game logic.");
+        output.WriteLine($"Round bench: {Enemies} enemy missiles, {Flyers} flyers, {SmartBombs} smart bombs and {Explosions} explosions alive, the bomb, a chain missile and the shields up, {samples.Count} frames: mean {mean:F4} ms/frame, p99 {p99:F4} ms/frame of game logic.");
     }
 
     private static List<double> MeasureOnce(int seed)
@@ -51,6 +51,7 @@ public static class RoundBench
         {
             runner.Step(FrameBench.FrameSeconds);
         }
+        var powerups = new PowerupsUp();
         var times = new List<double>(MeasuredFrames);
         var flyers = new List<Enemy_Flyer>();
         var smartBombs = new List<Enemy_SmartBomb>();
@@ -69,6 +70,7 @@ public static class RoundBench
             {
                 EngineObject.Instantiate(RoundFlyers.SmartBomb, Spawn, Quaternion.Identity);
             }
+            powerups.Keep();
             var start = Stopwatch.GetTimestamp();
             runner.Step(FrameBench.FrameSeconds);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

@@ -45,8 +45,7 @@ public static class BoundedFile
                 return Refused($"it is larger than {Describe(maxBytes)}");
             }
             var wanted = cut ? maxBytes : (int)length;
-            // One byte more than claimed shows a file that grows while read (or a device posing as a file).
-            var data = new byte[wanted + 1];
+            var data = new byte[wanted];
             var read = 0;
             while (read < data.Length)
             {
@@ -57,11 +56,12 @@ public static class BoundedFile
                 }
                 read += n;
             }
-            if (read > wanted && !cut)
+            // A byte beyond the claimed length shows a file that grows while read (or a device posing as a file).
+            if (!cut && read == wanted && RandomAccess.Read(handle, stackalloc byte[1], read) > 0)
             {
                 return Refused("it changed while it was read");
             }
-            return new Result(Outcome.Read, data[..Math.Min(read, wanted)], "", cut);
+            return new Result(Outcome.Read, read == wanted ? data : data[..read], "", cut);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -24,7 +24,7 @@ public sealed class TaggedSaveFile
 
     // The entries as read, in file order, and where each tag first stands among them.
     private readonly List<SaveFileEntry> read;
-    private readonly Dictionary<string, int> firstRead = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> firstRead;
 
     // Entries set since, newest first; they stand before every read entry, which drops its own of the same tag.
     private readonly List<SaveFileEntry> fresh = new();
@@ -35,16 +35,13 @@ public sealed class TaggedSaveFile
     private string? unreadableReason;
     private bool problemsReported;
 
-    private TaggedSaveFile(string? folder, string fileName, SaveFileState state, List<SaveFileEntry> entries)
+    private TaggedSaveFile(string? folder, string fileName, SaveFileState state, List<SaveFileEntry> entries, Dictionary<string, int>? firstOfTag = null)
     {
         Folder = folder;
         FileName = fileName;
         State = state;
         read = entries;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            firstRead.TryAdd(entries[i].Tag, i);
-        }
+        firstRead = firstOfTag ?? new Dictionary<string, int>(StringComparer.Ordinal);
     }
 
     /// <summary>The folder of the file, or null for a file that lives only in memory.</summary>
@@ -110,16 +107,21 @@ public sealed class TaggedSaveFile
 
     private static TaggedSaveFile Parse(string? folder, string fileName, byte[] data)
     {
-        var list = new List<SaveFileEntry>(48);
-        var damage = ReadEntries(data, list);
-        var file = new TaggedSaveFile(folder, fileName, damage == null ? SaveFileState.Whole : SaveFileState.Damaged, list);
+        // A record entry is 21 bytes; most files are records alone.
+        var list = new List<SaveFileEntry>(Math.Max(48, data.Length / 21));
+        var first = new Dictionary<string, int>(StringComparer.Ordinal);
+        var damage = ReadEntries(data, list, first);
+        var file = new TaggedSaveFile(folder, fileName, damage == null ? SaveFileState.Whole : SaveFileState.Damaged, list, first);
         file.damage = damage;
         return file;
     }
 
     // Reads whole entries until the end or the first damage; returns what the damage is, or null.
-    private static string? ReadEntries(byte[] data, List<SaveFileEntry> list)
+    // Also notes where each tag first stands; a file may repeat a few tags very many times, and each distinct
+    // tag becomes one string.
+    private static string? ReadEntries(byte[] data, List<SaveFileEntry> list, Dictionary<string, int> first)
     {
+        var tags = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
         var pos = 0;
         while (pos < data.Length)
         {
@@ -133,7 +135,7 @@ public sealed class TaggedSaveFile
             {
                 return $"the tag of the entry at byte {start} is cut off or too long";
             }
-            var tag = Encoding.UTF8.GetString(data, pos, tagLength);
+            var tag = TagAt(data.AsSpan(pos, tagLength), tags);
             pos += tagLength;
             if (data.Length - pos < 4)
             {
@@ -149,9 +151,27 @@ public sealed class TaggedSaveFile
             var code = hasValue ? BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(pos + 1)) : 0u;
             var bits = hasValue ? BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(pos + 5)) : 0;
             pos += rest;
+            first.TryAdd(tag, list.Count);
             list.Add(SaveFileEntry.Read(tag, data, start, pos - start, hasValue, code, bits));
         }
         return null;
+    }
+
+    private static string TagAt(ReadOnlySpan<byte> utf8, Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> tags)
+    {
+        if (utf8.Length > 128)
+        {
+            return Encoding.UTF8.GetString(utf8);
+        }
+        Span<char> chars = stackalloc char[128];
+        var text = chars[..Encoding.UTF8.GetChars(utf8, chars)];
+        if (tags.TryGetValue(text, out var known))
+        {
+            return known;
+        }
+        var tag = text.ToString();
+        tags[tag] = tag;
+        return tag;
     }
 
     private static bool TryRead7BitLength(byte[] data, ref int pos, out int value)

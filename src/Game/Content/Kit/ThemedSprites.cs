@@ -13,12 +13,17 @@ public static class ThemedSprites
 
     public static void ResetClassState() => cache.Clear();
 
-    public static Sprite Get(ThemePalette p, string part, Func<Sprite> make)
+    public static Sprite Get(ThemePalette p, string part, Func<Sprite> make) => Get(p.number, p.highContrast, part, make);
+
+    /// <summary>A sprite that looks the same in every theme.</summary>
+    public static Sprite Get(string part, Func<Sprite> make) => Get(0, false, part, make);
+
+    private static Sprite Get(int theme, bool highContrast, string part, Func<Sprite> make)
     {
-        if (!cache.TryGetValue((p.number, p.highContrast, part), out var sprite))
+        if (!cache.TryGetValue((theme, highContrast, part), out var sprite))
         {
             sprite = make();
-            cache[(p.number, p.highContrast, part)] = sprite;
+            cache[(theme, highContrast, part)] = sprite;
         }
         return sprite;
     }

@@ -1,3 +1,4 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
@@ -5,14 +6,12 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 4: the player's blasts grow four times as fast to two and a half times the size.</summary>
-internal static class Powerup04LargeExplosions
+public static class Powerup04LargeExplosions
 {
     public const string NameKey = "POWERUPLARGEBLASTS";
     public static readonly Color Colour = Color.Hex("#FF9030");
 
-    private static Sprite? icon;
-
-    public static Sprite Icon => icon ??= PowerupParts.Icon("LargeBlasts", Colour, [.. Spikes(), .. Rings()]);
+    public static Sprite Icon => ThemedSprites.Get("PowerupIconLargeBlasts", () => PowerupParts.Icon("LargeBlasts", Colour, [.. Spikes(), .. Rings()]));
 
     public static readonly Template Burst = PowerupParts.Burst("LargeBlasts", NameKey, Colour, () => Icon);
 

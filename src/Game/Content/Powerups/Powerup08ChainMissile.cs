@@ -11,18 +11,16 @@ using static EmberSky.Game.Content.Kit.ShapeKit;
 namespace EmberSky.Game.Content.Powerups;
 
 /// <summary>Power-up 8: a missile that flies from enemy to enemy and bursts on each, up to eight.</summary>
-internal static class Powerup08ChainMissile
+public static class Powerup08ChainMissile
 {
     public const string NameKey = "POWERUPCHAIN";
     public static readonly Color Colour = Color.Hex("#FF50C8");
 
-    private static Sprite? icon;
-
-    public static Sprite Icon => icon ??= PowerupParts.Icon("Chain", Colour,
+    public static Sprite Icon => ThemedSprites.Get("PowerupIconChain", () => PowerupParts.Icon("Chain", Colour,
         Ring(-0.1f, -0.1f, 0.15f, 0.035f, Colour),
         Ring(0f, 0f, 0.15f, 0.035f, Color.white),
         Ring(0.1f, 0.1f, 0.15f, 0.035f, Colour),
-        Glow(0.17f, 0.17f, 0.1f, Color.white));
+        Glow(0.17f, 0.17f, 0.1f, Color.white)));
 
     public static readonly Template Burst = PowerupParts.Burst("Chain", NameKey, Colour, () => Icon);
 
