@@ -140,19 +140,13 @@ public sealed partial class GUIManager : Behaviour
         androidTV = Application.isTelevision;
     }
 
-    /// <summary>Vertical sync on: the display paces the frames; off: a steady 60 frames per second.</summary>
-    public static void SetScreenParameters()
-    {
-        Application.targetFrameRate = SaveManager.verticalSync == 1 ? -1 : 60;
-    }
+    /// <summary>Vertical sync on: the display paces the frames; off: the frame cap of the video settings.</summary>
+    public static void SetScreenParameters() => VideoSettings.Apply();
 
     protected override void Update()
     {
         var dt = Time.deltaTime;
         scaler = dt * 60f;
-        // A selection step raises this for one frame, so every highlight sees it once and it never stays set.
-        resetFlash = false;
-
         RateButtonStep();
         BackgroundMissileStep(dt);
         LeaderboardButtonStep();
