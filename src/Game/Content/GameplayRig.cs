@@ -72,6 +72,8 @@ public static class GameplayRig
         gameplay.missileHoming = Powerups.Powerup06HomingMissiles.Missile;
         gameplay.powerupContainer = Powerups.PowerupCarrier.Carrier;
         gameplay.enemyMissile = EnemyMissiles.Normal;
+        gameplay.enemyMissileTutorial = TutorialMissile.Missile;
+        gameplay.tutorialPrefab = TutorialOverlay.Overlay;
         gameplay.enemyMissileSpecial = new Template?[] { EnemyMissiles.Large, EnemyMissiles.Small };
         gameplay.enemyPlane = RoundFlyers.Plane;
         gameplay.enemySmartBomb = RoundFlyers.SmartBomb;

@@ -502,9 +502,6 @@ public sealed partial class Gameplay : Behaviour
         }
     }
 
-    // The pointer on the playfield plane, or nothing when it is at or below the fire floor.
-    // The launch point went with the destroyed silo; the rebuilt one brings its own.
-    // The next threshold is drawn from the bound as it stands, then the bound tightens by a second down to its floor.
     private Vector3 SpawnPosition => enemySpawnLocation != null ? enemySpawnLocation.transform.position : Vector3.Zero;
 
     /// <summary>Reload time of the silos by reload upgrade level; none for a level outside 0 to 5.</summary>

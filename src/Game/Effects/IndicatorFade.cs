@@ -15,14 +15,14 @@ public sealed class IndicatorFade : Behaviour
     public float waitTimer;
     public bool done;
 
-    private SpriteRenderer? sprite;
+    private Renderer? target;
 
     protected override void Awake()
     {
         fadeMe = gameObject;
-        sprite = GetComponent<SpriteRenderer>();
-        color = (sprite?.color ?? Color.white).WithAlpha(0f);
-        Apply();
+        target = Tint.Find(fadeMe);
+        color = Tint.Get(target).WithAlpha(0f);
+        Tint.Set(target, color);
     }
 
     protected override void Update()
@@ -31,11 +31,12 @@ public sealed class IndicatorFade : Behaviour
         {
             return;
         }
-        Apply();
+        Tint.Set(target, color);
+        var dt = Time.deltaTime;
         var rising = false;
         if (goUp && color.a < 1f)
         {
-            color = color.WithAlpha(color.a + Time.deltaTime / speed);
+            color = color.WithAlpha(color.a + dt / speed);
             rising = true;
         }
         if (color.a >= 1f && goUp)
@@ -44,7 +45,7 @@ public sealed class IndicatorFade : Behaviour
         }
         if (!rising && !goDown)
         {
-            waitTimer += Time.deltaTime;
+            waitTimer += dt;
             if (waitTimer > waitFor)
             {
                 goDown = true;
@@ -52,20 +53,12 @@ public sealed class IndicatorFade : Behaviour
         }
         if (goDown)
         {
-            color = color.WithAlpha(color.a - Time.deltaTime / speed);
+            color = color.WithAlpha(color.a - dt / speed);
         }
         if (color.a <= 0f && !goUp)
         {
-            Apply();
+            Tint.Set(target, color);
             done = true;
-        }
-    }
-
-    private void Apply()
-    {
-        if (sprite != null)
-        {
-            sprite.color = color;
         }
     }
 }

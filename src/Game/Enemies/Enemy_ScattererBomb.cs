@@ -40,7 +40,8 @@ public sealed class Enemy_ScattererBomb : Behaviour, IAimTarget
     {
         var velocity = rb?.velocity ?? Vector3.Zero;
         var fall = rb is { useGravity: true } ? PhysicsWorld.Gravity * rb.gravityScale : Vector3.Zero;
-        return transform.position + velocity * seconds + fall * (0.5f * seconds * seconds);
+        // Each physics step speeds the bomb up before it moves it, which adds half a step's fall per second.
+        return transform.position + velocity * seconds + fall * (0.5f * seconds * (seconds + Time.fixedDeltaTime));
     }
 
     protected override void Awake()

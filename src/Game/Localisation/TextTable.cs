@@ -25,6 +25,8 @@ public static class TextTable
     public static void ResetClassState()
     {
         studioHandle = DefaultStudioHandle;
+        Array.Clear(thanksCache);
+        thanksCacheHandle = null;
     }
 
     public static int RowCount => TextRows.All.Length;

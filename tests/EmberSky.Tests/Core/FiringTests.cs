@@ -140,7 +140,7 @@ public class FiringTests
         Gameplay.powerup03Time = 100f;
         Gameplay.missileSiloRightReady = false;
         var firedAt = Time.time;
-        round.RunUntil(() => Gameplay.missileSiloRightReady, 5f);
+        round.Test.RunUntil(() => Gameplay.missileSiloRightReady, 5f);
 
         Assert.Equal(seconds, Time.time - firedAt, 0.05f);
     }

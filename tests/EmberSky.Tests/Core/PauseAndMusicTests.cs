@@ -63,7 +63,7 @@ public class PauseAndMusicTests
         Assert.Equal(0.4f * 0.5f, Time.timeScale, 0.03f);
         Assert.True(Gameplay.gamePause);
 
-        round.RunUntil(() => !Gameplay.gamePause, 3f);
+        round.Test.RunUntil(() => !Gameplay.gamePause, 3f);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(Gameplay.gameUnPause);
         Assert.True(round.Gameplay.pauseButton!.activeSelf);
@@ -128,7 +128,7 @@ public class PauseAndMusicTests
         Assert.InRange(highest, 1.1f, 1.1f + 0.25f / 60f + 1e-4f);
         Assert.False(Gameplay.powerup05Active);
         Assert.False(Gameplay.powerupAlreadyPresent);
-        round.RunUntil(() => !Gameplay.powerup05MusicSlowUp, 2f);
+        round.Test.RunUntil(() => !Gameplay.powerup05MusicSlowUp, 2f);
         Assert.Equal(1f, music.pitch);
     }
 
@@ -152,7 +152,7 @@ public class PauseAndMusicTests
         }
         Assert.InRange(lowest, 0.6f - 0.25f / 60f - 1e-4f, 0.6f);
         Assert.Equal(0.0123f, Gameplay.enemyMissileSpeed);
-        round.RunUntil(() => !Gameplay.powerup07MusicSlowUp, 3f);
+        round.Test.RunUntil(() => !Gameplay.powerup07MusicSlowUp, 3f);
         Assert.Equal(1f, music.pitch);
     }
 

@@ -60,7 +60,7 @@ public class RebuildTests
         using var round = new RoundScene();
         round.StartRound();
         round.Touch(8);
-        round.RunUntil(() => round.Gameplay.rebuildingCenterSilo, 12f);
+        round.Test.RunUntil(() => round.Gameplay.rebuildingCenterSilo, 12f);
         round.Test.Frames(10);
 
         float Rise()
@@ -88,7 +88,7 @@ public class RebuildTests
         SaveManager.upRebL = level;
         round.StartRound();
         round.Touch(9);
-        round.RunUntil(() => round.Gameplay.rebuildingRightSilo, 12f);
+        round.Test.RunUntil(() => round.Gameplay.rebuildingRightSilo, 12f);
 
         Assert.Equal(modifier, round.Gameplay.rebuildModifier, 4);
     }
@@ -101,9 +101,9 @@ public class RebuildTests
         round.StartRound();
         var oldLaunch = Gameplay.missileSiloLeft;
         round.Touch(7);
-        round.RunUntil(() => round.Gameplay.rebuildingLeftSilo, 12f);
+        round.Test.RunUntil(() => round.Gameplay.rebuildingLeftSilo, 12f);
         Assert.False(Gameplay.missileSiloLeftReady);
-        round.RunUntil(() => !round.Gameplay.rebuildingLeftSilo, 20f);
+        round.Test.RunUntil(() => !round.Gameplay.rebuildingLeftSilo, 20f);
 
         Assert.True(Gameplay.target07);
         Assert.True(Gameplay.missileSiloLeftReady);
@@ -120,7 +120,7 @@ public class RebuildTests
         using var round = new RoundScene();
         round.StartRound();
         round.Touch(8);
-        round.RunUntil(() => round.Gameplay.rebuildingCenterSilo, 12f);
+        round.Test.RunUntil(() => round.Gameplay.rebuildingCenterSilo, 12f);
         round.Test.Frames(30);
 
         round.Touch(8);
@@ -130,7 +130,7 @@ public class RebuildTests
         Assert.False(round.Gameplay.rebuildingCenterSilo);
         Assert.Equal(2, SaveManager.silosLost);
 
-        round.RunUntil(() => round.Gameplay.rebuildingCenterSilo, 8f);
+        round.Test.RunUntil(() => round.Gameplay.rebuildingCenterSilo, 8f);
         Assert.Equal(5f, Time.time - hitAt, 0.05f);
     }
 }

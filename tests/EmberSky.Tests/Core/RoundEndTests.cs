@@ -94,7 +94,7 @@ public class RoundEndTests
         round.StartRound();
         Gameplay.playerScore = 1234;
         LoseEveryCity(round);
-        round.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
+        round.Test.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
 
         Gameplay.exitGameplayToMenuStart = true;
         round.Test.Frame();
@@ -116,12 +116,12 @@ public class RoundEndTests
         round.StartRound();
         Gameplay.playerScore = 50;
         LoseEveryCity(round);
-        round.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
+        round.Test.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
 
         round.StartRoundBehindWalls();
         Gameplay.playerScore = 70;
         LoseEveryCity(round);
-        round.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
+        round.Test.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
 
         Assert.Equal(120, SaveManager.totalPoints);
         Assert.Equal(70, SaveManager.bestScore);
@@ -134,7 +134,7 @@ public class RoundEndTests
         round.StartRound();
         Gameplay.playerScore = 420;
         LoseEveryCity(round);
-        round.RunUntil(() => round.Gameplay.endRoundScore!.activeSelf, 10f);
+        round.Test.RunUntil(() => round.Gameplay.endRoundScore!.activeSelf, 10f);
 
         // What a crash now would leave: the record as the file holds it.
         SaveManager.ResetClassState();
@@ -155,7 +155,7 @@ public class RoundEndTests
         round.StartRound();
         Gameplay.playerScore = score;
         LoseEveryCity(round);
-        round.RunUntil(() => round.Gameplay.endRoundScore!.activeSelf, 10f);
+        round.Test.RunUntil(() => round.Gameplay.endRoundScore!.activeSelf, 10f);
 
         Assert.Equal(expected, SaveManager.bestScore);
     }
@@ -170,7 +170,7 @@ public class RoundEndTests
         Gameplay.powerupAlreadyPresent = true;
         var timed = new GameObject("Countdown") { tag = Tags.Timer };
         LoseEveryCity(round);
-        round.RunUntil(() => round.Gameplay.endRoundScore!.activeSelf, 10f);
+        round.Test.RunUntil(() => round.Gameplay.endRoundScore!.activeSelf, 10f);
         round.Test.Frame();
 
         Assert.True(timed == null);

@@ -19,7 +19,7 @@ internal sealed class RoundScene : IDisposable
     {
         Test = new TestWorld(seed);
         SaveManager.gamesPlayed = gamesPlayed;
-        Gameplay = Find<Gameplay>("Gameplay");
+        Gameplay = Test.Session.Scene!.gameplay;
         Gameplay.enemyMissile = Probe("EnemyMissile");
         Gameplay.enemyMissileTutorial = Probe("TutorialMissile");
         Gameplay.enemyMissileSpecial = new[] { Probe("SpecialA"), Probe("SpecialB") };
@@ -31,8 +31,7 @@ internal sealed class RoundScene : IDisposable
         // Let the scene start before anything is asked of it.
         Test.Frame();
         // Rounds here start straight from the scene, so the menus' start-up is counted as done.
-        var gui = Find<GUIManager>("GUIManager");
-        gui.splashBool = false;
+        Test.Session.Scene!.gui.splashBool = false;
         GUIManager.disableTouch = false;
     }
 
@@ -61,10 +60,10 @@ internal sealed class RoundScene : IDisposable
     public void StartRoundBehindWalls()
     {
         TransitionSystem.startTransition = true;
-        RunUntil(() => Find<TransitionSystem>("TransitionSystem").movePause, 3f);
+        Test.RunUntil(() => TestWorld.Find<TransitionSystem>("TransitionSystem").movePause, 3f);
         StartRound();
         TransitionSystem.moveUnPause = true;
-        RunUntil(() => !TransitionSystem.startTransition, 3f);
+        Test.RunUntil(() => !TransitionSystem.startTransition, 3f);
     }
 
     /// <summary>Game time at which the running round began.</summary>
@@ -77,27 +76,7 @@ internal sealed class RoundScene : IDisposable
     public IEnumerable<float> InRound(string kind) =>
         Created.TryGetValue(kind, out var list) ? list.Select(t => t - RoundStartedAt) : Enumerable.Empty<float>();
 
-    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxSeconds"/> of frames.</summary>
-    public void RunUntil(Func<bool> condition, float maxSeconds = 60f)
-    {
-        var frames = (int)(maxSeconds / TestWorld.FrameSeconds);
-        for (var i = 0; i < frames && !condition(); i++)
-        {
-            Test.Frame();
-        }
-        Assert.True(condition(), "the awaited state never came");
-    }
-
-    /// <summary>Points at a world point, presses and releases the primary button: the release comes in the last frame run.</summary>
-    public void ClickAt(Vector3 world)
-    {
-        var screen = Camera.main!.WorldToScreenPoint(world);
-        Test.Input.pointer = new Vector2(screen.X, screen.Y);
-        Test.Input.mouseButtons[0] = true;
-        Test.Frame();
-        Test.Input.mouseButtons[0] = false;
-        Test.Frame();
-    }
+    public void ClickAt(Vector3 world) => Test.ClickAt(world);
 
     /// <summary>Positions of every live probe of a kind.</summary>
     public List<Vector3> Live(string kind) => Test.World.Objects
@@ -122,9 +101,6 @@ internal sealed class RoundScene : IDisposable
         .Where(t => t != null)
         .Cast<TargetScript>()
         .ToList();
-
-    public static T Find<T>(string objectName) where T : class =>
-        GameObject.Find(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException(objectName + " is missing");
 
     public Template Probe(string kind) => new(kind, () =>
     {

@@ -57,7 +57,7 @@ public class RoundScheduleTests
         Gameplay.playerScore = 2600;
         var speed = Gameplay.enemyMissileSpeed;
         var period = round.Gameplay.enemySpawnTimeFrequency;
-        round.RunUntil(() => round.Gameplay.enemySpawnTimeTimer < 1f);
+        round.Test.RunUntil(() => round.Gameplay.enemySpawnTimeTimer < 1f);
 
         Assert.Equal(speed + 0.000025f, Gameplay.enemyMissileSpeed, 1e-7f);
         Assert.Equal(period - 0.000125f, round.Gameplay.enemySpawnTimeFrequency, 1e-6f);

@@ -168,10 +168,7 @@ public class EnemyMissileFlightTests
         var city = CombatScene.Tagged(Tags.Target, new Vector3(1f, -3f, 0f));
         var missile = Spawn(EnemyMissiles.Normal);
         Assert.False(missile.Aimable);
-        for (var i = 0; i < 200 && !missile.Aimable; i++)
-        {
-            w.Frame();
-        }
+        w.RunUntil(() => missile.Aimable, 200 * TestWorld.FrameSeconds);
         Assert.True(missile.transform.position.Y <= 4f);
 
         var foretold = missile.PositionIn(1.5f);

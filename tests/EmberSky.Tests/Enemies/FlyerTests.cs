@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Core;
 using EmberSky.Game.Enemies;
+using EmberSky.Game.Input;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
@@ -75,14 +76,21 @@ public class FlyerTests
         // Another flyer's exit marker stands exactly where this one came in.
         var foreign = CombatScene.Tagged(Tags.EnemyPlaneTarget, flyer.transform.position, 0.1f);
         ((Behaviour)flyer).OnTriggerEnter(foreign.GetComponent<Collider>()!);
+        w.Frame();
+        Assert.True(flyer != null, "another flyer's exit is no way out");
 
-        while (MathF.Abs(flyer.transform.position.X) > 7f)
+        for (var frames = 0; MathF.Abs(flyer.transform.position.X) > 7f && frames < 600; frames++)
         {
+            Assert.Equal(Tags.Null, flyer.tag);
             w.Frame();
         }
         w.Frame();
         Assert.Equal(Tags.EnemyMissile, flyer.tag);
-        Assert.Equal(flyer.transform.parent!.transform.position, SpawnAt);
+
+        ((Behaviour)flyer).OnTriggerEnter(flyer.target!.GetComponent<Collider>()!);
+        w.Frame();
+        Assert.True(flyer == null);
+        Assert.Equal(0, Gameplay.playerScore);
     }
 
     [Fact]
@@ -261,6 +269,41 @@ public class FlyerTests
             Assert.Empty(CombatScene.All<Enemy_ScattererBomb>(w.World));
             Assert.True(ground != null);
         }
+    }
+
+    public static TheoryData<string, bool> AimTargets => new()
+    {
+        { "EnemyBomber", false },
+        { "EnemyScatterer", true },
+        { "EnemyScattererBomb", false },
+        { "EnemySmartBomb", true },
+        { "EnemySmartBombDropped", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AimTargets))]
+    public void A_flyer_or_bomb_tells_the_bot_truly_where_it_will_be_a_second_from_now(string name, bool slowMotion)
+    {
+        using var w = new TestWorld(mainScene: false);
+        CombatScene.RoundOn();
+        Gameplay.enemyMissileSpeed = 0.02f;
+        Gameplay.powerup07Active = slowMotion;
+        CombatScene.Tagged(Tags.Target, new Vector3(-1f, -3f, 0f));
+        var template = new[] { Bombers.WithBombs, Scatterers.Scatterer, Scatterers.Bomb, SmartBombs.Falling, SmartBombs.Dropped }.Single(t => t.name == name);
+        var at = name == "EnemyScattererBomb" ? new Vector3(0f, 2f, 0f) : name == "EnemySmartBombDropped" ? new Vector3(1f, 2f, 0f) : SpawnAt;
+        var root = EngineObject.Instantiate(template, at, name == "EnemyScattererBomb" ? Scatterers.Throw(50f) : Quaternion.Identity);
+        var target = CombatScene.All<Behaviour>(w.World).OfType<IAimTarget>().Single();
+        var mover = (Behaviour)target;
+        w.Frames(100);
+        if (mover is Enemy_Flyer flyer)
+        {
+            flyer.bombSpawnTimer = 100f;
+        }
+
+        var predicted = target.PositionIn(1f);
+        w.Frames(60);
+
+        Assert.True(Vector3.Distance(predicted, mover.transform.position) < 0.01f, $"{predicted} against {mover.transform.position}");
     }
 
     private static T Spawn<T>(Template template) where T : Enemy_Flyer =>

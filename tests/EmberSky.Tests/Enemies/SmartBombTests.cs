@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Game.Audio;
 using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
@@ -176,6 +177,37 @@ public class SmartBombTests
             Assert.True(bomb == null);
             return dodged;
         }
+    }
+
+    [Fact]
+    public void A_smart_bomb_sounds_its_warning_a_second_after_it_appears_and_every_two_seconds_after_that()
+    {
+        using var w = new TestWorld(mainScene: false);
+        EmberSky.Game.Content.AudioRig.Build();
+        CombatScene.RoundOn();
+        Gameplay.enemyMissileSpeed = 0f;
+        w.Frame();
+        var manager = AudioManager.Instance!;
+        var bomb = Spawn(SmartBombs.Falling);
+        var start = Time.time;
+        var warnings = new List<float>();
+        var played = 0;
+
+        for (var frame = 0; frame < 330; frame++)
+        {
+            w.Frame();
+            var now = manager.EffectsPlayer.Where(s => s.clip == manager.smartBomb).Sum(s => s.playCount);
+            if (now > played)
+            {
+                warnings.Add(Time.time - start);
+                played = now;
+            }
+        }
+
+        Assert.Equal(3, warnings.Count);
+        Assert.InRange(warnings[0], 1f, 1.1f);
+        Assert.InRange(warnings[1] - warnings[0], 2f, 2.1f);
+        Assert.InRange(warnings[2] - warnings[1], 2f, 2.1f);
     }
 
     private static Enemy_SmartBomb Spawn(Template template) =>

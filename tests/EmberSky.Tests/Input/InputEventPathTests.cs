@@ -31,7 +31,7 @@ public class InputEventPathTests
         var scene = new ShellScene();
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("MainPlayButton");
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
         return scene;
     }
 
@@ -56,7 +56,7 @@ public class InputEventPathTests
                 break;
         }
         scene.Frame();
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn, 3f));
+        scene.Test.RunUntil(() => Gameplay.gameOn, 3f);
     }
 
     [Fact]

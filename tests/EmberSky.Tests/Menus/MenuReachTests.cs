@@ -45,7 +45,7 @@ public class MenuReachTests
         SaveManager.totalPoints = 100000;
         scene.Seconds(0.6f);
         Tap(scene, KeyCode.Enter);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled()), "a key skips the logos");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled(), because: "a key skips the logos");
 
         Assert.Equal(new float[] { 2, 3, 4, 7, 1 }, WalkDown(scene, () => GUIManager.mainMenuSelected, 5));
         Assert.True(ShellScene.Highlighted(gui.mainMenuPlay));
@@ -53,31 +53,31 @@ public class MenuReachTests
         Tap(scene, KeyCode.Down);
         Tap(scene, KeyCode.Down);
         Tap(scene, KeyCode.Enter);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.optionsMenu) && scene.Settled()), "options open");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.optionsMenu) && scene.Settled(), because: "options open");
         Assert.Equal(new float[] { 0, 1, 2, 3, 4, 7 }, WalkDown(scene, () => GUIManager.optionsMenuSelected, 6));
         Tap(scene, KeyCode.Escape);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled()), "escape goes back");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled(), because: "escape goes back");
 
         GUIManager.mainMenuSelected = 1f;
         Tap(scene, KeyCode.Enter);
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()), "enter starts a round");
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled(), because: "enter starts a round");
         Tap(scene, KeyCode.Escape);
         Assert.True(Gameplay.gamePause);
         Assert.Equal(1f, GUIManager.pauseMenuSelected);
         Assert.True(ShellScene.Highlighted(gui.pauseMenuResume));
         Assert.Equal(new float[] { 2, 1, 2 }, WalkDown(scene, () => GUIManager.pauseMenuSelected, 3));
         Tap(scene, KeyCode.Enter);
-        Assert.True(scene.RunUntil(() => !Gameplay.gameOn && scene.Settled() && ShellScene.Shown(gui.gameGUI), 20f), "end round leads to the end-of-round screen");
+        scene.Test.RunUntil(() => !Gameplay.gameOn && scene.Settled() && ShellScene.Shown(gui.gameGUI), 20f, because: "end round leads to the end-of-round screen");
 
         Assert.Equal(new float[] { 2, 1, 4, 3 }, WalkDown(scene, () => GUIManager.gameplayMenuSelected, 4));
         Tap(scene, KeyCode.Down);
         Tap(scene, KeyCode.Enter);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.upgradeMenu) && scene.Settled()), "the upgrade screen opens");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.upgradeMenu) && scene.Settled(), because: "the upgrade screen opens");
         Assert.Equal(new float[] { 1, 2, 3, 4, 0 }, WalkDown(scene, () => GUIManager.upgradeMenuSelected, 5));
         Tap(scene, KeyCode.Escape);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled()), "escape leaves the upgrades");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled(), because: "escape leaves the upgrades");
         Tap(scene, KeyCode.Escape);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled()), "escape on the end-of-round screen goes to the main menu");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled(), because: "escape on the end-of-round screen goes to the main menu");
         Tap(scene, KeyCode.Escape);
         Tap(scene, KeyCode.Escape);
         Assert.True(gui.exitBool, "escape twice on the main menu quits");
@@ -144,7 +144,7 @@ public class MenuReachTests
         scene.Seconds(0.4f);
         Press();
         Assert.True(SplashDual.goMainMenu);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(scene.Gui.mainMenu) && scene.Settled(), 2f));
+        scene.Test.RunUntil(() => ShellScene.Shown(scene.Gui.mainMenu) && scene.Settled(), 2f);
     }
 
     [Theory]
@@ -163,7 +163,7 @@ public class MenuReachTests
         });
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("Tutorial");
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
         Assert.Equal(1, made);
         Assert.Equal(played + 1, SaveManager.gamesPlayed);
         Assert.False(Gameplay.tutorialRound);
@@ -181,7 +181,7 @@ public class MenuReachTests
         Screen.height = height;
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("MainPlayButton");
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
         var pause = GameObject.Find("Pause")!;
         var at = Camera.main!.WorldToViewportPoint(pause.transform.position);
         Assert.InRange(at.X, 0.85f, 0.99f);
@@ -202,7 +202,7 @@ public class MenuReachTests
         Tap(scene, KeyCode.Down);
         Assert.Equal(2f, GUIManager.pauseMenuSelected);
         Tap(scene, KeyCode.Escape);
-        Assert.True(scene.RunUntil(() => !Gameplay.gamePause, 3f));
+        scene.Test.RunUntil(() => !Gameplay.gamePause, 3f);
         Tap(scene, KeyCode.Escape);
         Assert.True(Gameplay.gamePause);
         Assert.Equal(1f, GUIManager.pauseMenuSelected);
@@ -219,7 +219,7 @@ public class MenuReachTests
         Tap(scene, KeyCode.Enter);
         Assert.False(GUIManager.startGame);
         Tap(scene, KeyCode.K);
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
 
         scene.Input.pointer = new Vector2(640f, 500f);
         scene.Frame();

@@ -28,7 +28,7 @@ public class OneScreenChangeAtATimeTests
         SaveManager.gamesPlayed = 3;
         scene.ToMainMenu();
         gui.ButtonPressed("MainPlayButton");
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
 
         scene.Input.pointer = new Vector2(640f, 20f);
         scene.Input.mouseButtons[0] = true;
@@ -48,7 +48,7 @@ public class OneScreenChangeAtATimeTests
             scene.Key(KeyCode.Escape);
         }
 
-        Assert.True(scene.RunUntil(() => scene.Settled() && !Gameplay.gameOn, 5f), "the walls never opened again");
+        scene.Test.RunUntil(() => scene.Settled() && !Gameplay.gameOn, 5f, because: "the walls never opened again");
         Assert.InRange(Time.time - lostAt, 0f, 3.5f);
         Assert.True(ShellScene.Shown(gui.gameGUI));
         Assert.True(ShellScene.Shown(GameObject.Find("EndRoundScore")), "the end-of-round screen is up");

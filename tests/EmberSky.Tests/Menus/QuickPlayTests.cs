@@ -23,10 +23,7 @@ public class QuickPlayTests
         }
         Assert.True(menuSeen, "the first round is chosen on the main menu");
         Assert.True(Gameplay.gameOn);
-        for (var i = 0; i < 2 * 60 && TransitionSystem.startTransition; i++)
-        {
-            test.Frame();
-        }
+        test.RunUntil(() => !TransitionSystem.startTransition, 2f);
 
         Gameplay.target01 = Gameplay.target02 = Gameplay.target03 = false;
         Gameplay.target04 = Gameplay.target05 = Gameplay.target06 = false;
@@ -39,19 +36,11 @@ public class QuickPlayTests
         Assert.True(ended);
         var openedAt = Time.time;
 
-        for (var i = 0; i < 10 * 60 && !Gameplay.gameOn; i++)
-        {
-            test.Frame();
-        }
-        Assert.True(Gameplay.gameOn);
+        test.RunUntil(() => Gameplay.gameOn);
         Assert.Equal(4f, Time.time - openedAt, 0.1f);
         Assert.Equal(5, SaveManager.gamesPlayed);
 
-        for (var i = 0; i < 120 && TransitionSystem.startTransition; i++)
-        {
-            test.Frame();
-        }
-        Assert.False(TransitionSystem.startTransition);
+        test.RunUntil(() => !TransitionSystem.startTransition, 2f);
         Assert.False(GameObject.Find("EndRoundCover") != null, "the next round plays on a clear screen");
     }
 
@@ -76,10 +65,7 @@ public class QuickPlayTests
         Assert.True(Gameplay.gameOn);
         Assert.True(playChosen, "the round is started by the play choice");
         Assert.False(menuRevealed, "the main menu never shows from behind the walls");
-        for (var i = 0; i < 2 * 60 && TransitionSystem.startTransition; i++)
-        {
-            test.Frame();
-        }
+        test.RunUntil(() => !TransitionSystem.startTransition, 2f);
         Assert.False(TransitionSystem.startTransition, "the walls open on the round");
         Assert.False(GUIManager.disableTouch);
         Assert.True(gui.gameGUI!.activeSelf);

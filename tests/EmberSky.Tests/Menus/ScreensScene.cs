@@ -13,7 +13,7 @@ public sealed class ScreensScene : IDisposable
     public ScreensScene(int seed = 1)
     {
         Test = new TestWorld(seed);
-        Gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
+        Gui = Test.Session.Scene!.gui;
         Set = Test.Screens!;
     }
 
@@ -27,31 +27,13 @@ public sealed class ScreensScene : IDisposable
 
     public void Frames(int count) => Test.Frames(count);
 
-    /// <summary>Skips the logos: the main menu comes up and the walls open again.</summary>
-    public void ToMainMenu()
-    {
-        Frame();
-        SplashDual.goMainMenu = true;
-        for (var i = 0; i < 600 && !(Set.mainMenu.activeSelf && !GUIManager.disableTouch && !TransitionSystem.startTransition); i++)
-        {
-            Frame();
-        }
-        Assert.True(Set.mainMenu.activeSelf && !GUIManager.disableTouch, "the main menu never came up");
-    }
+    public void ToMainMenu() => Test.ToMainMenu();
 
     /// <summary>The screen pixel over the centre of a shown object.</summary>
-    public static Vector2 ScreenPoint(GameObject o)
-    {
-        var p = Camera.main!.WorldToScreenPoint(o.transform.position);
-        return new Vector2(p.X, p.Y);
-    }
+    public static Vector2 ScreenPoint(GameObject o) => TestWorld.ScreenPoint(o.transform.position);
 
     /// <summary>A screen pixel where no button is: high in the sky at the left.</summary>
-    public static Vector2 Empty()
-    {
-        var p = Camera.main!.WorldToScreenPoint(new Vector3(-4.8f, 3.4f, 0f));
-        return new Vector2(p.X, p.Y);
-    }
+    public static Vector2 Empty() => TestWorld.ScreenPoint(new Vector3(-4.8f, 3.4f, 0f));
 
     /// <summary>The button of that name under a screen, depth first.</summary>
     public static GameObject Find(GameObject screen, string name) =>

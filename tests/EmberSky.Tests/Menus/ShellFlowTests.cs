@@ -24,14 +24,14 @@ public class ShellFlowTests
         var reported = Time.time;
         scene.Frame();
         Assert.True(TransitionSystem.startTransition, "the walls close at once");
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.mainMenu)));
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.mainMenu));
         Assert.Equal(0.6f, Time.time - reported, OneFrame);
         Assert.False(ShellScene.Shown(gui.splash));
         Assert.True(GUIManager.disableTouch, "still behind the walls");
 
-        Assert.True(scene.RunUntil(() => !gui.splashBool));
+        scene.Test.RunUntil(() => !gui.splashBool);
         Assert.Equal(1.0f, Time.time - reported, OneFrame);
-        Assert.True(scene.RunUntil(() => !TransitionSystem.startTransition), "the walls open again");
+        scene.Test.RunUntil(() => !TransitionSystem.startTransition, because: "the walls open again");
         Assert.False(GUIManager.disableTouch);
         Assert.True(ShellScene.Shown(gui.mainMenu));
         Assert.Equal(1, GUIManager.enableStuffOnce == 0 ? 0 : 1);
@@ -61,7 +61,7 @@ public class ShellFlowTests
         scene.Seconds(0.3f);
 
         Choose(scene, driver, "MainPlayButton", step: null);
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()), "play starts a round");
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled(), because: "play starts a round");
         Assert.True(ShellScene.Shown(gui.gameGUI));
         Assert.False(ShellScene.Shown(gui.mainMenu));
         Assert.False(ShellScene.Shown(gui.borderGraphicsMain));
@@ -83,7 +83,7 @@ public class ShellFlowTests
 
         Choose(scene, driver, "PauseMenuEndRound", step: KeyCode.Down);
         Assert.True(GUIManager.endRound || Gameplay.collided || !Gameplay.gameOn, "ending the round was chosen");
-        Assert.True(scene.RunUntil(() => !Gameplay.gameOn && scene.Settled() && ShellScene.Shown(gui.gameGUI)), "the end-of-round screen opens");
+        scene.Test.RunUntil(() => !Gameplay.gameOn && scene.Settled() && ShellScene.Shown(gui.gameGUI), because: "the end-of-round screen opens");
         Assert.False(ShellScene.Shown(gui.pauseMenu));
         Assert.Equal(1f, GUIManager.pauseMenuSelected);
         Assert.Equal(3f, GUIManager.gameplayMenuSelected);
@@ -92,7 +92,7 @@ public class ShellFlowTests
 
         // Back is the last entry: one step up from play, round the top.
         Choose(scene, driver, "Back", step: KeyCode.Up);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled()), "back leads to the main menu");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled(), because: "back leads to the main menu");
         Assert.False(ShellScene.Shown(gui.gameGUI));
         Assert.True(ShellScene.Shown(gui.borderGraphicsMain));
         Assert.False(Gameplay.gameOn);
@@ -135,17 +135,17 @@ public class ShellFlowTests
         var gui = scene.Gui;
         scene.ToMainMenu();
         gui.ButtonPressed("Options");
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.optionsMenu) && scene.Settled()));
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.optionsMenu) && scene.Settled());
         Assert.False(ShellScene.Shown(gui.mainMenu));
 
         gui.ButtonPressed("Back");
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.mainMenu)));
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.mainMenu));
         var swappedAt = Time.time;
         Assert.False(ShellScene.Shown(gui.optionsMenu));
 
         // Hidden again by hand: a second swap would show it once more.
         gui.mainMenu!.SetActive(false);
-        Assert.True(scene.RunUntil(() => !GUIManager.backMenu));
+        scene.Test.RunUntil(() => !GUIManager.backMenu);
         Assert.Equal(1f, Time.time - swappedAt, OneFrame);
         Assert.False(ShellScene.Shown(gui.mainMenu));
         Assert.False(GameObject.Find("OptionsMenu") != null);
@@ -184,11 +184,11 @@ public class ShellFlowTests
         var chosen = Time.time;
         Assert.True(TransitionSystem.startTransitionExit);
 
-        Assert.True(scene.RunUntil(() => !ShellScene.Shown(gui.mainMenu)));
+        scene.Test.RunUntil(() => !ShellScene.Shown(gui.mainMenu));
         Assert.InRange(Time.time - chosen, 1.25f, 1.25f + 2.5f / 60f);
         Assert.False(Application.QuitRequested);
 
-        Assert.True(scene.RunUntil(() => Application.QuitRequested));
+        scene.Test.RunUntil(() => Application.QuitRequested);
         Assert.InRange(Time.time - chosen, 2.5f, 2.5f + 2.5f / 60f);
         Assert.Equal(0, Application.QuitExitCode);
     }
@@ -206,7 +206,7 @@ public class ShellFlowTests
         if (inRound)
         {
             gui.ButtonPressed("MainPlayButton");
-            Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+            scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
         }
         if (alreadyPaused)
         {
@@ -260,7 +260,7 @@ public class ShellFlowTests
 
         if (endingRound)
         {
-            Assert.True(scene.RunUntil(() => !Gameplay.gameOn && scene.Settled()), "the round ends as chosen");
+            scene.Test.RunUntil(() => !Gameplay.gameOn && scene.Settled(), because: "the round ends as chosen");
             Assert.False(ShellScene.Shown(gui.pauseMenu));
             Assert.Equal(1f, Time.timeScale);
         }
@@ -283,7 +283,7 @@ public class ShellFlowTests
         SaveManager.gamesPlayed = 3;
         scene.ToMainMenu();
         gui.ButtonPressed("MainPlayButton");
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
         scene.Key(KeyCode.Escape);
         scene.Seconds(0.3f);
         scene.Key(KeyCode.Down);
@@ -293,7 +293,7 @@ public class ShellFlowTests
         Assert.False(ShellScene.Shown(gui.pauseMenu));
         Assert.True(Gameplay.gamePause, "time is still ramping back up");
         scene.Key(KeyCode.Space);
-        Assert.True(scene.RunUntil(() => !Gameplay.gamePause, 5f));
+        scene.Test.RunUntil(() => !Gameplay.gamePause, 5f);
         Assert.True(Gameplay.gameOn);
         Assert.False(GUIManager.endRound);
     }
@@ -305,7 +305,7 @@ public class ShellFlowTests
         SaveManager.gamesPlayed = 3;
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("MainPlayButton");
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
         var button = GameObject.Find("Pause");
         Assert.NotNull(button);
 

@@ -102,7 +102,7 @@ public class ShellOptionsTests
         SaveManager.vibrate = 1;
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("Options");
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(scene.Gui.optionsMenu) && scene.Settled()));
+        scene.Test.RunUntil(() => ShellScene.Shown(scene.Gui.optionsMenu) && scene.Settled());
 
         Assert.Equal(1f, scene.Gui.audioBar!.transform.localScale.X);
         Assert.Equal(0f, scene.Gui.musicBar!.transform.localScale.X);
@@ -117,10 +117,10 @@ public class ShellOptionsTests
         using var scene = new ShellScene();
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("Options");
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(scene.Gui.optionsMenu) && scene.Settled()));
+        scene.Test.RunUntil(() => ShellScene.Shown(scene.Gui.optionsMenu) && scene.Settled());
         scene.Gui.ButtonPressed("Music_Toggle");
         scene.Gui.ButtonPressed("Back");
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(scene.Gui.mainMenu) && scene.Settled()));
+        scene.Test.RunUntil(() => ShellScene.Shown(scene.Gui.mainMenu) && scene.Settled());
 
         SaveManager.musicVolume = 1f;
         SaveManager.LoadData();

@@ -114,7 +114,7 @@ public class ShellRequestTests
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("ARButton");
         Assert.True(TransitionSystem.startTransition);
-        Assert.True(scene.RunUntil(scene.Settled, 5f));
+        scene.Test.RunUntil(scene.Settled, 5f);
         Assert.Equal(1, ArModeStandIn.LoadRequests);
         Assert.True(ShellScene.Shown(scene.Gui.mainMenu));
     }
@@ -127,7 +127,7 @@ public class ShellRequestTests
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("MainPlayButton");
         scene.Gui.ButtonPressed("MainPlayButton");
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
         scene.Seconds(0.5f);
         Assert.Equal(6, SaveManager.gamesPlayed);
     }
@@ -140,12 +140,12 @@ public class ShellRequestTests
         scene.ToMainMenu();
         scene.PausedRound();
         gui.ButtonPressed("PauseMenuEndRound");
-        Assert.True(scene.RunUntil(() => !Gameplay.gameOn && scene.Settled() && ShellScene.Shown(gui.gameGUI)));
+        scene.Test.RunUntil(() => !Gameplay.gameOn && scene.Settled() && ShellScene.Shown(gui.gameGUI));
         GUIManager.upgradeMenuSelected = 3;
 
         gui.ButtonPressed("Upgrade");
         Assert.True(gui.earnWhileInGame);
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.upgradeMenu) && scene.Settled()));
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.upgradeMenu) && scene.Settled());
         Assert.False(ShellScene.Shown(gui.gameGUI));
         Assert.Equal(0f, GUIManager.upgradeMenuSelected);
     }
@@ -158,7 +158,7 @@ public class ShellRequestTests
         ToUpgradeScreen(scene);
 
         gui.ButtonPressed("Back");
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled()));
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled());
         Assert.False(ShellScene.Shown(gui.upgradeMenu));
         Assert.False(ShellScene.Shown(gui.mainMenu));
         Assert.False(ShellScene.Shown(gui.borderGraphicsMain));
@@ -180,7 +180,7 @@ public class ShellRequestTests
         gui.ButtonPressed("UpgradeRebuild");
 
         gui.ButtonPressed("Back");
-        Assert.True(scene.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled()));
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled());
 
         Assert.False(UpgradeMenu.spendPower || UpgradeMenu.spendSpeed || UpgradeMenu.spendReload || UpgradeMenu.spendRebuild);
     }
@@ -236,7 +236,7 @@ public class ShellRequestTests
         Assert.False(ShellScene.Shown(gui.pauseMenu));
 
         gui.ButtonPressed("MainPlayButton");
-        Assert.True(scene.RunUntil(() => Gameplay.gameOn && scene.Settled()));
+        scene.Test.RunUntil(() => Gameplay.gameOn && scene.Settled());
         gui.SetGamePause(false);
         Assert.False(Gameplay.gameUnPause);
 
@@ -248,7 +248,7 @@ public class ShellRequestTests
         gui.ButtonPressed("PauseMenuResume");
         Assert.True(Gameplay.gameUnPause);
         Assert.Equal(1f, GUIManager.pauseMenuSelected);
-        Assert.True(scene.RunUntil(() => !Gameplay.gamePause && Time.timeScale == 1f, 5f));
+        scene.Test.RunUntil(() => !Gameplay.gamePause && Time.timeScale == 1f, 5f);
         Assert.True(Gameplay.gameOn);
     }
 

@@ -13,9 +13,8 @@ public sealed class ShellScene : IDisposable
 {
     public ShellScene(bool television = false, int seed = 1)
     {
-        Test = new TestWorld(seed);
-        EmberSky.Platform.Services.Application.isTelevision = television;
-        Gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
+        Test = new TestWorld(seed, television: television);
+        Gui = Test.Session.Scene!.gui;
     }
 
     public TestWorld Test { get; }
@@ -34,47 +33,15 @@ public sealed class ShellScene : IDisposable
 
     public static bool Highlighted(GameObject? entry) => entry != null && entry.transform.GetChild(0).gameObject.activeSelf;
 
-    /// <summary>Runs frames until the condition holds; false if it never did within the time.</summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds = 10f)
-    {
-        for (var i = 0; i < maxSeconds * 60f; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            Frame();
-        }
-        return condition();
-    }
-
-    /// <summary>The logos are skipped: the main menu comes up as after them, and the walls are open again.</summary>
-    public void ToMainMenu()
-    {
-        Frame();
-        SplashDual.goMainMenu = true;
-        Assert.True(RunUntil(() => Shown(Gui.mainMenu) && !GUIManager.disableTouch && !TransitionSystem.startTransition));
-    }
+    public void ToMainMenu() => Test.ToMainMenu();
 
     /// <summary>The walls are open and the menus take input again.</summary>
     public bool Settled() => !GUIManager.disableTouch && !TransitionSystem.startTransition
         && !TransitionSystem.startEndRoundTransition && !Gameplay.collided;
 
-    public void Key(KeyCode key)
-    {
-        Input.keys.Add(key);
-        Frame();
-        Input.keys.Remove(key);
-        Frame();
-    }
+    public void Key(KeyCode key) => Test.Key(key);
 
-    public void Pad(GamepadButton button)
-    {
-        Input.gamepadButtons.Add(button);
-        Frame();
-        Input.gamepadButtons.Remove(button);
-        Frame();
-    }
+    public void Pad(GamepadButton button) => Test.Pad(button);
 
     /// <summary>Shows one screen as the current one, with input free and the repeat time passed.</summary>
     public void Only(GameObject? screen)
@@ -88,25 +55,17 @@ public sealed class ShellScene : IDisposable
         Gui.joystickTimer = 1f;
     }
 
-    public Vector2 ScreenPointOf(GameObject o)
-    {
-        var p = Camera.main!.WorldToScreenPoint(o.transform.position);
-        return new Vector2(p.X, p.Y);
-    }
+    public Vector2 ScreenPointOf(GameObject o) => TestWorld.ScreenPoint(o.transform.position);
 
     /// <summary>A round has started behind the walls, the walls are open, and the round is now paused.</summary>
     public void PausedRound()
     {
         Gui.ButtonPressed("MainPlayButton");
-        Assert.True(RunUntil(() => Gameplay.gameOn && Settled()));
+        Test.RunUntil(() => Gameplay.gameOn && Settled());
         Gui.ButtonPressed("Pause");
         Frame();
         Assert.True(Gameplay.gamePause);
     }
 
-    public void Dispose()
-    {
-        EmberSky.Platform.Services.Application.isTelevision = false;
-        Test.Dispose();
-    }
+    public void Dispose() => Test.Dispose();
 }

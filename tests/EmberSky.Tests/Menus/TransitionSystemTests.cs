@@ -26,15 +26,6 @@ public class TransitionSystemTests
 
         public float Upper => Transition.rightBumper!.transform.position.Y;
 
-        public void RunUntil(Func<bool> condition, float seconds = 5f)
-        {
-            for (var i = 0; i < seconds * 60 && !condition(); i++)
-            {
-                Test.Frame();
-            }
-            Assert.True(condition(), "the awaited state never came");
-        }
-
         public static float ViewportY(float v) => Camera.main!.ViewportToWorldPoint(new System.Numerics.Vector3(0, v, 0)).Y;
 
         public void Dispose() => Test.Dispose();
@@ -51,7 +42,7 @@ public class TransitionSystemTests
         s.Test.Frame();
         Assert.True(s.Transition.leftBumper.activeSelf);
         Assert.True(GUIManager.disableTouch);
-        s.RunUntil(() => s.Transition.movePause);
+        s.Test.RunUntil(() => s.Transition.movePause);
         Assert.Equal(0f, s.Lower);
         Assert.Equal(0f, s.Upper);
 
@@ -59,7 +50,7 @@ public class TransitionSystemTests
         Assert.True(s.Transition.movePause, "closed walls wait for the word to open");
 
         TransitionSystem.moveUnPause = true;
-        s.RunUntil(() => !TransitionSystem.startTransition);
+        s.Test.RunUntil(() => !TransitionSystem.startTransition);
         Assert.Equal(Scene.ViewportY(-0.1f), s.Lower, 4);
         Assert.Equal(Scene.ViewportY(1.1f), s.Upper, 4);
         Assert.False(s.Transition.leftBumper.activeSelf);
@@ -79,7 +70,7 @@ public class TransitionSystemTests
         Assert.True(s.Transition.moveIn);
         Assert.True(TransitionSystem.moveUnPause);
 
-        s.RunUntil(() => s.Transition.moveOut);
+        s.Test.RunUntil(() => s.Transition.moveOut);
         Assert.False(TransitionSystem.moveUnPause);
     }
 
@@ -89,13 +80,13 @@ public class TransitionSystemTests
         using var s = new Scene();
         TransitionSystem.startTransition = true;
         TransitionSystem.moveUnPause = true;
-        s.RunUntil(() => !TransitionSystem.startTransition);
+        s.Test.RunUntil(() => !TransitionSystem.startTransition);
         Assert.Equal(1, GUIManager.enableStuffOnce);
 
         GUIManager.enableStuffOnce = 2;
         TransitionSystem.startTransition = true;
         TransitionSystem.moveUnPause = true;
-        s.RunUntil(() => !TransitionSystem.startTransition);
+        s.Test.RunUntil(() => !TransitionSystem.startTransition);
         Assert.Equal(2, GUIManager.enableStuffOnce);
     }
 
@@ -122,14 +113,14 @@ public class TransitionSystemTests
         Assert.True(t.movePause);
         TransitionSystem.endRoundTransitionGrown = false;
         TransitionSystem.moveUnPause = true;
-        s.RunUntil(() => !TransitionSystem.startEndRoundTransition);
+        s.Test.RunUntil(() => !TransitionSystem.startEndRoundTransition);
         Assert.True(GUIManager.leaderboardsOn);
         Assert.False(t.third.activeSelf);
         Assert.True(t.background.activeSelf && t.second.activeSelf && t.cover!.activeSelf);
         Assert.False(GUIManager.disableTouch);
 
         TransitionSystem.startTransition = true;
-        s.RunUntil(() => t.movePause);
+        s.Test.RunUntil(() => t.movePause);
         Assert.True(t.cover.activeSelf, "the backdrop stays until the walls are shut");
         TransitionSystem.moveUnPause = true;
         s.Test.Frame();
@@ -143,7 +134,7 @@ public class TransitionSystemTests
         using var s = new Scene();
         var t = s.Transition;
         TransitionSystem.startTransition = true;
-        s.RunUntil(() => t.movePause);
+        s.Test.RunUntil(() => t.movePause);
         TransitionSystem.moveUnPause = true;
         TransitionSystem.specialAfterEarn = true;
         s.Test.Frame();
@@ -159,12 +150,12 @@ public class TransitionSystemTests
     {
         using var s = new Scene();
         TransitionSystem.startTransitionExit = true;
-        s.RunUntil(() => s.Transition.movePause);
+        s.Test.RunUntil(() => s.Transition.movePause);
         Assert.True(s.Transition.exitBackground!.activeSelf);
         Assert.False(TransitionSystem.transitionActive);
 
         TransitionSystem.moveUnPause = true;
-        s.RunUntil(() => !TransitionSystem.startTransitionExit);
+        s.Test.RunUntil(() => !TransitionSystem.startTransitionExit);
         Assert.True(s.Transition.exitBackground.activeSelf);
         Assert.False(s.Transition.leftBumper!.activeSelf);
     }
@@ -176,18 +167,18 @@ public class TransitionSystemTests
         TransitionSystem.startTransition = true;
         s.Test.Frames(5);
         TransitionSystem.startEndRoundTransition = true;
-        s.RunUntil(() => s.Transition.movePause);
+        s.Test.RunUntil(() => s.Transition.movePause);
         Assert.Equal(0f, s.Transition.first!.transform.localScale.X);
 
         TransitionSystem.moveUnPause = true;
-        s.RunUntil(() => !TransitionSystem.startTransition);
+        s.Test.RunUntil(() => !TransitionSystem.startTransition);
         Assert.False(s.Transition.leftBumper!.activeSelf);
         Assert.True(TransitionSystem.startEndRoundTransition, "the cover is still to come");
 
-        s.RunUntil(() => TransitionSystem.endRoundTransitionGrown);
+        s.Test.RunUntil(() => TransitionSystem.endRoundTransitionGrown);
         Assert.True(s.Transition.movePause);
         TransitionSystem.moveUnPause = true;
-        s.RunUntil(() => !TransitionSystem.startEndRoundTransition);
+        s.Test.RunUntil(() => !TransitionSystem.startEndRoundTransition);
         Assert.True(s.Transition.cover!.activeSelf);
         Assert.False(TransitionSystem.transitionActive);
         Assert.False(GUIManager.disableTouch);

@@ -180,7 +180,7 @@ public sealed class UpgradeMenuTests : IDisposable
         RunUntilSpent();
 
         scene.Gui.Back();
-        Assert.True(scene.RunUntil(() => !ShellScene.Shown(scene.Gui.upgradeMenu) && scene.Settled()));
+        scene.Test.RunUntil(() => !ShellScene.Shown(scene.Gui.upgradeMenu) && scene.Settled());
 
         SaveManager.ResetClassState();
         SaveManager.LoadData();
@@ -224,11 +224,11 @@ public sealed class UpgradeMenuTests : IDisposable
     private void RunUntilSpent(bool checkRaised = false)
     {
         var raised = false;
-        Assert.True(scene.RunUntil(() =>
+        scene.Test.RunUntil(() =>
         {
             raised |= GUIManager.achievementUpgradesCheck;
             return !Menu.spendingInPower && !Menu.spendingInSpeed && !Menu.spendingInReload && !Menu.spendingInRebuild;
-        }, 5f));
+        }, 5f);
         if (checkRaised)
         {
             Assert.True(raised, "the upgrade check was not raised");

@@ -21,7 +21,7 @@ public sealed class AchievementTests : IDisposable
     public AchievementTests()
     {
         scene.ToMainMenu();
-        Assert.True(scene.RunUntil(() => GUIManager.enableStuffOnce == 2));
+        scene.Test.RunUntil(() => GUIManager.enableStuffOnce == 2);
         Settle();
         Assert.True(Local.IsAuthenticated);
     }
@@ -102,7 +102,7 @@ public sealed class AchievementTests : IDisposable
             SaveManager.bestScore = 4000;
             Gameplay.playerScore = 1500;
             scene.Gui.ButtonPressed("MainPlayButton");
-            Assert.True(scene.RunUntil(() => Gameplay.gameOn));
+            scene.Test.RunUntil(() => Gameplay.gameOn);
             EndRound();
             Settle();
             Assert.Equal(4000, Local.Scores(Achievements.LeaderboardId).Single().score);

@@ -20,6 +20,8 @@ public static class SmartBombs
 
     public const float BombRadius = 0.1f;
 
+    public const float LookScale = 1.5f;
+
     /// <summary>Falls from above the playfield onto a city or silo, announced at the top edge.</summary>
     public static readonly Template Falling = ThemedTemplate.Of("EnemySmartBomb", p => Build(p, "EnemySmartBomb", dropped: false));
 
@@ -32,14 +34,15 @@ public static class SmartBombs
     /// <summary>The theme's enemy colour turned violet: no other enemy or the player wears it.</summary>
     public static Color Violet(ThemePalette p) => Color.Lerp(p.enemyTrail, Color.Hex("#B45CFF"), 0.75f);
 
-    /// <summary>The warhead, nose down, 0.17 wide and 0.32 tall; a dark stripe down its right side makes the mirroring show.</summary>
+    /// <summary>The warhead, nose down, 0.17 wide and 0.32 tall before its 1.5 scale; a dark stripe down its right side makes the mirroring show.</summary>
     public static Sprite Body(ThemePalette p) => ThemedSprites.Get(p, "SmartBombBody", () =>
     {
         var violet = Violet(p);
         var (hull, dark, rim) = FlyerParts.Hull(p);
         return new Sprite(
             p.skyline + "SmartBombBody",
-            Glow(0, 0, 0.75f, violet.WithAlpha(0.5f)),
+            Glow(0, 0, 1.1f, violet.WithAlpha(0.45f)),
+            Glow(0, -0.04f, 0.45f, violet.WithAlpha(0.85f)),
             Poly(dark, P(-0.085f, 0.16f), P(-0.03f, 0.08f), P(-0.045f, 0.18f)),
             Poly(dark, P(0.085f, 0.16f), P(0.045f, 0.18f), P(0.03f, 0.08f)),
             Casing(hull, 1f),
@@ -82,9 +85,12 @@ public static class SmartBombs
         SceneKit.Trigger(body, BombRadius, moving: true);
         var bomb = body.AddComponent<Enemy_SmartBomb>();
         bomb.isPlaneBomb = dropped;
-        bomb.smartBombSprite = SceneKit.Sprite(body, Body(p), ArtLayers.Default, 3);
-        bomb.smartBombSpriteSub = SceneKit.Sprite(body, Lamp(p), ArtLayers.Default, 4, additive: true);
-        bomb.trail = SceneKit.Trail(body, violet, dropped ? 2f : 4f, 0.05f);
+        // Drawn larger than its trigger, like a missile's glowing head: it must stand out as the worst threat.
+        var look = SceneKit.Child(body, "Look");
+        look.transform.localScale = new Vector3(LookScale);
+        bomb.smartBombSprite = SceneKit.Sprite(look, Body(p), ArtLayers.Default, 3);
+        bomb.smartBombSpriteSub = SceneKit.Sprite(look, Lamp(p), ArtLayers.Default, 4, additive: true);
+        bomb.trail = SceneKit.Trail(body, violet, dropped ? 2f : 4f, 0.065f);
         bomb.scoreActual = SceneKit.ScorePopup(body, p.scoreText);
         bomb.enemysmartBombExplode = Explosion;
 

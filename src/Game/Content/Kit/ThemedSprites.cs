@@ -13,12 +13,17 @@ public static class ThemedSprites
 
     public static void ResetClassState() => cache.Clear();
 
-    public static Sprite Get(ThemePalette p, string part, Func<Sprite> make)
+    public static Sprite Get(ThemePalette p, string part, Func<Sprite> make) => Get(p.number, part, make);
+
+    /// <summary>A sprite that looks the same in every theme.</summary>
+    public static Sprite Get(string part, Func<Sprite> make) => Get(0, part, make);
+
+    private static Sprite Get(int theme, string part, Func<Sprite> make)
     {
-        if (!cache.TryGetValue((p.number, part), out var sprite))
+        if (!cache.TryGetValue((theme, part), out var sprite))
         {
             sprite = make();
-            cache[(p.number, part)] = sprite;
+            cache[(theme, part)] = sprite;
         }
         return sprite;
     }

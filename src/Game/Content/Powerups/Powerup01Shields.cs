@@ -18,14 +18,12 @@ public static class Powerup01Shields
     /// <summary>A shield's reach from the city's foot: wider and higher than the city, so a hit finds it first.</summary>
     public const float ShieldRadius = 1f;
 
-    private static Sprite? icon;
-
-    public static Sprite Icon => icon ??= PowerupParts.Icon("Shields", Colour,
+    public static Sprite Icon => ThemedSprites.Get("PowerupIconShields", () => PowerupParts.Icon("Shields", Colour,
         Arc(0, -0.1f, 0.19f, 0.035f, Colour, additive: true),
         Box(-0.13f, -0.11f, 0.07f, 0.09f, Color.white),
         Box(-0.05f, -0.11f, 0.09f, 0.15f, Color.white),
         Box(0.05f, -0.11f, 0.07f, 0.07f, Color.white),
-        Rect(0, -0.12f, 0.34f, 0.025f, Colour));
+        Rect(0, -0.12f, 0.34f, 0.025f, Colour)));
 
     public static readonly Template Burst = PowerupParts.Burst("Shields", NameKey, Colour, () => Icon);
 

@@ -19,15 +19,13 @@ public static class Powerup02Bomb
     /// <summary>Radius of the bomb's trigger at scale 1; at its full scale of 16 it covers the widest screen.</summary>
     public const float BlastRadius = 0.5f;
 
-    private static Sprite? icon;
-
-    public static Sprite Icon => icon ??= PowerupParts.Icon("Bomb", Colour,
+    public static Sprite Icon => ThemedSprites.Get("PowerupIconBomb", () => PowerupParts.Icon("Bomb", Colour,
         Circle(-0.02f, -0.03f, 0.27f, Color.Hex("#2A0E12")),
         Ring(-0.02f, -0.03f, 0.27f, 0.03f, Colour),
         Circle(-0.08f, 0.02f, 0.06f, Color.white.WithAlpha(0.7f)),
         Line(Color.Hex("#FFB040"), 0.03f, P(0.07f, 0.08f), P(0.12f, 0.14f), P(0.1f, 0.19f)),
         Glow(0.1f, 0.19f, 0.16f, Color.Hex("#FFE070")),
-        Circle(0.1f, 0.19f, 0.035f, Color.white));
+        Circle(0.1f, 0.19f, 0.035f, Color.white)));
 
     public static readonly Template Burst = PowerupParts.Burst("Bomb", NameKey, Colour, () => Icon);
 

@@ -1,3 +1,4 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
@@ -10,9 +11,7 @@ public static class Powerup03RapidFire
     public const string NameKey = "POWERUPRAPIDFIRE";
     public static readonly Color Colour = Color.Hex("#FFE040");
 
-    private static Sprite? icon;
-
-    public static Sprite Icon => icon ??= PowerupParts.Icon("RapidFire", Colour, [.. Shell(-0.1f, -0.02f), .. Shell(0f, 0.02f), .. Shell(0.1f, -0.02f)]);
+    public static Sprite Icon => ThemedSprites.Get("PowerupIconRapidFire", () => PowerupParts.Icon("RapidFire", Colour, [.. Shell(-0.1f, -0.02f), .. Shell(0f, 0.02f), .. Shell(0.1f, -0.02f)]));
 
     public static readonly Template Burst = PowerupParts.Burst("RapidFire", NameKey, Colour, () => Icon);
 

@@ -1,3 +1,4 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
@@ -10,9 +11,7 @@ public static class Powerup04LargeExplosions
     public const string NameKey = "POWERUPLARGEBLASTS";
     public static readonly Color Colour = Color.Hex("#FF9030");
 
-    private static Sprite? icon;
-
-    public static Sprite Icon => icon ??= PowerupParts.Icon("LargeBlasts", Colour, [.. Spikes(), .. Rings()]);
+    public static Sprite Icon => ThemedSprites.Get("PowerupIconLargeBlasts", () => PowerupParts.Icon("LargeBlasts", Colour, [.. Spikes(), .. Rings()]));
 
     public static readonly Template Burst = PowerupParts.Burst("LargeBlasts", NameKey, Colour, () => Icon);
 

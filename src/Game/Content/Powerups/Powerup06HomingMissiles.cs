@@ -1,3 +1,4 @@
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Enemies;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
@@ -14,9 +15,7 @@ public static class Powerup06HomingMissiles
     public const string NameKey = "POWERUPHOMING";
     public static readonly Color Colour = Color.Hex("#B070FF");
 
-    private static Sprite? icon;
-
-    public static Sprite Icon => icon ??= PowerupParts.Icon("Homing", Colour, [.. Path(), .. Mark()]);
+    public static Sprite Icon => ThemedSprites.Get("PowerupIconHoming", () => PowerupParts.Icon("Homing", Colour, [.. Path(), .. Mark()]));
 
     public static readonly Template Burst = PowerupParts.Burst("Homing", NameKey, Colour, () => Icon);
 

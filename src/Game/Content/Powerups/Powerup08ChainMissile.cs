@@ -16,13 +16,11 @@ public static class Powerup08ChainMissile
     public const string NameKey = "POWERUPCHAIN";
     public static readonly Color Colour = Color.Hex("#FF50C8");
 
-    private static Sprite? icon;
-
-    public static Sprite Icon => icon ??= PowerupParts.Icon("Chain", Colour,
+    public static Sprite Icon => ThemedSprites.Get("PowerupIconChain", () => PowerupParts.Icon("Chain", Colour,
         Ring(-0.1f, -0.1f, 0.15f, 0.035f, Colour),
         Ring(0f, 0f, 0.15f, 0.035f, Color.white),
         Ring(0.1f, 0.1f, 0.15f, 0.035f, Colour),
-        Glow(0.17f, 0.17f, 0.1f, Color.white));
+        Glow(0.17f, 0.17f, 0.1f, Color.white)));
 
     public static readonly Template Burst = PowerupParts.Burst("Chain", NameKey, Colour, () => Icon);
 

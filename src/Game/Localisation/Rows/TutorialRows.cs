@@ -5,5 +5,19 @@ internal static class TutorialRows
 {
     public static readonly TextRow[] All =
     [
+        new("TUTORIAL_FIRE_MOUSE", "AIM WITH THE MOUSE, RELEASE TO FIRE", "ЦЕЛЬСЯ МЫШЬЮ, ОТПУСТИ КНОПКУ — ВЫСТРЕЛ",
+            "MIT DER MAUS ZIELEN, LOSLASSEN ZUM FEUERN", "用鼠标瞄准，松开按键发射", "APUNTA CON EL RATÓN, SUELTA PARA DISPARAR",
+            "VISE À LA SOURIS, RELÂCHE POUR TIRER", "MIRA COL MOUSE, RILASCIA PER SPARARE", "MIRE COM O MOUSE, SOLTE PARA DISPARAR",
+            "マウスで狙い、ボタンを離して発射", "마우스로 조준, 버튼을 놓으면 발사"),
+        new("TUTORIAL_FIRE_KEYS", "ARROW KEYS TO AIM, SPACE TO FIRE", "СТРЕЛКИ — ПРИЦЕЛ, ПРОБЕЛ — ВЫСТРЕЛ",
+            "PFEILTASTEN ZIELEN, LEERTASTE FEUERT", "方向键瞄准，空格键发射", "FLECHAS PARA APUNTAR, ESPACIO PARA DISPARAR",
+            "FLÈCHES POUR VISER, ESPACE POUR TIRER", "FRECCE PER MIRARE, SPAZIO PER SPARARE", "SETAS PARA MIRAR, ESPAÇO PARA DISPARAR",
+            "矢印キーで狙い、スペースで発射", "방향키로 조준, 스페이스로 발사"),
+        new("TUTORIAL_FIRE_PAD", "STICK TO AIM, A TO FIRE", "СТИК — ПРИЦЕЛ, A — ВЫСТРЕЛ",
+            "STICK ZIELT, A FEUERT", "摇杆瞄准，A 键发射", "STICK PARA APUNTAR, A PARA DISPARAR",
+            "STICK POUR VISER, A POUR TIRER", "STICK PER MIRARE, A PER SPARARE", "ANALÓGICO PARA MIRAR, A PARA DISPARAR",
+            "スティックで狙い、Aで発射", "스틱으로 조준, A로 발사"),
+        new("TUTORIAL_DEFEND", "DEFEND YOUR CITIES", "ЗАЩИЩАЙ СВОИ ГОРОДА", "VERTEIDIGE DEINE STÄDTE", "保卫你的城市",
+            "DEFIENDE TUS CIUDADES", "DÉFENDS TES VILLES", "DIFENDI LE TUE CITTÀ", "DEFENDA SUAS CIDADES", "都市を守ろう", "도시를 지키세요"),
     ];
 }

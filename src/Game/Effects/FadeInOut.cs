@@ -1,0 +1,56 @@
+using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
+
+namespace EmberSky.Game.Effects;
+
+/// <summary>A decoration that breathes between two alphas; on real time when <see cref="unscaled"/> is set.</summary>
+public sealed class FadeInOut : AlphaPulse
+{
+    public GameObject? border;
+    public Color color;
+
+    /// <summary>Start from <see cref="startingA"/> instead of full alpha, so neighbours need not breathe together.</summary>
+    public bool startA;
+
+    public float startingA = 1f;
+    public bool unscaled;
+
+    private Renderer? target;
+
+    protected override Color Pulsed
+    {
+        get => color;
+        set => color = value;
+    }
+
+    protected override float Delta => unscaled ? Time.unscaledDeltaTime : Time.deltaTime;
+
+    protected override bool ObeysReset => false;
+
+    protected override void Awake()
+    {
+        border = gameObject;
+        target = Tint.Find(border);
+        color = Tint.Get(target).WithAlpha(startA ? startingA : 1f);
+    }
+
+    protected override void Apply() => Tint.Set(target, color);
+
+    // Real-time frames can be long (a pause, a stall): the alpha must not overshoot its bounds.
+    protected override float BeforeStep(float alpha)
+    {
+        if (!unscaled)
+        {
+            return alpha;
+        }
+        if (alpha <= colorLow && !goUp)
+        {
+            return colorLow;
+        }
+        if (alpha >= colorHigh && !goDown)
+        {
+            return colorHigh;
+        }
+        return alpha;
+    }
+}
