@@ -105,7 +105,10 @@ public sealed class GameplayScreen
         var label = Caption(callout, "NewBestText", "NEWBEST", 0f, 0f, 0.34f, EmberHot, TextAlignment.Center);
         label.glow = 0.3f;
         label.glowColor = Ember.WithAlpha(0.7f);
-        callout.AddComponent<Effects.TextPulse>().Pulse(label);
+        var breathe = callout.AddComponent<Effects.ExpandContract>();
+        breathe.lowScale = 0.94f;
+        breathe.highScale = 1.08f;
+        breathe.speed = 0.004f;
         callout.SetActive(false);
 
         var sparks = SceneKit.Child(panel, "NewBestSparks", new Vector3(ScoreColumnX, 0.55f, 0));
@@ -150,12 +153,12 @@ public sealed class GameplayScreen
     {
         var b = screen.endRoundButtons.transform;
         var y0 = b.position.Y;
-        screen.play = Button(p, b, "MainPlayButton", 0f, -1.2f - y0, 4.8f, 0.92f, "RESTART", "RESTART", 0.6f);
-        screen.upgrade = Button(p, b, "Upgrade", -2.25f, -2.12f - y0, 4.2f, 0.76f, "UPGRADES", "UPGRADES");
+        screen.play = Button(p, b, "MainPlayButton", 0f, -1.16f - y0, 4.8f, 0.78f, "RESTART", "RESTART", 0.56f);
+        screen.upgrade = Button(p, b, "Upgrade", -2.25f, -2.0f - y0, 4.2f, 0.66f, "UPGRADES", "UPGRADES");
         // Hidden until the leaderboard service says it may show.
-        screen.leaders = Button(p, b, "LeaderBoards", 2.25f, -2.12f - y0, 4.2f, 0.76f, "LEADERBOARD", "LEADERBOARD", 0.45f);
+        screen.leaders = Button(p, b, "LeaderBoards", 2.25f, -2.0f - y0, 4.2f, 0.66f, "LEADERBOARD", "LEADERBOARD", 0.45f);
         screen.leaders.SetActive(false);
-        screen.back = Button(p, b, "Back", 0f, -2.88f - y0, 3.4f, 0.62f, "BACK", "BACK");
+        screen.back = Button(p, b, "Back", 0f, -2.72f - y0, 3.4f, 0.56f, "BACK", "BACK", 0.45f);
     }
 
     private static TextLabel Label(GameObject parent, string name, Vector3 at, float size, Color colour, int order)
