@@ -5,6 +5,7 @@ using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Ar;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 using EmberSky.Platform.Services;
 
 namespace EmberSky.Game;
@@ -24,6 +25,7 @@ public sealed class GameSession
     {
         Options = options;
         Application.Reset();
+        Display.Reset();
         Application.Host = options.Host;
         // A desktop is a television only when asked; the menus read this as they start.
         Application.isTelevision = options.Television;
@@ -31,6 +33,7 @@ public sealed class GameSession
         ClassState.ResetAll();
         GameRandom.Seed(options.Seed);
         World = new World();
+        ControlBindings.Load();
         if (!buildScene)
         {
             return;
