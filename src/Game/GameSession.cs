@@ -3,7 +3,9 @@ using EmberSky.Game.Content.Powerups;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
+using EmberSky.Platform.Ar;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 using EmberSky.Platform.Services;
 
 namespace EmberSky.Game;
@@ -23,12 +25,15 @@ public sealed class GameSession
     {
         Options = options;
         Application.Reset();
+        Display.Reset();
         Application.Host = options.Host;
         // A desktop is a television only when asked; the menus read this as they start.
         Application.isTelevision = options.Television;
+        ArPlatform.Current = options.ArDevHost ? new SimulatedArPlatform() : new NoArPlatform();
         ClassState.ResetAll();
         GameRandom.Seed(options.Seed);
         World = new World();
+        ControlBindings.Load();
         if (!buildScene)
         {
             return;
