@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -39,6 +40,7 @@ public sealed class ScreenBoundsDefine : Behaviour
             surface = Surface();
             Gameplay.RecalculateScreenBounds();
             screenBoundsRefresh = true;
+            MoveToViewportPoint.RefreshAll();
         }
         if (screenBoundsRefresh)
         {

@@ -31,7 +31,7 @@ public abstract class AlphaPulse : Behaviour
     /// <summary>Selection highlights restart at full alpha when the menu's selection moves.</summary>
     protected virtual bool ObeysReset => true;
 
-    /// <summary>A chance to pin the alpha to a bound before the step.</summary>
+    /// <summary>A chance to pin the alpha to a bound before it is shown and stepped.</summary>
     protected virtual float BeforeStep(float alpha) => alpha;
 
     protected override void Update()
@@ -43,8 +43,9 @@ public abstract class AlphaPulse : Behaviour
             Pulsed = Pulsed.WithAlpha(1f);
             Apply();
         }
+        Pulsed = Pulsed.WithAlpha(BeforeStep(Pulsed.a));
         Apply();
-        Pulsed = Pulsed.WithAlpha(Step(BeforeStep(Pulsed.a), Delta));
+        Pulsed = Pulsed.WithAlpha(Step(Pulsed.a, Delta));
     }
 
     /// <summary>One step of the pulse from alpha <paramref name="a"/>.</summary>

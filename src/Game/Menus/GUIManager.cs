@@ -150,9 +150,6 @@ public sealed partial class GUIManager : Behaviour
     {
         var dt = Time.deltaTime;
         scaler = dt * 60f;
-        // A selection step raises this for one frame, so every highlight sees it once and it never stays set.
-        resetFlash = false;
-
         RateButtonStep();
         BackgroundMissileStep(dt);
         LeaderboardButtonStep();

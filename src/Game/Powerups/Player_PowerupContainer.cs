@@ -187,30 +187,30 @@ public sealed class Player_PowerupContainer : Behaviour, IAimTarget
                 break;
             case 3:
                 Gameplay.powerup03Active = true;
-                Gameplay.powerup03Time = 7f;
+                Gameplay.powerup03Time = TimedPowerups.Duration;
                 Timed(spawnPowerup03explosion, spawnPowerup03Background);
                 break;
             case 4:
                 Gameplay.powerup04Active = true;
-                Gameplay.powerup04Time = 7f;
+                Gameplay.powerup04Time = TimedPowerups.Duration;
                 Timed(spawnPowerup04explosion, spawnPowerup04Background);
                 break;
             case 5:
                 Gameplay.powerup05Active = true;
-                Gameplay.powerup05Time = 7f;
+                Gameplay.powerup05Time = TimedPowerups.Duration;
                 Gameplay.powerup05MusicSlowDown = true;
                 Timed(spawnPowerup05explosion, spawnPowerup05Background);
                 break;
             case 6:
                 Gameplay.powerup06Active = true;
-                Gameplay.powerup06Time = 7f;
+                Gameplay.powerup06Time = TimedPowerups.Duration;
                 Timed(spawnPowerup06explosion, spawnPowerup06Background);
                 break;
             case 7:
                 Gameplay.enemyMissileSpeedStore = Gameplay.enemyMissileSpeed;
                 Gameplay.enemyMissileSpeed *= 0.25f;
                 Gameplay.powerup07Active = true;
-                Gameplay.powerup07Time = 7f;
+                Gameplay.powerup07Time = TimedPowerups.Duration;
                 Gameplay.powerup07MusicSlowDown = true;
                 Timed(spawnPowerup07explosion, spawnPowerup07Background);
                 break;

@@ -8,7 +8,7 @@ namespace EmberSky.Game.Services;
 
 /// <summary>
 /// The local services' toast: each achievement unlocked for the first time shows its title and description for a
-/// few seconds in the top-right corner under the pause button, clear of the score and of the power-up timers,
+/// few seconds in the top-right corner, clear of the score and of the power-up timers,
 /// one after another. Runs on real time, so a pause or a
 /// slowed clock does not hold it on screen.
 /// </summary>

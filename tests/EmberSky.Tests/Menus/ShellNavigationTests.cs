@@ -71,7 +71,7 @@ public class ShellNavigationTests
         scene.Frames(2);
 
         Assert.Equal(to, Get(menu));
-        Assert.False(GUIManager.resetFlash, "the restart is asked for once, not for good");
+        Assert.False(GUIManager.resetFlash, "the lit highlight takes the restart, so it is asked for once, not for good");
     }
 
     [Theory]
@@ -327,6 +327,8 @@ public class ShellNavigationTests
                 break;
             case "gameplay":
                 scene.Only(gui.gameGUI);
+                // Between rounds, as at the end of one: the entries are up.
+                GameObject.Find("Gameplay")!.GetComponent<Gameplay>()!.endRoundUIButtons!.SetActive(true);
                 break;
             case "upgrade":
                 scene.Only(gui.upgradeMenu);

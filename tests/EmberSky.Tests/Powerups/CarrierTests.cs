@@ -4,6 +4,7 @@ using EmberSky.Game.Powerups;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Tests.Core;
+using EmberSky.Tests.Enemies;
 using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Powerups;
@@ -171,5 +172,28 @@ public class CarrierTests
         Assert.True(carrier.Aimable);
         carrier.React(Tags.PlayerMissileExplosion);
         Assert.False(carrier.Aimable);
+    }
+
+    [Fact]
+    public void A_timed_power_ups_backdrop_fades_as_its_time_runs_out_and_goes_when_it_ends()
+    {
+        using var w = new TestWorld(mainScene: false);
+        PowerupScene.RoundOn();
+        var carrier = PowerupScene.Carrier(6);
+        w.Frame();
+        carrier.React(Tags.PlayerMissileExplosion);
+        w.Seconds(1f);
+        var backdrop = CombatScene.Only<PowerupBackdrop>(w.World);
+        var early = backdrop.fade!.alpha;
+
+        // Nothing counts the power-up down in a bare world: the test does, as the round would.
+        Gameplay.powerup06Time = 3f;
+        w.Frame();
+        Assert.True(backdrop.fade.alpha < early);
+        Assert.Equal(3f / 7f, backdrop.timeBar!.localScale.X, 0.01f);
+
+        Gameplay.powerup06Active = false;
+        w.Frame();
+        Assert.True(backdrop == null);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
+using EmberSky.Game.Effects;
 using EmberSky.Game.Localisation;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
@@ -59,15 +60,26 @@ public static class MenuKit
 
     /// <summary>
     /// A menu button: selection highlight (first child), pressed highlight, plate, caption; both highlights start hidden. With <paramref name="collider"/> false the
-    /// box trigger is left for the caller to add, after the buttons nested inside it, so that those win the point test.
+    /// box trigger is left for the caller to add, after the buttons nested inside it, so that those win the point test. The selection
+    /// highlight pulses on game time; with <paramref name="pulsesWhilePaused"/> its lit caption pulses on real time instead, for menus
+    /// shown while the game is paused.
     /// </summary>
     public static GameObject Button(ThemePalette p, Transform parent, string name, float x, float y, float w, float h, string? key, string english,
-        float fontSize = ButtonType, bool collider = true)
+        float fontSize = ButtonType, bool collider = true, bool pulsesWhilePaused = false)
     {
         var button = Node(parent, name, x, y);
         button.tag = Tags.Button;
 
-        ExtraHighlight(p, button, w, h, HighlightName);
+        var selected = ExtraHighlight(p, button, w, h, HighlightName);
+        if (pulsesWhilePaused)
+        {
+            Text(p, selected.transform, "LitCaption", key, english, 0f, 0f, fontSize, Color.white, MenuLook.TextOrder + 1, glow: 0.1f)
+                .gameObject.AddComponent<SelectedFlashingSpecial>();
+        }
+        else
+        {
+            selected.AddComponent<SelectedFlashing>();
+        }
         ExtraHighlight(p, button, w, h, PressedName);
 
         SpriteNode(button.transform, "Panel", MenuLook.ButtonPanel(p, w, h), MenuLook.PanelOrder);
@@ -115,6 +127,7 @@ public static class MenuKit
         var highlight = Node(control.transform, HighlightName);
         var glow = SpriteNode(highlight.transform, "Glow", MenuLook.ButtonGlow(p), order, additive: true);
         glow.transform.localScale = MenuLook.Scale(w, h);
+        glow.gameObject.AddComponent<SelectedFlashing>();
         highlight.SetActive(false);
         return highlight;
     }

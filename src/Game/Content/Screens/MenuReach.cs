@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
+using EmberSky.Game.Effects;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
@@ -24,12 +25,13 @@ public static class MenuReach
     public static void Build(ThemePalette p, GUIManager gui, MenuScreenSet set, Gameplay gameplay)
     {
         gui.optionsMenuThemeHighlight = ExtraHighlight(p, set.optionsMenuTheme, OptionsScreen.RowWidth, OptionsScreen.RowHeight, "SelectHighlight");
+        gui.optionsMenuThemeHighlight.AddComponent<SelectedFlashing>();
         gui.mainMenuPrivacy = Highlight(set.privacyPolicyButton);
         if (gameplay.pauseButton is { } pause)
         {
-            var anchor = pause.AddComponent<ViewportAnchor>();
-            anchor.viewport = new Vector2(1f, 0f);
-            anchor.offset = PauseButtonOffset;
+            var anchor = pause.AddComponent<MoveToViewportPoint>();
+            anchor.viewportAnchor = new Vector2(1f, 0f);
+            anchor.offsetFromAnchor = PauseButtonOffset;
         }
 
         var hover = new GameObject("ButtonHover").AddComponent<ButtonHover>();

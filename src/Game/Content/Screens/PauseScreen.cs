@@ -1,5 +1,6 @@
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using static EmberSky.Game.Content.Kit.MenuKit;
 
@@ -15,8 +16,13 @@ public static class PauseScreen
         set.pauseMenu = root;
         SpriteNode(r, "Veil", MenuLook.Veil(p, 0.68f), MenuLook.CardOrder - 2);
         SpriteNode(r, "Card", MenuLook.Card(p, 6.4f, 4.6f), MenuLook.CardOrder, 0f, 0.1f);
-        Title(p, r, "PAUSED", "PAUSED", 1.6f, 0.85f);
-        set.pauseMenuResume = Button(p, r, "PauseMenuResume", 0f, 0.05f, 4.6f, 0.95f, "RESUME", "RESUME", 0.58f);
-        set.pauseMenuEndRound = Button(p, r, "PauseMenuEndRound", 0f, -1.2f, 4.6f, 0.85f, "ENDROUND", "END ROUND");
+        var title = Title(p, r, "PAUSED", "PAUSED", 1.6f, 0.85f).gameObject.AddComponent<FlickerText>();
+        // A slow, steady blink on real time: the round is frozen, the sign is not.
+        title.minTime = 0.8f;
+        title.maxTime = 0.9f;
+        title.time = 1.2f;
+        title.flickerTextSpecial = true;
+        set.pauseMenuResume = Button(p, r, "PauseMenuResume", 0f, 0.05f, 4.6f, 0.95f, "RESUME", "RESUME", 0.58f, pulsesWhilePaused: true);
+        set.pauseMenuEndRound = Button(p, r, "PauseMenuEndRound", 0f, -1.2f, 4.6f, 0.85f, "ENDROUND", "END ROUND", pulsesWhilePaused: true);
     }
 }
