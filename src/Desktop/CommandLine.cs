@@ -85,6 +85,7 @@ public sealed class CommandLine
             DataDirectory = result.GetValue(dataDir) ?? DataDirectory.DefaultPath(),
             Headless = result.GetValue(headless),
             Fullscreen = result.GetValue(fullscreen),
+            Windowed = result.GetValue(windowed),
             Width = width,
             Height = height,
             MaxFrames = result.GetValue(frames),

@@ -10,6 +10,11 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    public bool Windowed { get; init; }
+
+    /// <summary>The window mode the command line forces for this run, or null to use the stored one.</summary>
+    public bool? ForcedFullScreen => Fullscreen ? true : Windowed ? false : null;
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;

@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 using EmberSky.Platform.Services;
 
 namespace EmberSky.Game;
@@ -23,12 +24,14 @@ public sealed class GameSession
     {
         Options = options;
         Application.Reset();
+        Display.Reset();
         Application.Host = options.Host;
         // A desktop is a television only when asked; the menus read this as they start.
         Application.isTelevision = options.Television;
         ClassState.ResetAll();
         GameRandom.Seed(options.Seed);
         World = new World();
+        ControlBindings.Load();
         if (!buildScene)
         {
             return;

@@ -1,4 +1,5 @@
 using EmberSky.Desktop.Platform;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Rendering;
@@ -33,9 +34,7 @@ public static class RaylibHost
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        OpenWindow(Math.Max(320, runner.Options.Width), Math.Max(240, runner.Options.Height));
-        if (!Raylib.IsWindowReady())
+        if (!OpenSmoothedWindow(Math.Max(320, runner.Options.Width), Math.Max(240, runner.Options.Height)))
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
@@ -58,10 +57,8 @@ public static class RaylibHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetWindowMinSize(320, 240);
         Rlgl.DisableBackfaceCulling();
-        if (runner.Options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        var windowMode = new WindowModeKeeper(() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), Raylib.ToggleBorderlessWindowed);
+        windowMode.Start(runner.Options.ForcedFullScreen);
         LoadGamepadMappings();
 
         var services = new DesktopHostServices { DevicesReady = true };
@@ -100,8 +97,9 @@ public static class RaylibHost
             if (keys.Fullscreen)
             {
                 // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
-                Raylib.ToggleBorderlessWindowed();
+                windowMode.Toggle();
             }
+            windowMode.Follow();
             if (keys.Stats)
             {
                 overlay.ShowStats = !overlay.ShowStats;
@@ -145,12 +143,47 @@ public static class RaylibHost
     }
 
     /// <summary>
+    /// Opens the window with smoothed edges or without, as the setting and the graphics renderer ask. The renderer
+    /// is known only once a window is open; when it differs from the last start's, the window opens once more.
+    /// </summary>
+    private static bool OpenSmoothedWindow(int width, int height)
+    {
+        var mode = GameSettings.Multisampling.Value;
+        var smoothed = Multisampling.Wanted(mode, GameSettings.LastRenderer.Value);
+        OpenWindow(width, height, smoothed);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+        var renderer = Multisampling.ReadRenderer();
+        if (renderer.Length > 0 && Multisampling.Wanted(mode, renderer) != smoothed)
+        {
+            Raylib.CloseWindow();
+            smoothed = !smoothed;
+            OpenWindow(width, height, smoothed);
+            if (!Raylib.IsWindowReady())
+            {
+                return false;
+            }
+        }
+        if (renderer.Length > 0 && renderer != GameSettings.LastRenderer.Value)
+        {
+            GameSettings.LastRenderer.Value = renderer;
+        }
+        Display.rendererName = renderer;
+        Display.multisampling = smoothed;
+        Log.Info($"renderer {(renderer.Length > 0 ? Log.Foreign(renderer) : "unknown")}, multisampling {(smoothed ? "on" : "off")} ({mode.ToString().ToLowerInvariant()})");
+        return true;
+    }
+
+    /// <summary>
     /// Opens the window from a throw-away folder. raylib keeps the working folder of this moment for its own
     /// F12 capture, which cannot be switched off in the shipped library; with the folder gone, that capture
     /// writes nothing, and the game's own F12 saves to the data folder instead.
     /// </summary>
-    private static void OpenWindow(int width, int height)
+    private static void OpenWindow(int width, int height, bool smoothed)
     {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (smoothed ? ConfigFlags.Msaa4xHint : 0));
         var previous = Environment.CurrentDirectory;
         var scratch = WindowScratchFolder.Create(Path.GetTempPath());
         try

@@ -65,7 +65,7 @@ public sealed class RendererPainter
             var part = parts[p];
             var tint = baseColor * part.tint;
             tint = tint with { a = tint.a * alpha };
-            if (tint.a <= 0 && part.kind != ShapeKind.VerticalGradient)
+            if ((tint.a <= 0 && part.kind != ShapeKind.VerticalGradient) || (part.kind == ShapeKind.Glow && !Display.extraEffects))
             {
                 continue;
             }
@@ -189,7 +189,7 @@ public sealed class RendererPainter
             return;
         }
         var degrees = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
-        if (label.glow > 0)
+        if (label.glow > 0 && Display.extraEffects)
         {
             var glowPixels = label.glow / label.fontSize * pixelSize;
             var width = 0f;
@@ -262,6 +262,10 @@ public sealed class RendererPainter
             return;
         }
         var glow = effect.shape == ShapeKind.Glow;
+        if (glow && !Display.extraEffects)
+        {
+            return;
+        }
         var additive = glow || effect.additive;
         var scale = projection.PixelsPerUnit;
         for (var i = 0; i < n; i++)

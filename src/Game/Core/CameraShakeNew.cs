@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Menus;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 
 namespace EmberSky.Game.Core;
@@ -81,8 +82,10 @@ public sealed class CameraShakeNew : Behaviour
         ControllerVibrate.vibrate = true;
         originPosition = transform.localPosition;
         originRotation = transform.localRotation;
-        shake_intensity = intensity;
-        shake_decay = decay;
+        // Scaled together, so a reduced shake is weaker but lasts as long.
+        var scale = ComfortSettings.ShakeScale;
+        shake_intensity = intensity * scale;
+        shake_decay = decay * scale;
     }
 
     private void Rest()

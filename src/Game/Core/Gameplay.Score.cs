@@ -77,7 +77,10 @@ public sealed partial class Gameplay
 
         if (textFlash)
         {
-            textFlashAlpha = 0.65f;
+            if (scoreFlashLimiter.Allow(Platform.Core.Time.realtimeSinceStartup))
+            {
+                textFlashAlpha = 0.65f;
+            }
             textFlash = false;
         }
         if (textFlashAlpha > 0f)

@@ -109,6 +109,7 @@ public sealed partial class Gameplay : Behaviour
     public bool scoreGetBig;
     public bool scoreGetSmall;
     public bool textFlash;
+    public Effects.FlashLimiter scoreFlashLimiter = new();
     public float textFlashAlpha;
 
     /// <summary>Index 1 to 6: the cities; 7, 8, 9: left, centre, right silo. Index 0 is never read.</summary>

@@ -140,11 +140,8 @@ public sealed partial class GUIManager : Behaviour
         androidTV = Application.isTelevision;
     }
 
-    /// <summary>Vertical sync on: the display paces the frames; off: a steady 60 frames per second.</summary>
-    public static void SetScreenParameters()
-    {
-        Application.targetFrameRate = SaveManager.verticalSync == 1 ? -1 : 60;
-    }
+    /// <summary>Vertical sync on: the display paces the frames; off: the frame cap of the video settings.</summary>
+    public static void SetScreenParameters() => VideoSettings.Apply();
 
     protected override void Update()
     {

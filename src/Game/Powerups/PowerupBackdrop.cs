@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Core;
+using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -26,6 +27,9 @@ public sealed class PowerupBackdrop : Behaviour
     public float fadeInSeconds = 0.25f;
     public float warnSeconds = 2f;
     public float flickersPerSecond = 3f;
+
+    /// <summary>The last seconds' flicker with reduced flashes: slow enough to read as a pulse.</summary>
+    public float reducedFlickersPerSecond = 1f;
 
     private float age;
 
@@ -64,7 +68,8 @@ public sealed class PowerupBackdrop : Behaviour
         }
         if (secondsLeft < warnSeconds)
         {
-            alpha *= 0.6f + 0.4f * MathF.Cos(secondsLeft * flickersPerSecond * MathF.Tau);
+            var rate = ComfortSettings.ReducedFlashes ? reducedFlickersPerSecond : flickersPerSecond;
+            alpha *= 0.6f + 0.4f * MathF.Cos(secondsLeft * rate * MathF.Tau);
         }
         return alpha;
     }

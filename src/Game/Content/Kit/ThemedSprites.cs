@@ -9,21 +9,21 @@ namespace EmberSky.Game.Content.Kit;
 /// </summary>
 public static class ThemedSprites
 {
-    private static readonly Dictionary<(int theme, string part), Sprite> cache = new();
+    private static readonly Dictionary<(int theme, bool highContrast, string part), Sprite> cache = new();
 
     public static void ResetClassState() => cache.Clear();
 
-    public static Sprite Get(ThemePalette p, string part, Func<Sprite> make) => Get(p.number, part, make);
+    public static Sprite Get(ThemePalette p, string part, Func<Sprite> make) => Get(p.number, p.highContrast, part, make);
 
     /// <summary>A sprite that looks the same in every theme.</summary>
-    public static Sprite Get(string part, Func<Sprite> make) => Get(0, part, make);
+    public static Sprite Get(string part, Func<Sprite> make) => Get(0, false, part, make);
 
-    private static Sprite Get(int theme, string part, Func<Sprite> make)
+    private static Sprite Get(int theme, bool highContrast, string part, Func<Sprite> make)
     {
-        if (!cache.TryGetValue((theme, part), out var sprite))
+        if (!cache.TryGetValue((theme, highContrast, part), out var sprite))
         {
             sprite = make();
-            cache[(theme, part)] = sprite;
+            cache[(theme, highContrast, part)] = sprite;
         }
         return sprite;
     }

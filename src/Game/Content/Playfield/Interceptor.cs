@@ -35,7 +35,7 @@ public static class Interceptor
 
         var body = SceneKit.Child(root, "PlayerMissile");
         SceneKit.Sprite(body, HeadLook(p), ArtLayers.Default, 4);
-        var trail = SceneKit.Trail(body, p.playerTrail, 1.2f, 0.04f);
+        var trail = SceneKit.Trail(body, p.playerTrail, 1.2f, 0.04f * p.playerTrailWidth);
 
         var missile = body.AddComponent<Player_Missile>();
         missile.target = root;

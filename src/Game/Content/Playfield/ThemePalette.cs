@@ -54,6 +54,12 @@ public sealed record ThemePalette
 
     public required Color accent { get; init; }
 
+    /// <summary>The comfort variant in which enemies and the player's shots differ in brightness and width, not only hue.</summary>
+    public bool highContrast { get; init; }
+
+    /// <summary>Width of the interceptors' trails as a share of the designed width.</summary>
+    public float playerTrailWidth { get; init; } = 1f;
+
     /// <summary>Every colour of the palette, for checks that must cover them all.</summary>
     public IEnumerable<(string Name, Color Value)> Colors()
     {

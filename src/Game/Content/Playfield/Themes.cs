@@ -147,6 +147,6 @@ public static class Themes
     /// <summary>Theme 1 to 5; any other number gives theme 1.</summary>
     public static ThemePalette Get(int number) => number is >= 1 and <= Count ? all[number - 1] : all[0];
 
-    /// <summary>The theme the record selects now.</summary>
-    public static ThemePalette Current => Get(SaveManager.currentPlayer);
+    /// <summary>The theme the record selects now, in its high-contrast variant when the comfort setting asks for it.</summary>
+    public static ThemePalette Current => ComfortSettings.HighContrast ? HighContrast.Of(Get(SaveManager.currentPlayer)) : Get(SaveManager.currentPlayer);
 }

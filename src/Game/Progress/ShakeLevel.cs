@@ -1,0 +1,9 @@
+namespace EmberSky.Game.Progress;
+
+/// <summary>How strongly hits shake the picture.</summary>
+public enum ShakeLevel
+{
+    Off,
+    Half,
+    Full,
+}
