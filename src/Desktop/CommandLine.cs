@@ -25,13 +25,14 @@ public sealed class CommandLine
     private readonly Option<bool> quickPlay = new("--quick-play") { Description = "Start a round at once" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play round after round" };
     private readonly Option<bool> tv = new("--tv") { Description = "Lay out the menus for a television and its remote" };
+    private readonly Option<bool> arDevHost = new("--ar-dev-host") { Description = "Run as on the AR development host: the tabletop view on a simulated AR session" };
     private readonly Option<bool> bench = new("--bench") { Description = "With --headless: measure whole frames of the engine and exit" };
     private readonly Option<int?> powerup = new("--powerup") { Description = "Every power-up carrier of the run holds power-up N (1 to 8) and never switches", HelpName = "N" };
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, report, quickPlay, autoplay, tv, bench, powerup, exportAudio })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio })
         {
             root.Options.Add(option);
         }
@@ -101,6 +102,7 @@ public sealed class CommandLine
             QuickPlay = result.GetValue(quickPlay),
             Autoplay = result.GetValue(autoplay),
             Television = result.GetValue(tv),
+            ArDevHost = result.GetValue(arDevHost),
             Bench = result.GetValue(bench),
             Powerup = result.GetValue(powerup),
             ExportAudioDirectory = result.GetValue(exportAudio),

@@ -11,6 +11,8 @@ public sealed record CommandLineExtras
 
     public bool Television { get; init; }
 
+    public bool ArDevHost { get; init; }
+
     /// <summary>The one power-up (1 to 8) every carrier holds, or none for the usual draw.</summary>
     public int? Powerup { get; init; }
 

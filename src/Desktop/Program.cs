@@ -101,6 +101,7 @@ public static class Program
         QuickPlay = extras.QuickPlay,
         Autoplay = extras.Autoplay,
         Television = extras.Television,
+        ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
     };
 

@@ -3,6 +3,7 @@ using EmberSky.Game.Content.Powerups;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
+using EmberSky.Platform.Ar;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using EmberSky.Platform.Services;
@@ -28,6 +29,7 @@ public sealed class GameSession
         Application.Host = options.Host;
         // A desktop is a television only when asked; the menus read this as they start.
         Application.isTelevision = options.Television;
+        ArPlatform.Current = options.ArDevHost ? new SimulatedArPlatform() : new NoArPlatform();
         ClassState.ResetAll();
         GameRandom.Seed(options.Seed);
         World = new World();

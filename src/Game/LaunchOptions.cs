@@ -17,6 +17,9 @@ public sealed record LaunchOptions
     /// <summary>Lay the menus out for a television and its remote.</summary>
     public bool Television { get; init; }
 
+    /// <summary>Run as on the AR development host: AR is available, on a simulated session.</summary>
+    public bool ArDevHost { get; init; }
+
     /// <summary>Every power-up carrier of the run holds this power-up (1 to 8), for trying one out.</summary>
     public int? Powerup { get; init; }
 

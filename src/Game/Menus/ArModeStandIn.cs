@@ -10,24 +10,11 @@ namespace EmberSky.Game.Menus;
 /// </summary>
 public static class ArModeStandIn
 {
-    /// <summary>Unknown until the availability check has run, then whether the view can be entered.</summary>
-    public static bool? ARSupported = null;
-
     public static int LoadRequests { get; private set; }
 
     public static void ResetClassState()
     {
-        ARSupported = null;
         LoadRequests = 0;
-    }
-
-    public static IEnumerator CheckARAvailability()
-    {
-        if (ARSupported.HasValue)
-        {
-            yield break;
-        }
-        ARSupported = false;
     }
 
     public static IEnumerator LoadARScene(float minimalDelay)

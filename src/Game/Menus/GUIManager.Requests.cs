@@ -1,4 +1,5 @@
 using System.Collections;
+using EmberSky.Game.AR;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
@@ -135,7 +136,7 @@ public sealed partial class GUIManager
     public IEnumerator CheckARAvailability()
     {
         yield return new WaitForSeconds(1f);
-        yield return ArModeStandIn.CheckARAvailability();
+        yield return ARComponents.CheckARAvailability();
         ShowArSwitch(true);
         if (arSession != null)
         {
@@ -147,7 +148,7 @@ public sealed partial class GUIManager
 
     public void ShowArSwitch(bool show)
     {
-        SetShown(mainMenuARSwitch, show && ArModeStandIn.ARSupported == true);
+        SetShown(mainMenuARSwitch, show && ARComponents.ARSupported == true);
     }
 
     private void RequestHandlers(float dt)

@@ -27,7 +27,13 @@ public static class Input
 
     public static bool gamepadConnected => current.gamepadConnected;
 
-    public static int touchCount => touchList.Count;
+    public static int touchCount => multiTouchEnabled ? touchList.Count : Math.Min(1, touchList.Count);
+
+    /// <summary>Adds fingers a mouse or controller stands in for, before touches get their phases (the simulated AR session's pinch).</summary>
+    public static Action<InputSnapshot>? touchEmulation { get; set; }
+
+    /// <summary>Whether more than one finger is read; the AR setup turns it on for the pinch.</summary>
+    public static bool multiTouchEnabled { get; set; } = true;
 
     public static bool anyKeyDown
     {
@@ -121,6 +127,7 @@ public static class Input
     {
         (previous, current) = (current, previous);
         current.CopyFrom(snapshot);
+        touchEmulation?.Invoke(current);
         touchList.Clear();
         foreach (var (id, pos) in current.touches)
         {
@@ -150,6 +157,8 @@ public static class Input
         current = new InputSnapshot();
         previous = new InputSnapshot();
         touchList.Clear();
+        touchEmulation = null;
+        multiTouchEnabled = true;
         Queue.Clear();
         InputActions.ResetToDefaults();
     }

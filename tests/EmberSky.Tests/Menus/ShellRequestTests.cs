@@ -1,3 +1,4 @@
+using EmberSky.Game.AR;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
@@ -89,22 +90,23 @@ public class ShellRequestTests
     }
 
     [Theory]
-    [InlineData(null, false)]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void The_tabletop_switch_shows_only_once_the_view_is_known_to_work(bool? supported, bool shown)
+    public void The_tabletop_switch_shows_exactly_on_the_development_host(bool arDevHost, bool shown)
     {
-        using var scene = new ShellScene();
-        ArModeStandIn.ARSupported = supported;
+        using var scene = new ShellScene(arDevHost: arDevHost);
         scene.Gui.arSession = new GameObject("ARSession");
         scene.ToMainMenu();
         scene.Seconds(1.2f);
+        Assert.Equal(arDevHost, ARComponents.ARSupported);
         Assert.Equal(shown, ShellScene.Shown(scene.Gui.mainMenuARSwitch));
         Assert.Null(scene.Gui.arSession);
         Assert.False(GameObject.Find("ARSession") != null, "no session stays in the main scene");
 
         scene.Gui.ShowArSwitch(false);
         Assert.False(ShellScene.Shown(scene.Gui.mainMenuARSwitch));
+        scene.Gui.ShowArSwitch(true);
+        Assert.Equal(shown, ShellScene.Shown(scene.Gui.mainMenuARSwitch));
     }
 
     [Fact]

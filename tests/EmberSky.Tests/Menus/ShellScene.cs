@@ -11,9 +11,9 @@ namespace EmberSky.Tests.Menus;
 /// <summary>The main scene with its menus, and the steps a player takes on them.</summary>
 public sealed class ShellScene : IDisposable
 {
-    public ShellScene(bool television = false, int seed = 1)
+    public ShellScene(bool television = false, int seed = 1, bool arDevHost = false)
     {
-        Test = new TestWorld(seed, television: television);
+        Test = new TestWorld(seed, television: television, arDevHost: arDevHost);
         Gui = Test.Session.Scene!.gui;
     }
 
