@@ -11,38 +11,41 @@ namespace EmberSky.Game.Content.Screens;
 public static class MainMenuScreen
 {
     public const float EntryWidth = 4.2f;
-    public const float EntryHeight = 0.82f;
+    public const float EntryHeight = 0.74f;
 
     public static void Build(ThemePalette p, MenuScreenSet set)
     {
         var root = new GameObject("MainMenu");
         var r = root.transform;
         set.mainMenu = root;
+        // Built first, so its Close wins the point test over the entries it covers.
+        PrivacyPanel.Build(p, r, set);
 
         Wordmark(r, p);
 
-        set.mainMenuPlay = Button(p, r, "MainPlayButton", 0f, 0.55f, 4.8f, 1.02f, "START", "START", 0.64f);
-        set.mainMenuTutorial = Button(p, r, "Tutorial", 0f, -0.55f, EntryWidth, EntryHeight, "TUTORIAL", "TUTORIAL");
-        set.mainMenuOptions = Button(p, r, "Options", 0f, -1.5f, EntryWidth, EntryHeight, "OPTIONS", "OPTIONS");
-        set.mainMenuQuit = Button(p, r, "ExitGame", 0f, -2.45f, EntryWidth, EntryHeight, "QUIT", "QUIT");
+        // The last row stays above the tallest towers and the centre silo.
+        set.mainMenuPlay = Button(p, r, "MainPlayButton", 0f, 0.72f, 4.8f, 0.96f, "START", "START", 0.62f);
+        set.mainMenuTutorial = Button(p, r, "Tutorial", 0f, -0.3f, EntryWidth, EntryHeight, "TUTORIAL", "TUTORIAL");
+        set.mainMenuOptions = Button(p, r, "Options", 0f, -1.15f, EntryWidth, EntryHeight, "OPTIONS", "OPTIONS");
+        set.mainMenuQuit = Button(p, r, "ExitGame", 0f, -2.0f, EntryWidth, EntryHeight, "QUIT", "QUIT");
         set.mainMenuQuitHeld = ExtraHighlight(p, set.mainMenuQuit, EntryWidth, EntryHeight, "HeldHighlight");
 
         // Shown by the menu controller once the tabletop view is known to work.
-        set.mainMenuARSwitch = Button(p, r, "ARButton", -4.05f, -2.45f, 1.7f, EntryHeight, "ARSWITCH", "AR", 0.5f);
+        set.mainMenuARSwitch = Button(p, r, "ARButton", -4.05f, -2.0f, 1.7f, EntryHeight, "ARSWITCH", "AR", 0.5f);
         set.mainMenuARSwitch.SetActive(false);
 
         // Shown by the menu controller's rule for players who keep coming back.
-        set.rateGameButton = Button(p, r, "RateGame", 4.05f, -2.45f, 1.7f, EntryHeight, "RATEGAME", "RATE", 0.45f);
+        set.rateGameButton = Button(p, r, "RateGame", 4.05f, -2.0f, 1.7f, EntryHeight, "RATEGAME", "RATE", 0.45f);
         set.rateGameButton.SetActive(false);
 
-        // Top right, clear of the ground strip, whose trigger would otherwise take the press.
-        set.privacyPolicyButton = Link(p, r, "PrivacyPolicy", 3.9f, 3.45f, "PRIVACYPOLICY", 0.28f, 2.6f);
+        // Top right, clear of the ground strip, whose trigger would otherwise take the press; inside a 4:3 screen in every language.
+        set.privacyPolicyButton = Link(p, r, "PrivacyPolicy", 3.55f, 3.5f, "PRIVACYPOLICY", 0.28f, 3.2f);
         SaveNoticeLabel.Build(p, r);
     }
 
     private static void Wordmark(Transform parent, ThemePalette p)
     {
-        var title = Node(parent, "GameTitle", 0f, 2.45f);
+        var title = Node(parent, "GameTitle", 0f, 2.5f);
         var glow = SpriteNode(title.transform, "TitleGlow", MenuLook.TitleGlow(p), MenuLook.CardOrder, additive: true);
         glow.transform.localScale = MenuLook.Scale(11f, 3.2f);
         // Embers drifting up through the title's glow.

@@ -27,6 +27,7 @@ public static class MenuReach
         gui.optionsMenuThemeHighlight = ExtraHighlight(p, set.optionsMenuTheme, OptionsScreen.RowWidth, OptionsScreen.RowHeight, "SelectHighlight");
         Breathes(gui.optionsMenuThemeHighlight);
         gui.mainMenuPrivacy = Highlight(set.privacyPolicyButton);
+        (gui.privacyPanel, gui.privacyAddressText, gui.privacyClose) = (set.privacyPanel, set.privacyAddressText, set.privacyClose);
         if (gameplay.pauseButton is { } pause)
         {
             var anchor = pause.AddComponent<MoveToViewportPoint>();

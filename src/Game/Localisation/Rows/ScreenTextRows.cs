@@ -7,8 +7,9 @@ internal static class ScreenTextRows
     [
         new("TAGLINE", "DEFEND THE SIX CITIES", "ЗАЩИТИТЕ ШЕСТЬ ГОРОДОВ", "VERTEIDIGE DIE SECHS STÄDTE", "保卫六座城市", "DEFIENDE LAS SEIS CIUDADES",
             "DÉFENDEZ LES SIX VILLES", "DIFENDI LE SEI CITTÀ", "DEFENDA AS SEIS CIDADES", "六つの都市を守れ", "여섯 도시를 지켜라"),
-        new("PRIVACYPOLICY", "PRIVACY POLICY", "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ", "DATENSCHUTZ", "隐私政策", "POLÍTICA DE PRIVACIDAD",
-            "POLITIQUE DE CONFIDENTIALITÉ", "INFORMATIVA SULLA PRIVACY", "POLÍTICA DE PRIVACIDADE", "プライバシーポリシー", "개인정보 처리방침"),
+        // Short, as a link in a screen's corner.
+        new("PRIVACYPOLICY", "PRIVACY POLICY", "КОНФИДЕНЦИАЛЬНОСТЬ", "DATENSCHUTZ", "隐私政策", "PRIVACIDAD",
+            "CONFIDENTIALITÉ", "PRIVACY", "PRIVACIDADE", "プライバシーポリシー", "개인정보 처리방침"),
         new("PRIVACYADDRESS", "OPEN THIS ADDRESS IN A BROWSER:", "ОТКРОЙТЕ ЭТОТ АДРЕС В БРАУЗЕРЕ:", "ÖFFNE DIESE ADRESSE IM BROWSER:",
             "请在浏览器中打开此地址：", "ABRE ESTA DIRECCIÓN EN UN NAVEGADOR:", "OUVREZ CETTE ADRESSE DANS UN NAVIGATEUR :",
             "APRI QUESTO INDIRIZZO IN UN BROWSER:", "ABRA ESTE ENDEREÇO EM UM NAVEGADOR:", "このアドレスをブラウザで開いてください：", "이 주소를 브라우저에서 여세요:"),
