@@ -60,11 +60,9 @@ public sealed partial class GUIManager
             case "Lang_ArrowRight":
                 LangRight();
                 break;
+            // A click on a volume bar sets the level under the pointer (its slider does that); the keys' confirm toggles.
             case "SFX_Toggle":
-                SFXToggle();
-                break;
             case "Music_Toggle":
-                MusicToggle();
                 break;
             case "VibrateToggle":
                 VibrateToggle();
@@ -84,6 +82,11 @@ public sealed partial class GUIManager
             case "PauseMenuEndRound":
                 PauseMenuEndRound();
                 break;
+            case SettingsMenu.VideoPage:
+            case SettingsMenu.ControlsPage:
+            case SettingsMenu.ComfortPage:
+                settingsMenu?.Open(name);
+                break;
             case "RateGame":
                 PlayMenuSelected();
                 SaveManager.timesOpened = 5001;
@@ -92,6 +95,9 @@ public sealed partial class GUIManager
             case "PrivacyPolicy":
                 PlayMenuSelected();
                 OpenAddress(privacyPolicyAddress);
+                break;
+            default:
+                settingsMenu?.Pressed(name);
                 break;
         }
     }
