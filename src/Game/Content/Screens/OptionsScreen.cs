@@ -53,7 +53,7 @@ public static class OptionsScreen
     /// <summary>The level in per cent beside a volume bar, and the bar set by a click or a drag.</summary>
     private static PointerSlider Level(ThemePalette p, GameObject entry, GameObject bar, Func<float> volume)
     {
-        var percent = Text(p, entry.transform, entry.name + "Level", null, "", RowWidth / 2 - 2.6f, 0f, ButtonType, p.accent);
+        var percent = Text(p, entry.transform, entry.name + "Level", null, "", RowWidth / 2 - 2.8f, 0f, ButtonType, p.accent);
         percent.alignment = TextAlignment.Right;
         var shown = percent.gameObject.AddComponent<SettingValueLabel>();
         shown.label = percent;

@@ -18,6 +18,9 @@ public static class SettingsScreens
     private const string Comfort = SettingsMenu.ComfortPage;
 
     private const float RowHeight = 0.7f;
+
+    // The controls' two columns hold more rows: lower ones.
+    private const float ColumnRowHeight = 0.58f;
     private const float ValueType = 0.46f;
 
     public static SettingsMenu Build(ThemePalette p, MenuScreenSet set)
@@ -85,22 +88,23 @@ public static class SettingsScreens
         {
             var action = keys[i].action;
             page.entries.Add(Choice(p, root, "Key" + action, keys[i].key, left, 1.55f - i * 0.66f, w, () => SettingsChoices.KeyText(action),
-                null, confirm: () => menu.Capture(action, button: false), size: 0.38f));
+                null, confirm: () => menu.Capture(action, button: false), size: 0.38f, h: ColumnRowHeight));
         }
         var pads = new (InputAction action, string key)[] { (InputAction.Fire, "OPT_FIRE"), (InputAction.Pause, "OPT_PAUSE") };
         for (var i = 0; i < pads.Length; i++)
         {
             var action = pads[i].action;
             page.entries.Add(Choice(p, root, "Pad" + action, pads[i].key, right, 1.55f - i * 0.66f, w, () => SettingsChoices.ButtonText(action),
-                null, confirm: () => menu.Capture(action, button: true), size: 0.38f));
+                null, confirm: () => menu.Capture(action, button: true), size: 0.38f, h: ColumnRowHeight));
         }
         page.entries.Add(Slider(p, root, "AimSpeed", "OPT_AIMSPEED", right, 0.23f - 0.66f, w, SettingsChoices.AimSpeedText,
             SettingsChoices.StepAimSpeed, SettingsChoices.AimSpeedShare, SettingsChoices.SetAimSpeedShare, size: 0.38f));
-        var defaults = Button(p, root.transform, "ControlsDefault", right, -1.75f, w, RowHeight, "DEFAULT", "DEFAULT", 0.4f);
+        var defaults = Button(p, root.transform, "ControlsDefault", right, -1.75f, w, ColumnRowHeight, "DEFAULT", "DEFAULT", 0.4f);
         var state = Text(p, root.transform, "ControlsState", null, "", right, -1.15f, 0.32f, MenuLook.Text(p).WithAlpha(0.75f));
         var shown = state.gameObject.AddComponent<SettingValueLabel>();
         shown.label = state;
-        shown.value = () => Localisation.TextTable.Get(ControlBindings.IsCustom ? "CUSTOM" : "DEFAULT");
+        // Says when there is something for the default button to undo.
+        shown.value = () => ControlBindings.IsCustom ? Localisation.TextTable.Get("CUSTOM") : "";
         shown.onColour = shown.offColour = state.color;
         page.entries.Add(new SettingsEntry { entry = defaults, confirm = ControlBindings.RestoreDefaults });
         page.entries.Add(Back(p, root));
@@ -121,12 +125,12 @@ public static class SettingsScreens
 
     /// <summary>A row: its caption on the left, its value on the right; left/right step the value, a click or confirm steps on.</summary>
     private static SettingsEntry Choice(ThemePalette p, GameObject root, string name, string key, float x, float y, float w,
-        Func<string> value, Action<int>? step, Action? confirm = null, Func<bool>? inEffect = null, float size = ButtonType)
+        Func<string> value, Action<int>? step, Action? confirm = null, Func<bool>? inEffect = null, float size = ButtonType, float h = RowHeight)
     {
-        var entry = Button(p, root.transform, name, x, y, w, RowHeight, null, "", collider: false);
+        var entry = Button(p, root.transform, name, x, y, w, h, null, "", collider: false);
         Caption(p, entry, key, w, size);
         Value(p, entry, w / 2 - 0.4f, value, inEffect, size);
-        Box(entry, w, RowHeight);
+        Box(entry, w, h);
         return new SettingsEntry { entry = entry, step = step, confirm = confirm };
     }
 
@@ -134,21 +138,22 @@ public static class SettingsScreens
     private static SettingsEntry Slider(ThemePalette p, GameObject root, string name, string key, float x, float y, float w,
         Func<string> value, Action<int> step, Func<float> share, Action<float> setShare, float size)
     {
-        var entry = Button(p, root.transform, name, x, y, w, RowHeight, null, "", collider: false);
+        var entry = Button(p, root.transform, name, x, y, w, ColumnRowHeight, null, "", collider: false);
         Caption(p, entry, key, w, size);
-        const float barW = 1.5f, barH = 0.42f;
-        var bar = Node(entry.transform, name + "Bar", w / 2 - 1.1f, 0f);
+        // Caption, bar, then the value at the right end, as the other rows keep theirs.
+        const float barW = 1.1f, barH = 0.36f;
+        var bar = Node(entry.transform, name + "Bar", 0.55f, 0f);
         bar.tag = Core.Tags.Button;
         SpriteNode(bar.transform, "Track", MenuLook.SwitchTrack(p, barW, barH), MenuLook.PanelOrder + 1);
         var fill = SpriteNode(bar.transform, "Fill", MenuLook.LevelBar(p, barW - 0.2f, barH - 0.2f), MenuLook.IconOrder, -(barW - 0.2f) / 2, 0f);
-        Box(bar, barW + 0.3f, RowHeight);
+        Box(bar, barW + 0.3f, ColumnRowHeight);
         var slider = bar.AddComponent<PointerSlider>();
         slider.barWidth = barW - 0.2f;
         slider.fill = fill.transform;
         slider.share = share;
         slider.setShare = setShare;
-        Value(p, entry, w / 2 - 2.1f, value, null, size);
-        Box(entry, w, RowHeight);
+        Value(p, entry, w / 2 - 0.3f, value, null, size);
+        Box(entry, w, ColumnRowHeight);
         return new SettingsEntry { entry = entry, step = step, slider = true };
     }
 
