@@ -8,8 +8,8 @@ using EmberSky.Platform.Core;
 namespace EmberSky.Desktop;
 
 /// <summary>
-/// The JSON summary written at exit with --report: counters, every round that ended, and the game's
-/// class-wide state.
+/// The JSON summary written at exit with --report: counters, garbage collections after the first minute, every
+/// round that ended, and the game's class-wide state.
 /// </summary>
 public sealed class RunReport
 {
@@ -22,6 +22,7 @@ public sealed class RunReport
         .ToArray();
 
     private readonly List<RoundSummary> rounds = new();
+    private readonly GcCounts gc = new();
     private bool roundRunning;
     private double roundStartedAt;
     private int silosLostAtStart;
@@ -33,6 +34,7 @@ public sealed class RunReport
     /// <summary>Watches the round state after each frame to log rounds as they end.</summary>
     public void Observe(World world)
     {
+        gc.Observe(Time.unscaledTimeAsDouble);
         if (Gameplay.gameOn && !roundRunning)
         {
             roundRunning = true;
@@ -65,6 +67,14 @@ public sealed class RunReport
             w.WriteNumber("exceptions", runner.World.ExceptionCount);
             w.WriteNumber("bestScore", SaveManager.bestScore);
             w.WriteNumber("totalPoints", SaveManager.totalPoints);
+            w.WriteStartObject("gc");
+            w.WriteBoolean("counted", gc.Started);
+            w.WriteNumber("fromSecond", GcCounts.WarmUpSeconds);
+            w.WriteNumber("gen0", gc.Collections(0));
+            w.WriteNumber("gen1", gc.Collections(1));
+            w.WriteNumber("gen2", gc.Collections(2));
+            w.WriteNumber("allocatedBytes", gc.AllocatedBytes);
+            w.WriteEndObject();
             w.WriteStartArray("rounds");
             foreach (var r in rounds)
             {

@@ -9,7 +9,9 @@ namespace EmberSky.Desktop.Bench;
 
 /// <summary>
 /// Whole engine frames with many moving trigger objects, without drawing: the time per frame and what the
-/// garbage collector had to do.
+/// garbage collector had to do. The packed runs keep every count in one playfield, so contacts grow with the
+/// square of the count; the constant-density runs widen the field with the count, so what grows is the cost of
+/// the objects themselves.
 /// </summary>
 public static class FrameBench
 {
@@ -19,27 +21,38 @@ public static class FrameBench
 
     public static readonly int[] Counts = { 100, 1_000, 5_000 };
 
+    public static readonly int[] ConstantDensityCounts = { 1_000, 2_000, 4_000, 8_000 };
+
+    /// <summary>The playfield's half size, which holds 1,000 objects at the constant density.</summary>
+    public static readonly Vector2 Field = new(8f, 4f);
+
     public static int Run(TextWriter output)
     {
         output.WriteLine($"Frame bench: {MeasuredFrames} frames of 1/60 s after {WarmUpFrames} warm-up frames, moving trigger objects.");
         foreach (var n in Counts)
         {
             var r = Measure(n);
-            output.WriteLine(
-                $"N={n,5}: mean {r.MeanMs:F4} ms/frame, p99 {r.P99Ms:F4} ms/frame, " +
-                $"GC gen0 {r.Gen0} gen1 {r.Gen1} gen2 {r.Gen2}, {r.BytesPerFrame:F1} bytes/frame, {r.Contacts} contacts");
+            output.WriteLine(Line("packed", n, r));
+        }
+        foreach (var n in ConstantDensityCounts)
+        {
+            output.WriteLine(Line("constant density", n, Measure(n, constantDensity: true)));
         }
         return 0;
     }
 
+    private static string Line(string kind, int n, Result r) =>
+        $"{kind,16} N={n,5}: mean {r.MeanMs:F4} ms/frame, p99 {r.P99Ms:F4} ms/frame, " +
+        $"GC gen0 {r.Gen0} gen1 {r.Gen1} gen2 {r.Gen2}, {r.BytesPerFrame:F1} bytes/frame, {r.Contacts} contacts";
+
     public readonly record struct Result(double MeanMs, double P99Ms, int Gen0, int Gen1, int Gen2, double BytesPerFrame, int Contacts);
 
-    public static Result Measure(int count, int frames = MeasuredFrames)
+    public static Result Measure(int count, int frames = MeasuredFrames, bool constantDensity = false)
     {
         var world = new World();
         try
         {
-            Populate(count);
+            Populate(count, constantDensity ? Field * MathF.Sqrt(count / 1_000f) : Field);
             var input = new InputSnapshot();
             for (var i = 0; i < WarmUpFrames; i++)
             {
@@ -77,7 +90,7 @@ public static class FrameBench
         }
     }
 
-    private static void Populate(int count)
+    private static void Populate(int count, Vector2 half)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(0, 0, -10);
@@ -88,7 +101,7 @@ public static class FrameBench
         for (var i = 0; i < count; i++)
         {
             var go = new GameObject("Mover " + i);
-            go.transform.position = new Vector3(Range(random, -8, 8), Range(random, -4, 4), 0);
+            go.transform.position = new Vector3(Range(random, -half.X, half.X), Range(random, -half.Y, half.Y), 0);
             var collider = go.AddComponent<SphereCollider>();
             collider.radius = 0.1f;
             collider.isTrigger = true;
@@ -96,7 +109,9 @@ public static class FrameBench
             go.AddComponent<SpriteRenderer>().sprite = sprite;
             var angle = Range(random, 0, MathF.Tau);
             var speed = Range(random, 0.5f, 3f);
-            go.AddComponent<BenchMover>().velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
+            var mover = go.AddComponent<BenchMover>();
+            mover.velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
+            mover.halfExtent = half;
         }
     }
 

@@ -220,9 +220,29 @@ public sealed class RendererPainter
         }
         // Glyph atlases are not premultiplied: text needs the plain modes.
         Raylib.BeginBlendMode(label.additive ? BlendMode.Additive : BlendMode.Alpha);
+        if (label.outline > 0 && !label.additive)
+        {
+            Outline(label, anchor, pixelSize, degrees, right, alpha);
+        }
         var c = label.color;
         fonts.Draw(label.face, label.text, anchor, pixelSize, degrees, label.alignment, ToRay(c with { a = c.a * alpha }));
         ShapeBlend();
+    }
+
+    // The letters drawn eight times around their place in the rim's colour; at least a pixel wide at any size.
+    private void Outline(TextLabel label, Vector2 anchor, float pixelSize, float degrees, Vector2 right, float alpha)
+    {
+        var width = MathF.Max(1f, label.outline / label.fontSize * pixelSize);
+        var dir = right.LengthSquared() > 0 ? Vector2.Normalize(right) : Vector2.UnitX;
+        var normal = new Vector2(-dir.Y, dir.X);
+        var rim = label.outlineColor;
+        var colour = ToRay(rim with { a = rim.a * label.color.a * alpha });
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var offset = (dir * MathF.Cos(angle) + normal * MathF.Sin(angle)) * width;
+            fonts.Draw(label.face, label.text, anchor + offset, pixelSize, degrees, label.alignment, colour);
+        }
     }
 
     public void Trail(TrailRenderer trail, Projection projection, float alpha)

@@ -33,6 +33,7 @@ public sealed class AudioManager : Behaviour
     public AudioClip? enemyBiggerExplode;
     public AudioClip? powerup;
     public AudioClip? upgrading;
+    public AudioClip? newBest;
     public AudioClip? loseSilo;
     public AudioClip? loseCity;
     public AudioClip? loseShield;
@@ -132,6 +133,8 @@ public sealed class AudioManager : Behaviour
     public void PlayPowerup(float x) => Play(EffectsPlayer, ref effectsRandom, powerup, 0.9f, 1.1f, PanAt(x));
 
     public void PlayRoundStart() => Play(EffectsPlayer, ref effectsRandom, roundStart, 1f, 1f, 0f);
+
+    public void PlayNewBest() => Play(EffectsPlayer, ref effectsRandom, newBest, 1f, 1f, 0f);
 
     public void PlayUpgrading() => Play(EffectsPlayer, ref effectsRandom, upgrading, 1f, 1f, 0f);
 

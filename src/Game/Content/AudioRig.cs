@@ -48,6 +48,7 @@ public static class AudioRig
         manager.cantShoot = clips.cantShoot;
         manager.smartBomb = clips.smartBomb;
         manager.planeDropBombSplit = clips.planeDropBombSplit;
+        manager.newBest = clips.newBest;
         manager.musicGame = clips.musicGame;
         manager.musicShort = clips.musicShort;
         return manager;

@@ -67,6 +67,5 @@ public static class ShellRig
         gui.pauseMenuResume = set.pauseMenuResume;
         gui.pauseMenuEndRound = set.pauseMenuEndRound;
         gui.missileToSpawn = set.missileToSpawn;
-        set.inputManager.guiManager = gui;
     }
 }

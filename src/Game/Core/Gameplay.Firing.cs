@@ -32,6 +32,7 @@ public sealed partial class Gameplay
             if (shot != null)
             {
                 Instantiate(shot, aim, Quaternion.Identity);
+                roundShotsFired++;
             }
             return;
         }
@@ -44,6 +45,7 @@ public sealed partial class Gameplay
         if (siloStands && InputProxy.GameplayInputButtonDown && siloReady && AimPoint() is Vector3 rapidAim && missileCrosshair != null)
         {
             Instantiate(missileCrosshair, rapidAim, Quaternion.Identity);
+            roundShotsFired++;
         }
         powerupFingerDelay = 0.1f;
     }

@@ -239,6 +239,7 @@ public sealed partial class Gameplay : Behaviour
         collided = false;
         collidedTimer = 0f;
         roundPointsBooked = false;
+        ResetRoundStory();
 
         if (mainCamera != null)
         {
@@ -408,6 +409,9 @@ public sealed partial class Gameplay : Behaviour
             SaveManager.totalPoints += playerScore;
             SaveManager.actualTotalPoints += playerScore;
             SaveManager.totalPointsEarned += playerScore;
+            // Only a round that scored beats anything: a fresh record's best of 0 is no record to beat.
+            roundNewBest = playerScore > SaveManager.bestScore && playerScore > 0;
+            newBestCheer = roundNewBest;
         }
         if (playerScore > SaveManager.bestScore)
         {
@@ -472,6 +476,10 @@ public sealed partial class Gameplay : Behaviour
             if (!gamePause)
             {
                 FireStep(dt);
+            }
+            if (!collided)
+            {
+                roundTime += dt;
             }
             if (!target01 && !target02 && !target03 && !target04 && !target05 && !target06)
             {
@@ -555,6 +563,7 @@ public sealed partial class Gameplay : Behaviour
     /// <summary>Restores the shared round state to its start values.</summary>
     public static void ResetClassState()
     {
+        ResetRoundStory();
         enemyMissileSpeed = 0.01f;
         enemyMissileSpeedStore = 0.01f;
         playerScore = 0;

@@ -175,6 +175,7 @@ public abstract class Enemy_Flyer : Behaviour, IAimTarget
         AudioManager.Instance?.PlayEnemyBiggerExplode(transform.position.X);
         CameraShakeNew.shakeSmall = true;
         Gameplay.playerScore += Points;
+        Gameplay.CountEnemyDestroyed(1);
         CountKill();
         if (scoreActual != null)
         {

@@ -222,7 +222,7 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
             points = 25 * times;
             size = 0.25f * times;
         }
-        EnemyScore.Award(points, size, scoreActual);
+        EnemyScore.Award(points, size, scoreActual, times);
         if (isLargeMissile)
         {
             SaveManager.missilesLargeDestroyed++;

@@ -75,7 +75,7 @@ public sealed class Enemy_ScattererBomb : Behaviour, IAimTarget
             Enemy_MissileExplosion.Leave(enemyscattererBombExplode, transform.position, transform.rotation, passOn);
             if (times > 0)
             {
-                EnemyScore.Award(Points * times, times, scoreActual);
+                EnemyScore.Award(Points * times, times, scoreActual, times);
             }
             scoreActual?.Release();
             shake = true;

@@ -144,7 +144,7 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
             Enemy_MissileExplosion.Leave(enemysmartBombExplode, transform.position, transform.rotation, passOn);
             if (times > 0)
             {
-                EnemyScore.Award(Points * times, 1.25f * times, scoreActual);
+                EnemyScore.Award(Points * times, 1.25f * times, scoreActual, times);
             }
             scoreActual?.Release();
             SaveManager.smartBombsDestroyed++;

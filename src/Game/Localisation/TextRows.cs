@@ -12,7 +12,7 @@ internal static class TextRows
     /// <summary>The table the game started with; its order and texts are kept as they are.</summary>
     private static readonly TextRow[] Original =
     {
-        new("LANGUAGE", "ENGLISH", "РУССКИЙ", "DEUTSCH", "简体中文", "ESPAÑOL", "FRANÇAIS", "ITALIANO", "PORTUGUÊS", "日本人", "한국어"),
+        new("LANGUAGE", "ENGLISH", "РУССКИЙ", "DEUTSCH", "简体中文", "ESPAÑOL", "FRANÇAIS", "ITALIANO", "PORTUGUÊS", "日本語", "한국어"),
         new("START", "START", "НАЧАТЬ", "START", "开始", "INICIO", "COMMENCER", "AVVIA", "COMEÇAR", "始める", "시작"),
         new("TUTORIAL", "TUTORIAL", "ОБУЧЕНИЕ", "TUTORIAL", "教程", "TUTORIAL", "TUTORIEL", "TUTORIAL", "TUTORIAL", "チュートリアル", "튜토리얼"),
         new("OPTIONS", "OPTIONS", "НАСТРОЙКИ", "OPTIONEN", "选项", "OPCIONES", "OPTIONS", "OPZIONI", "OPÇÕES", "オプション", "옵션"),
@@ -32,7 +32,7 @@ internal static class TextRows
         new("CUSTOM", "CUSTOM", "СВОИ", "BENUTZERDEFINIERT", "自定义", "PERSONALIZADO", "PERSONNALISÉ", "PERSONALIZZATO", "PERSONALIZADO", "カスタム", "사용자 지정"),
         new("DEFAULT", "DEFAULT", "ПО УМОЛЧАНИЮ", "STANDARD", "默认", "PREDETERMINADO", "PAR DÉFAUT", "PREDEFINITO", "PADRÃO", "デフォルト", "기본값"),
         new("RESUME", "RESUME", "ПРОДОЛЖИТЬ", "FORTSETZEN", "继续", "CONTINUAR", "REPRENDRE", "RIPRENDI", "CONTINUAR", "再開", "계속하기"),
-        new("ENDROUND", "END ROUND", "ВЫХОД", "RUNDE BEENDEN", "结束回合", "FINALIZAR RONDA", "SORTIR", "FINISCI TURNO", "SAIR", "エンドラウンド", "마지막 라운드"),
+        new("ENDROUND", "END ROUND", "ЗАВЕРШИТЬ РАУНД", "RUNDE BEENDEN", "结束回合", "FINALIZAR RONDA", "TERMINER LA MANCHE", "FINISCI TURNO", "ENCERRAR RODADA", "エンドラウンド", "라운드 종료"),
         new("NEXT", "NEXT", "ДАЛЕЕ", "WEITER", "下一步", "SIGUIENTE", "SUIVANT", "AVANTI", "PRÓXIMO", "次へ", "다음"),
         new("CLOSE", "CLOSE", "ЗАКРЫТЬ", "SCHLIESSEN", "关闭", "CERRAR", "FERMER", "CHIUDI", "FECHAR", "閉じる", "닫기"),
         new("COLLECT", "COLLECT", "СОБИРАЙ", "EINSAMMELN", "收集", "RECOGE", "RAMASSE", "RACCOGLI", "COLETE", "集めよう", "모으세요"),

@@ -11,7 +11,8 @@ public sealed partial class GUIManager
     /// <summary>Performs the action of the button with this object name (exact match); ignored while input is blocked.</summary>
     public void ButtonPressed(string name)
     {
-        if (disableTouch)
+        // The privacy panel stands over the main menu: only its Close answers.
+        if (disableTouch || (PrivacyPanelShown && name != "PrivacyClose"))
         {
             return;
         }
@@ -93,8 +94,10 @@ public sealed partial class GUIManager
                 OpenAddress(storeAddress + applicationIdentifier);
                 break;
             case "PrivacyPolicy":
-                PlayMenuSelected();
-                OpenAddress(privacyPolicyAddress);
+                OpenPrivacyPolicy();
+                break;
+            case "PrivacyClose":
+                ClosePrivacyPanel();
                 break;
             default:
                 settingsMenu?.Pressed(name);

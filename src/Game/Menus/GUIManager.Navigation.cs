@@ -165,6 +165,11 @@ public sealed partial class GUIManager
 
     private void MainMenuNavigation()
     {
+        if (PrivacyPanelShown)
+        {
+            PrivacyNavigation();
+            return;
+        }
         joystickTimer += Time.deltaTime;
         var entries = new List<(float, GameObject?)>
         {

@@ -87,6 +87,7 @@ public sealed class Player_Powerup02 : Behaviour
 
         AudioManager.Instance?.PlayEnemyExplode(other.transform.position.X);
         Gameplay.playerScore += PointsPerKill;
+        Gameplay.CountEnemyDestroyed(1);
         if (scoreActual != null)
         {
             // One pop-up serves every kill: a kill while it grows restarts it, once it is gone kills show none.

@@ -18,4 +18,9 @@ public sealed class TextLabel : Renderer
     public float glow { get; set; }
 
     public Color glowColor { get; set; } = new(1, 0.6f, 0.2f, 0.6f);
+
+    /// <summary>A hard rim around the letters, in world units, so the text reads over bright and dark alike; 0 for none.</summary>
+    public float outline { get; set; }
+
+    public Color outlineColor { get; set; } = new(0.03f, 0.02f, 0.06f, 0.9f);
 }

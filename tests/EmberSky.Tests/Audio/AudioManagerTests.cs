@@ -31,6 +31,7 @@ public sealed class AudioManagerTests
         { "Rebuilt", "EffectsPlayer", "rebuilt", 1f, 1.2f },
         { "SmartBomb", "EffectsPlayer", "smartBomb", 1f, 1f },
         { "PlaneDropBombSplit", "EffectsPlayer", "planeDropBombSplit", 1f, 1f },
+        { "PlayNewBest", "EffectsPlayer", "newBest", 1f, 1f },
         { "PlayEnemyExplode", "EnemyExplodePlayer", "enemyExplode", 0.9f, 1.6f },
         { "PlayEnemyBiggerExplode", "EnemyExplodePlayer", "enemyBiggerExplode", 0.9f, 1.2f },
     };

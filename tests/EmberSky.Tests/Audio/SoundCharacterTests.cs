@@ -19,6 +19,7 @@ public sealed class SoundCharacterTests
     [InlineData("loseShield", 0.0, 0.1, 0.4, 0.6, false)]
     [InlineData("planeDropBombSplit", 0.02, 0.1, 0.2, 0.3, false)]
     [InlineData("playerBomb", 0.0, 0.2, 0.4, 0.6, false)]
+    [InlineData("newBest", 0.0, 0.1, 0.35, 0.6, true)]
     public void A_sweeping_sound_moves_the_way_it_means(string name, double earlyFrom, double earlyTo, double lateFrom, double lateTo, bool rises)
     {
         var clip = Clip(name);

@@ -12,9 +12,8 @@ public class RoundSoakTests
     [Fact]
     public void Undefended_rounds_with_real_missiles_are_lost_and_followed_by_the_next_without_a_fault()
     {
-        using var test = new TestWorld(seed: 7);
+        using var test = new TestWorld(seed: 7, quickPlay: true);
         SaveManager.gamesPlayed = 3;
-        GUIManager.quickPlay = true;
 
         var rounds = 0;
         var wasOn = false;
@@ -37,16 +36,10 @@ public class RoundSoakTests
     [Fact]
     public void The_bot_defends_a_round_with_real_missiles_and_scores_without_a_fault()
     {
-        using var test = new TestWorld(seed: 7);
+        using var test = new TestWorld(seed: 7, quickPlay: true, autoplay: true);
         SaveManager.gamesPlayed = 3;
-        GUIManager.quickPlay = true;
-        var bot = AutoplayRig.Build(7);
 
-        for (var f = 0; f < 120 * 60; f++)
-        {
-            bot.Act(EmberSky.Platform.Input.Input.Queue);
-            test.Frame();
-        }
+        test.Seconds(120f);
 
         Assert.Equal(0, test.World.ExceptionCount);
         Assert.True(Gameplay.playerScore > 500, $"the bot scored {Gameplay.playerScore}");

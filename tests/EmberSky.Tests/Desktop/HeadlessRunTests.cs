@@ -49,6 +49,10 @@ public class HeadlessRunTests
         return JsonDocument.Parse(File.ReadAllText(report));
     }
 
+    // The collector's counts depend on the process, not on the game: two equal games differ there.
+    private static string WithoutGc(JsonDocument report) =>
+        string.Join("\n", report.RootElement.EnumerateObject().Where(p => p.Name != "gc").Select(p => p.ToString()));
+
     private static string Temp() => Path.Combine(Path.GetTempPath(), "embersky-run-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
@@ -75,9 +79,9 @@ public class HeadlessRunTests
         var extras = new CommandLineExtras { QuickPlay = true };
         using var first = RunHeadless(a, 9, Script, 600, recording, extras);
         using var second = RunHeadless(b, 9, Script, 600, extras: extras);
-        Assert.Equal(first.RootElement.ToString(), second.RootElement.ToString());
+        Assert.Equal(WithoutGc(first), WithoutGc(second));
         using var replay = RunHeadless(c, 9, File.ReadAllText(recording), 600, extras: extras);
-        Assert.Equal(first.RootElement.ToString(), replay.RootElement.ToString());
+        Assert.Equal(WithoutGc(first), WithoutGc(replay));
         foreach (var folder in new[] { a, b, c })
         {
             Directory.Delete(folder, true);
@@ -98,7 +102,7 @@ public class HeadlessRunTests
         Assert.True(state.GetProperty("Gameplay.gameOn").GetBoolean(), "the bot clicked Start");
         Assert.True(state.GetProperty("Gameplay.playerScore").GetInt32() > 0, "the bot shot something down");
         Assert.False(state.GetProperty("GUIManager.quickPlay").GetBoolean());
-        Assert.Equal(played.RootElement.ToString(), replayed.RootElement.ToString());
+        Assert.Equal(WithoutGc(played), WithoutGc(replayed));
         Assert.True(File.Exists(Path.Combine(a, "data", "saves", "velmontqk.sav")));
         Directory.Delete(a, true);
     }

@@ -121,6 +121,35 @@ public class AlphaPulseTests
         Assert.True(GUIManager.resetFlash);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.5f, 0.6f)]
+    [InlineData(1.5f, 0.6f)]
+    [InlineData(0.25f, 0.8f)]
+    public void A_breathing_light_cycles_at_its_pace_between_full_and_its_depth_from_where_its_phase_puts_it(float phaseSeconds, float startAlpha)
+    {
+        using var w = new TestWorld(mainScene: false);
+        var go = new GameObject("Lamp");
+        var sprite = go.AddComponent<SpriteRenderer>();
+        go.SetActive(false);
+        var breathe = go.AddComponent<FadeInOut>();
+        breathe.unscaled = true;
+        breathe.Breathe(pulsesPerSecond: 1f, depth: 0.4f, phaseSeconds);
+        go.SetActive(true);
+
+        var shown = new List<float>();
+        for (var i = 0; i < 61; i++)
+        {
+            w.Frame();
+            shown.Add(sprite.color.a);
+        }
+
+        Assert.Equal(startAlpha, shown[0], 2);
+        Assert.InRange(shown.Min(), 0.59f, 0.62f);
+        Assert.InRange(shown.Max(), 0.98f, 1.01f);
+        Assert.Equal(shown[0], shown[60], 1);
+    }
+
     private static SpriteRenderer Sprite(string name, Color color)
     {
         var sprite = new GameObject(name).AddComponent<SpriteRenderer>();

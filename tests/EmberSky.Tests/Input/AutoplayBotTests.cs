@@ -68,14 +68,13 @@ public class AutoplayBotTests
     [Fact]
     public void The_bot_starts_from_the_main_menu_by_clicking_and_defends_a_real_round_for_five_minutes()
     {
-        using var w = new TestWorld(seed: 5);
+        using var w = new TestWorld(seed: 5, autoplay: true);
         SaveManager.gamesPlayed = 3;
-        var bot = AutoplayRig.Build(5);
 
-        Play(w, bot, 12f);
+        w.Seconds(12f);
         Assert.True(Gameplay.gameOn, "the bot clicked Start on the main menu");
 
-        Play(w, bot, 5f * 60f);
+        w.Seconds(5f * 60f);
         Assert.True(Gameplay.gameOn);
         Assert.True(Gameplay.playerScore > 1000, $"the bot scored {Gameplay.playerScore}");
         Assert.True(SaveManager.missilesDestroyed > 100);
@@ -86,17 +85,15 @@ public class AutoplayBotTests
     [Fact]
     public void After_a_lost_round_the_bot_plays_again_from_the_end_of_round_screen()
     {
-        using var w = new TestWorld(seed: 3);
+        using var w = new TestWorld(seed: 3, autoplay: true);
         SaveManager.gamesPlayed = 3;
-        var bot = AutoplayRig.Build(3);
         // Wild aim loses rounds quickly.
-        bot.aimErrorStart = 20f;
+        w.Session.Bot!.aimErrorStart = 20f;
 
         var starts = 0;
         var wasOn = false;
         for (var f = 0; f < 10 * 60 * 60 && starts < 2; f++)
         {
-            bot.Act(DeviceInput.Queue);
             w.Frame();
             if (Gameplay.gameOn && !wasOn)
             {

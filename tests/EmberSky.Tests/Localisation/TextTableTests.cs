@@ -89,12 +89,9 @@ public class TextTableTests : IDisposable
         { "LANGUAGE", 1, "РУССКИЙ" },
         { "LANGUAGE", 3, "简体中文" },
         { "LANGUAGE", 7, "PORTUGUÊS" },
-        { "LANGUAGE", 8, "日本人" },
         { "START", 4, "INICIO" },
         { "START", 8, "始める" },
-        { "ENDROUND", 1, "ВЫХОД" },
         { "ENDROUND", 6, "FINISCI TURNO" },
-        { "ENDROUND", 9, "마지막 라운드" },
         { "MAX", 4, "MÁX." },
         { "MAX", 6, "LIVELLO MASSIMO" },
         { "MAX", 7, "MÁX" },
@@ -113,6 +110,18 @@ public class TextTableTests : IDisposable
     [Theory]
     [MemberData(nameof(FullRows))]
     public void The_fixed_texts_read_exactly(string key, int language, string expected)
+    {
+        Assert.Equal(expected, TextTable.Get(key, language));
+    }
+
+    // These read "Japanese person", "last round" and "exit" before: the words a player expects instead.
+    [Theory]
+    [InlineData("LANGUAGE", LanguageIndex.Japanese, "日本語")]
+    [InlineData("ENDROUND", LanguageIndex.Korean, "라운드 종료")]
+    [InlineData("ENDROUND", LanguageIndex.Russian, "ЗАВЕРШИТЬ РАУНД")]
+    [InlineData("ENDROUND", LanguageIndex.French, "TERMINER LA MANCHE")]
+    [InlineData("ENDROUND", LanguageIndex.Portuguese, "ENCERRAR RODADA")]
+    public void The_mended_rows_say_what_they_mean(string key, int language, string expected)
     {
         Assert.Equal(expected, TextTable.Get(key, language));
     }

@@ -12,8 +12,7 @@ public class QuickPlayTests
     [Fact]
     public void Quick_play_starts_a_round_through_the_play_choice_and_the_next_one_a_while_after_the_end_of_round_screen_opens()
     {
-        using var test = new TestWorld();
-        GUIManager.quickPlay = true;
+        using var test = new TestWorld(quickPlay: true);
         SaveManager.gamesPlayed = 3;
         var menuSeen = false;
         for (var i = 0; i < 12 * 60 && !Gameplay.gameOn; i++)
@@ -47,8 +46,7 @@ public class QuickPlayTests
     [Fact]
     public void Quick_play_skips_the_logos_and_the_menus_reveal_and_the_round_runs_within_the_first_second()
     {
-        using var test = new TestWorld();
-        GUIManager.quickPlay = true;
+        using var test = new TestWorld(quickPlay: true);
         SaveManager.gamesPlayed = 3;
         var gui = GameObject.Find("GUIManager")!.GetComponent<GUIManager>()!;
         var transition = GameObject.Find("TransitionSystem")!.GetComponent<TransitionSystem>()!;

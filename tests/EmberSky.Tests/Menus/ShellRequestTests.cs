@@ -76,7 +76,7 @@ public class ShellRequestTests
     }
 
     [Fact]
-    public void The_privacy_policy_opens_its_address_and_a_machine_without_an_opener_just_goes_on()
+    public void The_privacy_policy_opens_its_address_and_a_machine_without_an_opener_shows_it_until_closed()
     {
         using var scene = new ShellScene();
         scene.ToMainMenu();
@@ -85,8 +85,35 @@ public class ShellRequestTests
         scene.Frames(5);
         Assert.Equal(new[] { "https://example.org/privacy" }, scene.Test.Host.OpenedUrls);
         Assert.Equal(0, scene.Test.World.ExceptionCount);
-        Assert.False(GUIManager.disableTouch);
+        Assert.True(ShellScene.Shown(scene.Gui.privacyPanel));
+        Assert.Equal("https://example.org/privacy", scene.Gui.privacyAddressText!.text);
+
+        // The entries under the panel do nothing; its Close, clicked where it covers them, closes it.
+        scene.Gui.ButtonPressed("MainPlayButton");
+        scene.Frames(5);
+        Assert.False(GUIManager.startGame);
+        scene.Test.Click(scene.Gui.privacyClose!);
+        scene.Frames(3);
+        Assert.False(ShellScene.Shown(scene.Gui.privacyPanel));
         Assert.True(ShellScene.Shown(scene.Gui.mainMenu));
+        Assert.False(GUIManager.disableTouch);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Enter)]
+    public void Back_or_confirm_closes_the_privacy_panel_and_quits_nothing(KeyCode key)
+    {
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        scene.Gui.ButtonPressed("PrivacyPolicy");
+        scene.Frames(2);
+        scene.Key(key);
+        scene.Frames(2);
+        Assert.False(ShellScene.Shown(scene.Gui.privacyPanel));
+        Assert.True(ShellScene.Shown(scene.Gui.mainMenu));
+        Assert.False(GUIManager.startGame);
+        Assert.Equal(1f, GUIManager.mainMenuSelected);
     }
 
     [Theory]

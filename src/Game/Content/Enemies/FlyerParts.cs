@@ -65,14 +65,12 @@ public static class FlyerParts
     public static void Lamp(GameObject look, Vector2 at, Color color, float perSecond, float phase)
     {
         var lamp = SceneKit.Child(look, "Lamp", new Vector3(at, 0f));
-        var sprite = SceneKit.Sprite(lamp, new Sprite("FlyerLamp",
+        SceneKit.Sprite(lamp, new Sprite("FlyerLamp",
             Glow(0, 0, 0.22f, color.WithAlpha(0.9f)),
             Circle(0, 0, 0.035f, Color.Lerp(color, Color.white, 0.6f))), ArtLayers.Default, LampOrder, additive: true);
-        var blink = lamp.AddComponent<AmbientFlicker>();
-        blink.target = sprite;
-        blink.speed = perSecond;
-        blink.depth = 0.95f;
-        blink.phase = phase;
+        var blink = lamp.AddComponent<FadeInOut>();
+        blink.unscaled = true;
+        blink.Breathe(perSecond, 0.95f, phase);
     }
 
     /// <summary>The metal of a flyer in the theme's light: a steel body against the sky, a rim lit from above.</summary>

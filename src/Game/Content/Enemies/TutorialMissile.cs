@@ -64,6 +64,14 @@ public static class TutorialMissile
         pulse.highScale = 1.15f;
         pulse.speed = 0.012f;
 
+        // Four ticks turning round the ring: the missile is locked on.
+        var ticks = SceneKit.Child(follow, "Ticks");
+        SceneKit.Sprite(ticks, new Sprite("TutorialTicks",
+                Rect(0.42f, 0f, 0.12f, 0.03f, Color.white), Rect(-0.42f, 0f, 0.12f, 0.03f, Color.white),
+                Rect(0f, 0.42f, 0.03f, 0.12f, Color.white), Rect(0f, -0.42f, 0.03f, 0.12f, Color.white)),
+            ArtLayers.Foreground, ArtLayers.Markers, additive: true).color = HintColor;
+        ticks.AddComponent<SimpleRotate>().speed = 1.5f;
+
         var arrow = SceneKit.Child(follow, "Arrow", new Vector3(0f, -0.5f, 0f));
         SceneKit.Sprite(arrow, new Sprite("TutorialArrow", Poly(Color.white, P(-0.1f, -0.08f), P(0.1f, -0.08f), P(0f, 0.06f))),
             ArtLayers.Foreground, ArtLayers.Markers).color = HintColor;
@@ -76,7 +84,7 @@ public static class TutorialMissile
         fire.gameObject.AddComponent<TutorialFireHint>();
 
         var disconnect = group.AddComponent<Enemy_Tutorial_Disconnect>();
-        disconnect.objectsToFade = new[] { ring, arrow, shoot.gameObject, fire.gameObject };
+        disconnect.objectsToFade = new[] { ring, ticks, arrow, shoot.gameObject, fire.gameObject };
         disconnect.howLong = HintsLinger;
         disconnect.speed = 1f;
         disconnect.enabled = false;

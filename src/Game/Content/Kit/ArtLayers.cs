@@ -36,5 +36,8 @@ public static class ArtLayers
 
     // UI layer
     public const int Panels = 0;
+    /// <summary>Above every effect of the round, under the round's score and the power-up notices.</summary>
+    public const int ScorePopups = 22;
+    public const int RoundScore = 30;
     public const int TransitionWalls = 100;
 }

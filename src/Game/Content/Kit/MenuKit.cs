@@ -78,7 +78,7 @@ public static class MenuKit
         }
         else
         {
-            selected.AddComponent<SelectedFlashing>();
+            Breathes(selected);
         }
         ExtraHighlight(p, button, w, h, PressedName);
 
@@ -120,6 +120,13 @@ public static class MenuKit
         extra.SetActive(false);
         return extra;
     }
+
+    /// <summary>
+    /// Lets a lit highlight pulse through its glow: the face is built of overlapping opaque shapes, which would
+    /// show their seams at half alpha.
+    /// </summary>
+    public static void Breathes(GameObject highlight) =>
+        (highlight.transform.Find("Glow")?.gameObject ?? highlight).AddComponent<SelectedFlashing>();
 
     /// <summary>A selectable glow for a small control (an arrow, a switch, a link), hidden until it is selected.</summary>
     public static GameObject GlowHighlight(ThemePalette p, GameObject control, float w, float h, int order = MenuLook.GlowOrder)

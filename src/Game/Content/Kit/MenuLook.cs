@@ -128,13 +128,11 @@ public static class MenuLook
     public static Sprite Tick(ThemePalette p) =>
         new("MenuTick", AddLine(Shade(p.accent, 0.4f), 0.07f, P(-0.16f, 0f), P(-0.04f, -0.13f), P(0.18f, 0.14f)), Glow(0, 0, 0.6f, p.accent.WithAlpha(0.3f)));
 
-    /// <summary>The frame shown with the splash, the main menu and the options: lit bands along the top and bottom.</summary>
+    /// <summary>The frame shown with the splash, the main menu and the options: a soft lit band along the top.</summary>
     public static Sprite Border(ThemePalette p) =>
+        // A soft glow only: hard lines along the top edge read as a fault of the picture.
         new("MenuBorder",
-            Gradient(0, 3.7f, 26f, 0.6f, p.accent.WithAlpha(0f), p.accent.WithAlpha(0f)),
-            Gradient(0, 3.75f, 26f, 0.5f, p.accent.WithAlpha(0.16f), p.accent.WithAlpha(0f), additive: true),
-            AddLine(p.accent.WithAlpha(0.8f), 0.03f, P(-13f, 3.97f), P(13f, 3.97f)),
-            AddLine(p.accent.WithAlpha(0.35f), 0.015f, P(-13f, 3.86f), P(13f, 3.86f)));
+            Gradient(0, 3.75f, 26f, 0.5f, p.accent.WithAlpha(0.16f), p.accent.WithAlpha(0f), additive: true));
 
     /// <summary>The light behind the game's title.</summary>
     public static Sprite TitleGlow(ThemePalette p) =>

@@ -90,8 +90,10 @@ public static class SceneKit
         label.fontSize = 1.6f;
         label.color = color;
         label.face = FontFace.Standard;
-        label.sortingLayerName = ArtLayers.Foreground;
-        label.sortingOrder = 20;
+        // Over every blast and burst, with a dark rim that keeps the number readable on a white flash.
+        label.sortingLayerName = ArtLayers.UI;
+        label.sortingOrder = ArtLayers.ScorePopups;
+        label.outline = 0.1f;
         var popup = go.AddComponent<ScoreExplode>();
         popup.actualText = label;
         popup.moveSpeed = 0.06f;

@@ -79,11 +79,9 @@ public static class City
         SpriteChild(t, "Body", art.body, ArtLayers.Default, ArtLayers.TargetBody);
         SpriteChild(t, "Lights", art.lights, ArtLayers.Default, ArtLayers.TargetLights);
         var flicker = SpriteChild(t, "Flicker", art.flicker, ArtLayers.Default, ArtLayers.TargetLights + 1);
-        var f = flicker.gameObject.AddComponent<AmbientFlicker>();
-        f.target = flicker;
-        f.speed = 0.5f + 0.07f * n;
-        f.depth = 0.75f;
-        f.phase = n * 0.61f;
+        var f = flicker.gameObject.AddComponent<FadeInOut>();
+        f.unscaled = true;
+        f.Breathe(0.5f + 0.07f * n, 0.75f, n * 0.61f);
         return root;
     }
 }

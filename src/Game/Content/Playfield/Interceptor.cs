@@ -23,6 +23,7 @@ public static class Interceptor
         var root = new GameObject("PlayerMissileExplosion");
         var blast = BlastKit.Body(p, root, Tags.PlayerMissileExplosion, BlastRadius, BlastLook(p), 6,
             Color.Lerp(p.playerBlast, Color.white, 0.7f), flareSeconds: 0.24f, ripplePeriod: 0.36f, rippleColor: Color.white.WithAlpha(0.75f));
+        blast.AddComponent<ShotHitCounter>();
         var explosion = root.AddComponent<Player_MissileExplosion>();
         explosion.explosion = blast;
         return root;

@@ -25,10 +25,9 @@ public static class PlayfieldScenery
 
         var sky = SpriteChild(r, "Sky", PlayfieldArt.Sky(p), ArtLayers.Background, ArtLayers.Sky);
         var feature = SpriteChild(r, "SkyFeature", PlayfieldArt.SkyFeature(p), ArtLayers.Background, ArtLayers.SkyFeature);
-        var breath = feature.gameObject.AddComponent<AmbientFlicker>();
-        breath.target = feature;
-        breath.speed = 0.07f;
-        breath.depth = SceneryTheme.BreathDepth(p.skyline);
+        var breath = feature.gameObject.AddComponent<FadeInOut>();
+        breath.unscaled = true;
+        breath.Breathe(SceneryTheme.BreathPace, SceneryTheme.BreathDepth(p.skyline));
 
         var starsRoot = Child(r, "Stars");
         var starSprites = PlayfieldArt.Stars(p);

@@ -14,7 +14,7 @@ public sealed class SceneryTheme : Behaviour
     public SpriteRenderer? skyFeature;
 
     /// <summary>The slow breathing of the aurora and the light shafts; the moon and suns hold still.</summary>
-    public AmbientFlicker? skyFeatureBreath;
+    public FadeInOut? skyFeatureBreath;
     public SpriteRenderer[] stars = Array.Empty<SpriteRenderer>();
     public AmbientShootingStar? shootingStar;
     public SpriteRenderer? hillsFar;
@@ -49,7 +49,7 @@ public sealed class SceneryTheme : Behaviour
         }
         if (skyFeatureBreath != null)
         {
-            skyFeatureBreath.depth = BreathDepth(p.skyline);
+            skyFeatureBreath.Breathe(BreathPace, BreathDepth(p.skyline));
         }
         var starSprites = PlayfieldArt.Stars(p, Math.Max(1, stars.Length));
         for (var i = 0; i < stars.Length; i++)
@@ -84,6 +84,9 @@ public sealed class SceneryTheme : Behaviour
     }
 
     /// <summary>How far the sky feature of a style dims as it breathes.</summary>
+    /// <summary>Breaths per second of the sky's moon, sun or aurora.</summary>
+    public const float BreathPace = 0.07f;
+
     public static float BreathDepth(SkylineStyle style) => style switch
     {
         SkylineStyle.Frost => 0.5f,

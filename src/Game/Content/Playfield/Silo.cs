@@ -167,11 +167,9 @@ public static class Silo
         var target = Child(root.transform, Targets.ChildName, new Vector3(PlayfieldLayout.SiloX[n], PlayfieldLayout.GroundTopY, 0));
         var t = target.transform;
         var halo = SpriteChild(t, "Halo", SiloArt.Halo(p), ArtLayers.Default, ArtLayers.TargetHalo, additive: true);
-        var breathe = halo.gameObject.AddComponent<AmbientFlicker>();
-        breathe.target = halo;
-        breathe.speed = 0.4f;
-        breathe.depth = 0.35f;
-        breathe.phase = n * 0.9f;
+        var breathe = halo.gameObject.AddComponent<FadeInOut>();
+        breathe.unscaled = true;
+        breathe.Breathe(0.4f, 0.35f, n * 0.9f);
         SpriteChild(t, "Body", SiloArt.Body(p), ArtLayers.Default, ArtLayers.TargetBody);
         var red = SpriteChild(t, "RedSilo", SiloArt.ReloadingOverlay(p), ArtLayers.Default, ArtLayers.TargetOverlay);
         red.gameObject.SetActive(false);

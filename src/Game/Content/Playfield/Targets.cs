@@ -33,11 +33,10 @@ public static class Targets
     public static void Embers(Transform parent, Sprite sprite, int seed)
     {
         var embers = SceneKit.SpriteChild(parent, "Embers", sprite, ArtLayers.Default, ArtLayers.TargetLights, additive: true);
-        var f = embers.gameObject.AddComponent<AmbientFlicker>();
+        var f = embers.gameObject.AddComponent<FlameFlicker>();
         f.target = embers;
         f.speed = 0.9f;
         f.depth = 0.6f;
         f.phase = seed * 0.37f;
-        f.flame = true;
     }
 }

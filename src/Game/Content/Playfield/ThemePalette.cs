@@ -9,6 +9,9 @@ public sealed record ThemePalette
 
     public required string name { get; init; }
 
+    /// <summary>The text row of the name the options show.</summary>
+    public string nameKey => "THEME" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
     public required SkylineStyle skyline { get; init; }
 
     public required Color skyTop { get; init; }

@@ -1,5 +1,6 @@
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Localisation;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.MenuKit;
@@ -10,38 +11,41 @@ namespace EmberSky.Game.Content.Screens;
 public static class MainMenuScreen
 {
     public const float EntryWidth = 4.2f;
-    public const float EntryHeight = 0.82f;
+    public const float EntryHeight = 0.74f;
 
     public static void Build(ThemePalette p, MenuScreenSet set)
     {
         var root = new GameObject("MainMenu");
         var r = root.transform;
         set.mainMenu = root;
+        // Built first, so its Close wins the point test over the entries it covers.
+        PrivacyPanel.Build(p, r, set);
 
         Wordmark(r, p);
 
-        set.mainMenuPlay = Button(p, r, "MainPlayButton", 0f, 0.55f, 4.8f, 1.02f, "START", "START", 0.64f);
-        set.mainMenuTutorial = Button(p, r, "Tutorial", 0f, -0.55f, EntryWidth, EntryHeight, "TUTORIAL", "TUTORIAL");
-        set.mainMenuOptions = Button(p, r, "Options", 0f, -1.5f, EntryWidth, EntryHeight, "OPTIONS", "OPTIONS");
-        set.mainMenuQuit = Button(p, r, "ExitGame", 0f, -2.45f, EntryWidth, EntryHeight, "QUIT", "QUIT");
+        // The last row stays above the tallest towers and the centre silo.
+        set.mainMenuPlay = Button(p, r, "MainPlayButton", 0f, 0.72f, 4.8f, 0.96f, "START", "START", 0.62f);
+        set.mainMenuTutorial = Button(p, r, "Tutorial", 0f, -0.3f, EntryWidth, EntryHeight, "TUTORIAL", "TUTORIAL");
+        set.mainMenuOptions = Button(p, r, "Options", 0f, -1.15f, EntryWidth, EntryHeight, "OPTIONS", "OPTIONS");
+        set.mainMenuQuit = Button(p, r, "ExitGame", 0f, -2.0f, EntryWidth, EntryHeight, "QUIT", "QUIT");
         set.mainMenuQuitHeld = ExtraHighlight(p, set.mainMenuQuit, EntryWidth, EntryHeight, "HeldHighlight");
 
         // Shown by the menu controller once the tabletop view is known to work.
-        set.mainMenuARSwitch = Button(p, r, "ARButton", -4.05f, -2.45f, 1.7f, EntryHeight, null, "AR", 0.5f);
+        set.mainMenuARSwitch = Button(p, r, "ARButton", -4.05f, -2.0f, 1.7f, EntryHeight, "ARSWITCH", "AR", 0.5f);
         set.mainMenuARSwitch.SetActive(false);
 
         // Shown by the menu controller's rule for players who keep coming back.
-        set.rateGameButton = Button(p, r, "RateGame", 4.05f, -2.45f, 1.7f, EntryHeight, null, "RATE", 0.45f);
+        set.rateGameButton = Button(p, r, "RateGame", 4.05f, -2.0f, 1.7f, EntryHeight, "RATEGAME", "RATE", 0.45f);
         set.rateGameButton.SetActive(false);
 
-        // Top right, clear of the ground strip, whose trigger would otherwise take the press.
-        set.privacyPolicyButton = Link(p, r, "PrivacyPolicy", 3.9f, 3.45f, "PRIVACY POLICY", 0.28f, 2.6f);
+        // Top right, clear of the ground strip, whose trigger would otherwise take the press; inside a 4:3 screen in every language.
+        set.privacyPolicyButton = Link(p, r, "PrivacyPolicy", 3.55f, 3.5f, "PRIVACYPOLICY", 0.28f, 3.2f);
         SaveNoticeLabel.Build(p, r);
     }
 
     private static void Wordmark(Transform parent, ThemePalette p)
     {
-        var title = Node(parent, "GameTitle", 0f, 2.45f);
+        var title = Node(parent, "GameTitle", 0f, 2.5f);
         var glow = SpriteNode(title.transform, "TitleGlow", MenuLook.TitleGlow(p), MenuLook.CardOrder, additive: true);
         glow.transform.localScale = MenuLook.Scale(11f, 3.2f);
         // Embers drifting up through the title's glow.
@@ -65,19 +69,21 @@ public static class MainMenuScreen
         embers.sortingOrder = MenuLook.CardOrder + 1;
         var heat = Text(p, title.transform, "WordmarkHeat", null, "EMBER SKY", 0f, -0.05f, 1.42f, p.accent.WithAlpha(0.55f), MenuLook.TextOrder, glow: 0.45f);
         heat.additive = true;
+        heat.gameObject.AddComponent<ProperName>();
         heat.glowColor = p.accent.WithAlpha(0.5f);
         var word = Text(p, title.transform, "Wordmark", null, "EMBER SKY", 0f, 0f, 1.4f, Color.Lerp(p.scoreText, Color.white, 0.5f), MenuLook.TextOrder + 1, glow: 0.12f);
         word.glowColor = Color.white.WithAlpha(0.25f);
-        Text(p, title.transform, "Tagline", null, "DEFEND THE SIX CITIES", 0f, -0.98f, 0.3f, ShapeKit.Shade(p.accent, 0.25f), MenuLook.TextOrder);
+        word.gameObject.AddComponent<ProperName>();
+        Text(p, title.transform, "Tagline", "TAGLINE", "DEFEND THE SIX CITIES", 0f, -0.98f, 0.3f, ShapeKit.Shade(p.accent, 0.25f), MenuLook.TextOrder);
     }
 
     /// <summary>A text link: no plate, an underline, and a glow while it is held.</summary>
-    public static GameObject Link(ThemePalette p, Transform parent, string name, float x, float y, string text, float size, float w)
+    public static GameObject Link(ThemePalette p, Transform parent, string name, float x, float y, string key, float size, float w)
     {
         var link = Node(parent, name, x, y);
         link.tag = Core.Tags.Button;
         GlowHighlight(p, link, w * 1.3f, size * 3.5f);
-        Text(p, link.transform, "Caption", null, text, 0f, 0f, size, Color.Lerp(p.scoreText, p.accent, 0.35f));
+        Text(p, link.transform, "Caption", key, key, 0f, 0f, size, Color.Lerp(p.scoreText, p.accent, 0.35f));
         SpriteNode(link.transform, "Underline", new Sprite("MenuLinkUnderline",
             ShapeKit.Rect(0f, -size * 0.62f, w * 0.86f, 0.02f, p.accent.WithAlpha(0.7f))), MenuLook.IconOrder);
         Box(link, w, size * 1.8f);

@@ -25,8 +25,9 @@ public static class MenuReach
     public static void Build(ThemePalette p, GUIManager gui, MenuScreenSet set, Gameplay gameplay)
     {
         gui.optionsMenuThemeHighlight = ExtraHighlight(p, set.optionsMenuTheme, OptionsScreen.RowWidth, OptionsScreen.RowHeight, "SelectHighlight");
-        gui.optionsMenuThemeHighlight.AddComponent<SelectedFlashing>();
+        Breathes(gui.optionsMenuThemeHighlight);
         gui.mainMenuPrivacy = Highlight(set.privacyPolicyButton);
+        (gui.privacyPanel, gui.privacyAddressText, gui.privacyClose) = (set.privacyPanel, set.privacyAddressText, set.privacyClose);
         if (gameplay.pauseButton is { } pause)
         {
             var anchor = pause.AddComponent<MoveToViewportPoint>();

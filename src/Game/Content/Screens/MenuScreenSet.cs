@@ -37,6 +37,9 @@ public sealed class MenuScreenSet
     public GameObject mainMenuARSwitch = null!;
     public GameObject rateGameButton = null!;
     public GameObject privacyPolicyButton = null!;
+    public GameObject privacyPanel = null!;
+    public TextLabel privacyAddressText = null!;
+    public GameObject privacyClose = null!;
 
     // Options entries and displays.
     public GameObject optionsMenuLanguage = null!;

@@ -139,7 +139,7 @@ public static class OptionsScreen
         {
             var palette = Themes.All[i];
             var label = Text(p, names.transform, "Theme" + palette.number.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
-                null, palette.name.ToUpperInvariant(), -0.2f, 0f, 0.46f, palette.accent, glow: 0.08f);
+                palette.nameKey, palette.name.ToUpperInvariant(), -0.2f, 0f, 0.46f, palette.accent, glow: 0.08f);
             label.glowColor = palette.accent.WithAlpha(0.35f);
             variants[i] = label.gameObject;
             label.gameObject.SetActive(false);

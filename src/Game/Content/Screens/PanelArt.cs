@@ -45,19 +45,19 @@ public static class PanelArt
         return new Sprite(p.skyline + (left ? "WallLeft" : "WallRight"), parts.ToArray());
     }
 
-    /// <summary>The end-of-round panel: a dark glass card with a lit frame and corner marks. 7 × 3.4, centred.</summary>
-    public static Sprite EndRoundPanel(ThemePalette p)
+    /// <summary>The end-of-round panel: a dark glass card w × h, centred, with a lit frame, corner marks and a column divider.</summary>
+    public static Sprite EndRoundPanel(ThemePalette p, float w, float h, float dividerX)
     {
-        const float w = 7f, h = 3.4f;
         var glass = Color.Lerp(p.skyTop, Color.black, 0.3f).WithAlpha(0.9f);
         var edge = p.accent;
         var parts = new List<ShapePart>
         {
-            Glow(0, 0, 9f, p.accent.WithAlpha(0.25f)),
+            Glow(0, 0, w * 1.25f, p.accent.WithAlpha(0.25f)),
             Rect(0, 0, w, h, glass),
             Gradient(0, h / 2 - 0.45f, w, 0.9f, p.accent.WithAlpha(0.22f), p.accent.WithAlpha(0)),
             Line(edge.WithAlpha(0.6f), 0.025f, P(-w / 2, -h / 2), P(w / 2, -h / 2), P(w / 2, h / 2), P(-w / 2, h / 2), P(-w / 2, -h / 2)),
-            Rect(0, h / 2 - 0.68f, w - 0.8f, 0.015f, edge.WithAlpha(0.5f)),
+            // Between the scores and the round's story.
+            Rect(dividerX, 0, 0.015f, h - 0.7f, edge.WithAlpha(0.45f)),
         };
         foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
         {

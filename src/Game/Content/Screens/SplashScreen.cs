@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Localisation;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
@@ -23,20 +24,21 @@ public static class SplashScreen
         set.splashDual = dual;
 
         dual.velmont = Logo(p, root.transform, "Velmont", -LogoStartX, Order, SplashLogos.VelmontInk, SplashLogos.VelmontGold,
-            SplashLogos.VelmontMark(), "VELMONT", "P U B L I S H I N G", Color.Hex("#FFF1D6"));
+            SplashLogos.VelmontMark(), "VELMONT", "LOGOPUBLISHING", Color.Hex("#FFF1D6"));
         dual.glimwerk = Logo(p, root.transform, "Glimwerk", LogoStartX, Order + 5, SplashLogos.GlimwerkInk, SplashLogos.GlimwerkCyan,
-            SplashLogos.GlimwerkMark(), "GLIMWERK", "G A M E   S T U D I O", Color.Hex("#EAFDFF"));
+            SplashLogos.GlimwerkMark(), "GLIMWERK", "LOGOSTUDIO", Color.Hex("#EAFDFF"));
     }
 
     private static GameObject Logo(ThemePalette p, Transform parent, string name, float x, int order, Color ink, Color edge, Sprite mark,
-        string word, string tagline, Color wordColor)
+        string word, string taglineKey, Color wordColor)
     {
         var logo = Node(parent, name, x, 0f);
         SpriteNode(logo.transform, "Band", SplashLogos.Band(ink, edge), order);
         SpriteNode(logo.transform, "Mark", mark, order + 1, 0f, 0.75f);
         var text = Text(p, logo.transform, "Wordmark", null, word, 0f, -0.45f, 0.95f, wordColor, order + 2, 0.12f);
         text.glowColor = edge.WithAlpha(0.45f);
-        Text(p, logo.transform, "Tagline", null, tagline, 0f, -1.2f, 0.26f, edge, order + 2);
+        text.gameObject.AddComponent<ProperName>();
+        Text(p, logo.transform, "Tagline", taglineKey, taglineKey, 0f, -1.2f, 0.26f, edge, order + 2);
         logo.transform.localPosition = new Vector3(x, 0f, 0f);
         return logo;
     }

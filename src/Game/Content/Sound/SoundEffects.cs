@@ -29,6 +29,7 @@ internal static class SoundEffects
         new("cantShoot", Samples(0.2f), CantShoot),
         new("smartBomb", Samples(0.92f), SmartBomb),
         new("planeDropBombSplit", Samples(0.36f), PlaneDropBombSplit),
+        new("newBest", Samples(1.6f), NewBest),
     };
     /// <summary>A short clean blip.</summary>
     private static void MenuClick(float[] x)
@@ -167,6 +168,24 @@ internal static class SoundEffects
             Bell(x, n * 0.055f, 0.6f, Midi(notes[n]), 0.18f + n * 0.04f, 0.7f + n * 0.1f);
         }
         Finish(x, 0.001f, 0.05f, -13f);
+    }
+
+    /// <summary>A bright major call, C to the C above, held under a shower of bells: a new best score.</summary>
+    private static void NewBest(float[] x)
+    {
+        int[] notes = { 72, 76, 79, 84 };
+        float[] starts = { 0f, 0.1f, 0.2f, 0.3f };
+        float[] lengths = { 0.09f, 0.09f, 0.09f, 0.95f };
+        for (var n = 0; n < notes.Length; n++)
+        {
+            Brass(x, starts[n], lengths[n], Midi(notes[n]), n == notes.Length - 1);
+        }
+        int[] bells = { 96, 100, 103, 108 };
+        for (var n = 0; n < bells.Length; n++)
+        {
+            Bell(x, 0.32f + n * 0.07f, 0.9f, Midi(bells[n]), 0.3f, 0.35f);
+        }
+        Finish(x, 0.002f, 0.08f, -13f);
     }
 
     /// <summary>A ticking tone that climbs two octaves: points pouring into an upgrade.</summary>

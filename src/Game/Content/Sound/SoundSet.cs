@@ -36,6 +36,7 @@ public sealed class SoundSet
     public AudioClip cantShoot => byName[nameof(cantShoot)];
     public AudioClip smartBomb => byName[nameof(smartBomb)];
     public AudioClip planeDropBombSplit => byName[nameof(planeDropBombSplit)];
+    public AudioClip newBest => byName[nameof(newBest)];
     public AudioClip musicGame => byName[nameof(musicGame)];
     public AudioClip musicShort => byName[nameof(musicShort)];
 }

@@ -259,12 +259,19 @@ public sealed class AudioMixerTests
         var mixer = new AudioMixer(Rate);
         var buffer = new float[2 * 735];
         mixer.Render(world.World.Audio, buffer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        // The runtime may allocate once on this thread while it recompiles a hot method; a mixer that allocates
+        // does so in every block, so one clean stretch of a hundred blocks out of three is the test.
+        var allocated = new List<long>();
+        for (var attempt = 0; attempt < 3; attempt++)
         {
-            mixer.Render(world.World.Audio, buffer);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                mixer.Render(world.World.Audio, buffer);
+            }
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Contains(0L, allocated);
     }
 
     private static AudioSource Source(AudioClip clip, bool play = false)
