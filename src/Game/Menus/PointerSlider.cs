@@ -30,13 +30,14 @@ public sealed class PointerSlider : Behaviour
         {
             fill.localScale = new Vector3(Math.Clamp(share(), 0f, 1f), 1f, 1f);
         }
-        if (GUIManager.disableTouch || Camera.main is not { } camera)
+        if (Camera.main is not { } camera)
         {
             dragging = false;
             return;
         }
         var world = camera.ScreenToWorldPoint(PlatformInput.mousePosition);
-        if (PlatformInput.GetMouseButtonDown(0))
+        // Only a press takes the bar while the menus accept input; a drag once begun carries on.
+        if (PlatformInput.GetMouseButtonDown(0) && !dragging && !GUIManager.disableTouch)
         {
             dragging = Inside(world);
         }

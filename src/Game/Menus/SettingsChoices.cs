@@ -43,7 +43,7 @@ public static class SettingsChoices
     {
         MultisampleMode.On => TextTable.Get("OPT_ON"),
         MultisampleMode.Off => TextTable.Get("OPT_OFF"),
-        _ => TextTable.Get("OPT_AUTO") + " · " + OnOff(Display.multisampling),
+        _ => string.Format(CultureInfo.InvariantCulture, TextTable.Get("OPT_AUTOIS"), OnOff(Display.multisampling)),
     };
 
     /// <summary>Whether the chosen smoothing differs from this run's, which only a new start changes.</summary>

@@ -88,14 +88,14 @@ public static class SettingsScreens
         {
             var action = keys[i].action;
             page.entries.Add(Choice(p, root, "Key" + action, keys[i].key, left, 1.55f - i * 0.66f, w, () => SettingsChoices.KeyText(action),
-                null, confirm: () => menu.Capture(action, button: false), size: 0.38f, h: ColumnRowHeight));
+                null, confirm: () => menu.Capture(action, button: false), size: 0.38f, h: ColumnRowHeight, keyCap: true));
         }
         var pads = new (InputAction action, string key)[] { (InputAction.Fire, "OPT_FIRE"), (InputAction.Pause, "OPT_PAUSE") };
         for (var i = 0; i < pads.Length; i++)
         {
             var action = pads[i].action;
             page.entries.Add(Choice(p, root, "Pad" + action, pads[i].key, right, 1.55f - i * 0.66f, w, () => SettingsChoices.ButtonText(action),
-                null, confirm: () => menu.Capture(action, button: true), size: 0.38f, h: ColumnRowHeight));
+                null, confirm: () => menu.Capture(action, button: true), size: 0.38f, h: ColumnRowHeight, keyCap: true));
         }
         page.entries.Add(Slider(p, root, "AimSpeed", "OPT_AIMSPEED", right, 0.23f - 0.66f, w, SettingsChoices.AimSpeedText,
             SettingsChoices.StepAimSpeed, SettingsChoices.AimSpeedShare, SettingsChoices.SetAimSpeedShare, size: 0.38f));
@@ -125,11 +125,16 @@ public static class SettingsScreens
 
     /// <summary>A row: its caption on the left, its value on the right; left/right step the value, a click or confirm steps on.</summary>
     private static SettingsEntry Choice(ThemePalette p, GameObject root, string name, string key, float x, float y, float w,
-        Func<string> value, Action<int>? step, Action? confirm = null, Func<bool>? inEffect = null, float size = ButtonType, float h = RowHeight)
+        Func<string> value, Action<int>? step, Action? confirm = null, Func<bool>? inEffect = null, float size = ButtonType, float h = RowHeight, bool keyCap = false)
     {
         var entry = Button(p, root.transform, name, x, y, w, h, null, "", collider: false);
         Caption(p, entry, key, w, size);
-        Value(p, entry, w / 2 - 0.4f, value, inEffect, size);
+        var shown = Value(p, entry, w / 2 - 0.4f, value, inEffect, size);
+        if (keyCap)
+        {
+            // Key and button names as printed on them, in every language.
+            shown.AddComponent<Localisation.ProperName>();
+        }
         Box(entry, w, h);
         return new SettingsEntry { entry = entry, step = step, confirm = confirm };
     }
@@ -163,7 +168,7 @@ public static class SettingsScreens
         caption.alignment = TextAlignment.Left;
     }
 
-    private static void Value(ThemePalette p, GameObject entry, float x, Func<string> value, Func<bool>? inEffect, float size)
+    private static GameObject Value(ThemePalette p, GameObject entry, float x, Func<string> value, Func<bool>? inEffect, float size)
     {
         var label = Text(p, entry.transform, "Value", null, value(), x, 0f, size, p.accent, glow: 0.05f);
         label.alignment = TextAlignment.Right;
@@ -176,5 +181,6 @@ public static class SettingsScreens
         {
             shown.inEffect = inEffect;
         }
+        return label.gameObject;
     }
 }

@@ -7,7 +7,7 @@ internal static class SettingsRows
     [
         new("OPT_ON", "ON", "ВКЛ", "AN", "开", "SÍ", "OUI", "SÌ", "SIM", "オン", "켜짐"),
         new("OPT_OFF", "OFF", "ВЫКЛ", "AUS", "关", "NO", "NON", "NO", "NÃO", "オフ", "꺼짐"),
-        new("OPT_AUTO", "AUTO", "АВТО", "AUTO", "自动", "AUTO", "AUTO", "AUTO", "AUTO", "自動", "자동"),
+        new("OPT_AUTOIS", "AUTO · {0}", "АВТО · {0}", "AUTO · {0}", "自动 · {0}", "AUTO · {0}", "AUTO · {0}", "AUTO · {0}", "AUTO · {0}", "自動 · {0}", "자동 · {0}"),
         new("OPT_HALF", "HALF", "ВПОЛОВИНУ", "HALB", "减半", "MITAD", "MOITIÉ", "METÀ", "METADE", "半分", "절반"),
         new("OPT_FULL", "FULL", "ПОЛНАЯ", "VOLL", "完整", "COMPLETA", "COMPLÈTE", "PIENA", "COMPLETA", "最大", "최대"),
         new("OPT_COMFORT", "COMFORT", "КОМФОРТ", "KOMFORT", "舒适", "COMODIDAD", "CONFORT", "COMFORT", "CONFORTO", "快適さ", "편의"),
