@@ -29,6 +29,7 @@ public sealed class GameSession
         Application.Host = options.Host;
         // A desktop is a television only when asked; the menus read this as they start.
         Application.isTelevision = options.Television;
+        Platform.Rendering.RenderSettings.Reset();
         ArPlatform.Current = options.ArDevHost ? new SimulatedArPlatform() : new NoArPlatform();
         ClassState.ResetAll();
         GameRandom.Seed(options.Seed);

@@ -6,14 +6,18 @@ using RayColor = Raylib_cs.Color;
 
 namespace EmberSky.Desktop.Window;
 
-/// <summary>One glyph atlas per font face, loaded from the shipped subsets for the characters the game shows.</summary>
+/// <summary>
+/// Glyph atlases per font face, loaded from the shipped subsets for the characters the game shows. Each face is
+/// rasterised at heights a factor of two apart, and text is drawn from the smallest one no smaller than itself:
+/// never shrunk twofold or more, it stays crisp without mipmaps, whose generation would hold up the start.
+/// </summary>
 public sealed class FontAtlases : IDisposable
 {
-    /// <summary>Glyph height in the atlas; text is drawn scaled from it.</summary>
-    public const int AtlasPixels = 64;
+    /// <summary>Glyph heights of the atlases, largest first; text is drawn scaled from one of them.</summary>
+    public static readonly int[] AtlasPixels = { 64, 32, 16 };
 
-    private readonly Font[] fonts = new Font[Enum.GetValues<FontFace>().Length];
-    private readonly bool[] owned = new bool[Enum.GetValues<FontFace>().Length];
+    private readonly Font[,] fonts = new Font[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
+    private readonly bool[,] owned = new bool[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
 
     public FontAtlases(string baseDirectory)
     {
@@ -31,28 +35,40 @@ public sealed class FontAtlases : IDisposable
         {
             var codepoints = sheet?.CodepointsFor(face) ?? Enumerable.Range(32, 95).ToArray();
             var path = FontFiles.PathOf(baseDirectory, face);
-            var font = File.Exists(path) ? Raylib.LoadFontEx(path, AtlasPixels, codepoints, codepoints.Length) : default;
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+            for (var size = 0; size < AtlasPixels.Length; size++)
             {
-                Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
-                fonts[(int)face] = Raylib.GetFontDefault();
-                continue;
+                var font = File.Exists(path) ? Raylib.LoadFontEx(path, AtlasPixels[size], codepoints, codepoints.Length) : default;
+                if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+                {
+                    if (size == 0)
+                    {
+                        Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
+                    }
+                    fonts[(int)face, size] = Raylib.GetFontDefault();
+                    continue;
+                }
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                fonts[(int)face, size] = font;
+                owned[(int)face, size] = true;
             }
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            font.Texture = texture;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            fonts[(int)face] = font;
-            owned[(int)face] = true;
         }
     }
 
-    public Font this[FontFace face] => fonts[(int)face];
+    /// <summary>The atlas that text of <paramref name="pixelSize"/> is drawn from.</summary>
+    public Font For(FontFace face, float pixelSize)
+    {
+        var size = 0;
+        while (size + 1 < AtlasPixels.Length && AtlasPixels[size + 1] >= pixelSize)
+        {
+            size++;
+        }
+        return fonts[(int)face, size];
+    }
 
     /// <summary>Width in pixels of one line of <paramref name="text"/> (from <paramref name="start"/>, <paramref name="length"/> chars).</summary>
     public float LineWidth(FontFace face, string text, int start, int length, float pixelSize)
     {
-        var font = fonts[(int)face];
+        var font = fonts[(int)face, 0];
         var scale = pixelSize / font.BaseSize;
         var width = 0f;
         for (var i = start; i < start + length; i++)
@@ -69,7 +85,9 @@ public sealed class FontAtlases : IDisposable
     /// </summary>
     public void Draw(FontFace face, string text, Vector2 anchor, float pixelSize, float degrees, TextAlignment alignment, RayColor color)
     {
-        var font = fonts[(int)face];
+        // Spacing always comes from the largest atlas, so a text's layout is the same whichever atlas draws it.
+        var font = fonts[(int)face, 0];
+        var glyphs = For(face, pixelSize);
         var scale = pixelSize / font.BaseSize;
         var lines = 1;
         foreach (var c in text)
@@ -104,7 +122,7 @@ public sealed class FontAtlases : IDisposable
                 var cp = CodepointAt(text, ref i);
                 if (cp != ' ' && cp != '\r')
                 {
-                    Raylib.DrawTextCodepoint(font, cp, new Vector2(x, y), pixelSize, color);
+                    Raylib.DrawTextCodepoint(glyphs, cp, new Vector2(x, y), pixelSize, color);
                 }
                 x += Advance(font, cp) * scale;
             }
@@ -116,12 +134,15 @@ public sealed class FontAtlases : IDisposable
 
     public void Dispose()
     {
-        for (var i = 0; i < fonts.Length; i++)
+        for (var face = 0; face < fonts.GetLength(0); face++)
         {
-            if (owned[i])
+            for (var size = 0; size < fonts.GetLength(1); size++)
             {
-                Raylib.UnloadFont(fonts[i]);
-                owned[i] = false;
+                if (owned[face, size])
+                {
+                    Raylib.UnloadFont(fonts[face, size]);
+                    owned[face, size] = false;
+                }
             }
         }
     }

@@ -327,6 +327,11 @@ public sealed class RendererPainter
         var tris = mesh.triangles;
         RenderTexture2D picture = default;
         var textured = renderer.texture != null && targets.TryGetValue(renderer.texture, out picture) && mesh.uv.Length == vertices.Length;
+        if (!projection.IsOrthographic)
+        {
+            MeshInPerspective(renderer, mesh, world, projection, c with { a = c.a * alpha }, textured, picture);
+            return;
+        }
         for (var i = 0; i + 2 < tris.Length; i += 3)
         {
             int a = tris[i], b = tris[i + 1], d = tris[i + 2];
@@ -352,6 +357,71 @@ public sealed class RendererPainter
             TexturedVertex(pd, mesh.uv[d], color);
             Rlgl.End();
         }
+    }
+
+    /// <summary>
+    /// A mesh seen by a perspective camera: cut at the near plane, closed (lit) meshes drop the faces turned away,
+    /// and lit faces are shaded by the ambient light and the sun.
+    /// </summary>
+    private void MeshInPerspective(MeshRenderer renderer, EmberSky.Platform.Rendering.Mesh mesh, in Matrix4x4 world, Projection projection, Color tint, bool textured, RenderTexture2D picture)
+    {
+        var vertices = mesh.vertices;
+        var tris = mesh.triangles;
+        var uv = mesh.uv;
+        var hasUv = uv.Length == vertices.Length;
+        var eye = projection.Eye;
+        Span<Vector2> points = stackalloc Vector2[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        for (var i = 0; i + 2 < tris.Length; i += 3)
+        {
+            int ia = tris[i], ib = tris[i + 1], ic = tris[i + 2];
+            if ((uint)ia >= vertices.Length || (uint)ib >= vertices.Length || (uint)ic >= vertices.Length)
+            {
+                continue;
+            }
+            var a = Vector3.Transform(vertices[ia], world);
+            var b = Vector3.Transform(vertices[ib], world);
+            var d = Vector3.Transform(vertices[ic], world);
+            var normal = Vector3.Cross(b - a, d - a);
+            if (renderer.lit && Vector3.Dot(normal, eye - a) <= 0)
+            {
+                continue;
+            }
+            var n = projection.ClipTriangle(a, b, d, hasUv ? uv[ia] : default, hasUv ? uv[ib] : default, hasUv ? uv[ic] : default, points, uvs);
+            if (n < 3)
+            {
+                continue;
+            }
+            var color = Premultiplied(renderer.lit ? Shade(tint, normal) : tint, renderer.additive);
+            for (var k = 1; k + 1 < n; k++)
+            {
+                if (!textured)
+                {
+                    shapes.Triangle(points[0], points[k], points[k + 1], color);
+                    continue;
+                }
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(picture.Texture.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                TexturedVertex(points[0], uvs[0], color);
+                TexturedVertex(points[k], uvs[k], color);
+                TexturedVertex(points[k + 1], uvs[k + 1], color);
+                TexturedVertex(points[k + 1], uvs[k + 1], color);
+                Rlgl.End();
+            }
+        }
+    }
+
+    private static Color Shade(Color c, Vector3 normal)
+    {
+        var ambient = RenderSettings.ambientLight;
+        var sun = RenderSettings.sunColor;
+        var lambert = normal.LengthSquared() > 0 ? Math.Max(0f, Vector3.Dot(Vector3.Normalize(normal), -RenderSettings.sunDirection)) : 0f;
+        return new Color(
+            c.r * (ambient.r + sun.r * lambert),
+            c.g * (ambient.g + sun.g * lambert),
+            c.b * (ambient.b + sun.b * lambert),
+            c.a);
     }
 
     private static void TexturedVertex(Vector2 p, Vector2 uv, RayColor c)

@@ -129,8 +129,25 @@ public sealed class SceneDrawer : IDisposable
             }
             items[itemCount++] = new DrawItem(SortingLayers.IndexOf(r.sortingLayerName), r.sortingOrder, i, r, alpha);
         }
-        items.AsSpan(0, itemCount).Sort(static (a, b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        if (camera.orthographic)
+        {
+            items.AsSpan(0, itemCount).Sort(static (a, b) =>
+                a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        }
+        else
+        {
+            // Within an order, the farther object is drawn first, so nearer ones cover it.
+            var eye = camera.transform.position;
+            for (var i = 0; i < itemCount; i++)
+            {
+                items[i] = items[i] with { Distance = System.Numerics.Vector3.DistanceSquared(eye, items[i].Renderer.transform.position) };
+            }
+            items.AsSpan(0, itemCount).Sort(static (a, b) =>
+                a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+                : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+                : a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance)
+                : a.Sequence.CompareTo(b.Sequence));
+        }
         for (var i = 0; i < itemCount; i++)
         {
             var r = items[i].Renderer;
@@ -158,5 +175,5 @@ public sealed class SceneDrawer : IDisposable
         DrawnLastFrame += itemCount;
     }
 
-    private readonly record struct DrawItem(int Layer, int Order, int Sequence, Renderer Renderer, float Alpha);
+    private readonly record struct DrawItem(int Layer, int Order, int Sequence, Renderer Renderer, float Alpha, float Distance = 0f);
 }

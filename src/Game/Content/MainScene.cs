@@ -19,6 +19,7 @@ public static class MainScene
         var screens = ShellRig.Build(p, round.gui, round.screen, round.exitBackground);
         AimReticle.Build();
         MenuReach.Build(p, round.gui, screens, round.gameplay);
+        Ar.ArScene.Register(world);
         return new SceneParts(round.gameplay, round.gui, screens);
     });
 }

@@ -49,6 +49,12 @@ public static class ShellRig
         gui.musicBar = set.musicBar;
         gui.modeLocked = set.modeLocked;
         gui.modeunLocked = set.modeunLocked;
+        gui.settingsMenu = set.settingsMenu;
+        set.audioSlider.setShare = share => gui.SetVolume(music: false, share);
+        set.musicSlider.setShare = share => gui.SetVolume(music: true, share);
+        gui.optionsMenuVideo = set.optionsMenuVideo;
+        gui.optionsMenuControls = set.optionsMenuControls;
+        gui.optionsMenuComfort = set.optionsMenuComfort;
         gui.gameplayMenuLeaders = set.gameplayMenuLeaders;
         gui.gameplayMenuUpgrade = set.gameplayMenuUpgrade;
         gui.gameplayMenuPlay = set.gameplayMenuPlay;

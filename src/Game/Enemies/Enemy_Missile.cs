@@ -69,10 +69,10 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
                 Gameplay.splitable = false;
             }
 
-            var targets = GameObject.FindGameObjectsWithTag(Tags.Target);
-            if (targets.Length > 0 && target != null)
+            var targets = GameObject.CountWithTag(Tags.Target);
+            if (targets > 0 && target != null)
             {
-                target.transform.position = targets[GameRandom.IntInclusive(0, targets.Length - 1)].transform.position;
+                target.transform.position = GameObject.WithTag(Tags.Target, GameRandom.IntInclusive(0, targets - 1))!.transform.position;
             }
         }
         else if (target != null)

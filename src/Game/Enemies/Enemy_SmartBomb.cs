@@ -72,10 +72,10 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
             return;
         }
 
-        var targets = GameObject.FindGameObjectsWithTag(Tags.Target);
-        if (targets.Length > 0)
+        var targets = GameObject.CountWithTag(Tags.Target);
+        if (targets > 0)
         {
-            target.transform.position = targets[GameRandom.IntInclusive(0, targets.Length - 1)].transform.position;
+            target.transform.position = GameObject.WithTag(Tags.Target, GameRandom.IntInclusive(0, targets - 1))!.transform.position;
         }
         transform.position = new Vector3(target.transform.position.X, EntryHeight, 0f);
         if (indicator != null)

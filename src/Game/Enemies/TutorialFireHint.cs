@@ -1,5 +1,6 @@
 using EmberSky.Game.Localisation;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Input;
 using EmberSky.Platform.Rendering;
 using DeviceInput = EmberSky.Platform.Input.Input;
 
@@ -51,9 +52,13 @@ public sealed class TutorialFireHint : Behaviour
         {
             return Device.Pad;
         }
-        if (input.keys.Count > 0)
+        foreach (var key in input.keys)
         {
-            return Device.Keys;
+            // The window's own keys (screenshot, full screen, frame rate) say nothing about how the player aims.
+            if (key is < KeyCode.F1 or > KeyCode.F12)
+            {
+                return Device.Keys;
+            }
         }
         if (input.mouseDelta != System.Numerics.Vector2.Zero || input.touches.Count > 0 || Array.IndexOf(input.mouseButtons, true) >= 0)
         {

@@ -61,11 +61,9 @@ public sealed partial class GUIManager
             case "Lang_ArrowRight":
                 LangRight();
                 break;
+            // A click on a volume bar sets the level under the pointer (its slider does that); the keys' confirm toggles.
             case "SFX_Toggle":
-                SFXToggle();
-                break;
             case "Music_Toggle":
-                MusicToggle();
                 break;
             case "VibrateToggle":
                 VibrateToggle();
@@ -85,6 +83,11 @@ public sealed partial class GUIManager
             case "PauseMenuEndRound":
                 PauseMenuEndRound();
                 break;
+            case SettingsMenu.VideoPage:
+            case SettingsMenu.ControlsPage:
+            case SettingsMenu.ComfortPage:
+                settingsMenu?.Open(name);
+                break;
             case "RateGame":
                 PlayMenuSelected();
                 SaveManager.timesOpened = 5001;
@@ -95,6 +98,9 @@ public sealed partial class GUIManager
                 break;
             case "PrivacyClose":
                 ClosePrivacyPanel();
+                break;
+            default:
+                settingsMenu?.Pressed(name);
                 break;
         }
     }

@@ -55,6 +55,9 @@ public sealed partial class GUIManager
     private const float MainRate = 6f;
     private const float MainPrivacy = 7f;
     private const float OptionsTheme = 4f;
+    private const float OptionsVideo = 8f;
+    private const float OptionsControls = 9f;
+    private const float OptionsComfort = 10f;
 
     private static readonly InputAction[] MenuActions =
     {
@@ -65,7 +68,9 @@ public sealed partial class GUIManager
     private void BackAndPauseKeys()
     {
         // The main menu takes its back itself: the first one only moves to Quit.
-        if (PlatformInput.GetActionDown(InputAction.Back) && !disableTouch && !Gameplay.gameOn && !IsShown(mainMenu))
+        // A sub-screen of the options closing on this back key leaves the options themselves standing.
+        if (PlatformInput.GetActionDown(InputAction.Back) && !disableTouch && !Gameplay.gameOn && !IsShown(mainMenu)
+            && SettingsMenu.closedAtFrame != Time.frameCount)
         {
             Back();
         }
@@ -241,18 +246,6 @@ public sealed partial class GUIManager
             {
                 SetShown(optionsMenuVibrate, false);
             }
-            if (i == 7f)
-            {
-                SetShown(audioArrows, false);
-                SetShown(audioBar, false);
-                SetShown(musicArrows, false);
-                SetShown(musicBar, false);
-            }
-            if (i is 0f or 1f or 2f)
-            {
-                SetBar(audioBar, Progress.SaveManager.audioVolume);
-                SetBar(musicBar, Progress.SaveManager.musicVolume);
-            }
         }
         SetShown(languageArrows, !usingController || i == 0f);
         var entries = new List<(float, GameObject?)> { (0f, Entry(optionsMenuLanguage)), (1f, Entry(optionsMenuSFX)), (2f, Entry(optionsMenuMusic)) };
@@ -264,6 +257,9 @@ public sealed partial class GUIManager
         {
             entries.Add((OptionsTheme, optionsMenuThemeHighlight));
         }
+        entries.Add((OptionsVideo, Entry(optionsMenuVideo)));
+        entries.Add((OptionsControls, Entry(optionsMenuControls)));
+        entries.Add((OptionsComfort, Entry(optionsMenuComfort)));
         entries.Add((7f, Entry(optionsMenuBack)));
         ShowSelection(entries, i);
         Step(ref optionsMenuSelected, entries);
@@ -284,12 +280,32 @@ public sealed partial class GUIManager
                 case OptionsTheme:
                     ChangeModeRight();
                     break;
+                case OptionsVideo:
+                    settingsMenu?.Open(SettingsMenu.VideoPage);
+                    break;
+                case OptionsControls:
+                    settingsMenu?.Open(SettingsMenu.ControlsPage);
+                    break;
+                case OptionsComfort:
+                    settingsMenu?.Open(SettingsMenu.ComfortPage);
+                    break;
                 case 7f:
                     Back();
                     break;
             }
         }
 
+        if (optionsMenuSelected is 1f or 2f && joystickTimer >= RepeatSeconds && (LeftInput() || RightInput()))
+        {
+            StepVolume(music: optionsMenuSelected == 2f, LeftInput() ? -1 : 1);
+            joystickTimer = 0f;
+        }
+        // The sub-screens' entries stand side by side: left and right move between them.
+        if (optionsMenuSelected is OptionsVideo or OptionsControls or OptionsComfort && joystickTimer >= RepeatSeconds && (LeftInput() || RightInput()))
+        {
+            optionsMenuSelected = Math.Clamp(optionsMenuSelected + (LeftInput() ? -1f : 1f), OptionsVideo, OptionsComfort);
+            SelectionMoved();
+        }
         if (optionsMenuSelected is 0f or OptionsTheme && joystickTimer >= RepeatSeconds)
         {
             var theme = optionsMenuSelected == OptionsTheme;

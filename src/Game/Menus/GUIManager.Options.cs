@@ -16,6 +16,18 @@ public sealed partial class GUIManager
     public GameObject? modeLocked;
     public GameObject? modeunLocked;
 
+    /// <summary>The options' sub-screens and their entries on the options card.</summary>
+    public SettingsMenu? settingsMenu;
+    public GameObject? optionsMenuVideo;
+    public GameObject? optionsMenuControls;
+    public GameObject? optionsMenuComfort;
+
+    /// <summary>The levels confirm switches back to after switching a volume off.</summary>
+    public static float lastAudioVolume = 1f;
+    public static float lastMusicVolume = 1f;
+
+    public const float VolumeStep = 0.1f;
+
     public Color optionOnColour = new(174f / 255f, 201f / 255f, 229f / 255f);
     public Color optionOffColour = new(90f / 255f, 91f / 255f, 90f / 255f);
 
@@ -31,36 +43,40 @@ public sealed partial class GUIManager
         PlayMenuClick();
     }
 
-    public void SFXToggle()
+    /// <summary>Off, or back to the last level it had (full at first).</summary>
+    public void SFXToggle() => SetVolume(music: false, SaveManager.audioVolume > 0f ? 0f : lastAudioVolume);
+
+    public void MusicToggle() => SetVolume(music: true, SaveManager.musicVolume > 0f ? 0f : lastMusicVolume);
+
+    /// <summary>Left and right on a volume: one step of 10%.</summary>
+    public void StepVolume(bool music, int step)
     {
-        if (SaveManager.audioVolume != 1f)
-        {
-            SaveManager.audioVolume = 1f;
-            Colour(optionsMenuSFXText, true);
-            PlayMenuClick();
-        }
-        else
-        {
-            Colour(optionsMenuSFXText, false);
-            SaveManager.audioVolume = 0f;
-        }
-        AudioManager.setVol = true;
+        var level = music ? SaveManager.musicVolume : SaveManager.audioVolume;
+        SetVolume(music, MathF.Round(level / VolumeStep + step) * VolumeStep);
     }
 
-    public void MusicToggle()
+    /// <summary>Sets a volume in steps of 10%, colours its label, and asks the players to follow; turning it up clicks.</summary>
+    public void SetVolume(bool music, float level)
     {
-        if (SaveManager.musicVolume != 1f)
+        level = Math.Clamp(MathF.Round(level / VolumeStep) * VolumeStep, 0f, 1f);
+        var was = music ? SaveManager.musicVolume : SaveManager.audioVolume;
+        if (music)
         {
-            Colour(optionsMenuMusicText, true);
-            SaveManager.musicVolume = 1f;
-            PlayMenuClick();
+            SaveManager.musicVolume = level;
+            lastMusicVolume = level > 0f ? level : lastMusicVolume;
         }
         else
         {
-            Colour(optionsMenuMusicText, false);
-            SaveManager.musicVolume = 0f;
+            SaveManager.audioVolume = level;
+            lastAudioVolume = level > 0f ? level : lastAudioVolume;
         }
+        Colour(music ? optionsMenuMusicText : optionsMenuSFXText, level > 0f);
+        SetBar(music ? musicBar : audioBar, level);
         AudioManager.setVol = true;
+        if (level > was)
+        {
+            PlayMenuClick();
+        }
     }
 
     public void VibrateToggle()
@@ -114,8 +130,8 @@ public sealed partial class GUIManager
         SetBar(audioBar, SaveManager.audioVolume);
         SetBar(musicBar, SaveManager.musicVolume);
         Colour(optionsMenuVibrateText, SaveManager.vibrate == 1);
-        Colour(optionsMenuSFXText, SaveManager.audioVolume == 1f);
-        Colour(optionsMenuMusicText, SaveManager.musicVolume == 1f);
+        Colour(optionsMenuSFXText, SaveManager.audioVolume > 0f);
+        Colour(optionsMenuMusicText, SaveManager.musicVolume > 0f);
     }
 
     private static void SetBar(GameObject? bar, float level)

@@ -130,7 +130,7 @@ public sealed partial class GUIManager
         }
         PlayMenuSelected();
         TransitionSystem.startTransition = true;
-        StartCoroutine(ArModeStandIn.LoadARScene(1f));
+        StartCoroutine(SetupAR.LoadARScene(1f));
     }
 
     public IEnumerator CheckARAvailability()

@@ -118,6 +118,8 @@ public sealed partial class GUIManager : Behaviour
         mouseVisible = true;
         resetFlash = false;
         quickPlay = false;
+        lastAudioVolume = 1f;
+        lastMusicVolume = 1f;
     }
 
     protected override void Start()

@@ -98,12 +98,14 @@ public sealed class ARPlaneManager : Behaviour
         plane.gridSpacing = gridSpacing;
         plane.fill = go.AddComponent<MeshRenderer>();
         plane.fill.material = new Material { color = fillColor };
+        plane.fill.sortingOrder = surface.planeOrder;
         var lines = new GameObject("Grid") { layer = planeLayer };
         lines.transform.SetParent(go.transform, false);
         // A hair above the fill, so the lines never sink into it.
         lines.transform.localPosition = new Vector3(0, 0.002f, 0);
         plane.grid = lines.AddComponent<MeshRenderer>();
         plane.grid.material = new Material { color = lineColor };
+        plane.grid.sortingOrder = surface.planeOrder;
         planes.Add(plane);
         return plane;
     }

@@ -10,4 +10,7 @@ namespace EmberSky.Platform.Ar;
 public sealed class ArTrackedSurface : Component
 {
     public Vector2 size = Vector2.One;
+
+    /// <summary>Drawing order of the plane found on it, so it shows over the surface and under what stands on it.</summary>
+    public int planeOrder;
 }

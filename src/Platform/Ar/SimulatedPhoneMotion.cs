@@ -23,7 +23,7 @@ public sealed class SimulatedPhoneMotion : Behaviour
     public float minPitch = -80f;
     public float maxPitch = 60f;
 
-    /// <summary>Corners of the box the camera stays in (the room, less a little at the walls).</summary>
+    /// <summary>Corners of the box the camera stays in, around the session origin (the room, less a little at the walls).</summary>
     public Vector3 boundsMin = new(-2.3f, 0.3f, -2.3f);
     public Vector3 boundsMax = new(2.3f, 2.2f, 2.3f);
 
@@ -69,7 +69,7 @@ public sealed class SimulatedPhoneMotion : Behaviour
         var right = new Vector3(ahead.Z, 0, -ahead.X);
         var t = camera.transform;
         var move = (ahead * walk.Y + right * walk.X) * walkSpeed + Vector3.UnitY * (lift * liftSpeed);
-        t.position = Vector3.Clamp(t.position + move * dt, boundsMin, boundsMax);
+        t.localPosition = Vector3.Clamp(t.localPosition + move * dt, boundsMin, boundsMax);
         t.rotation = Rotations.FromEuler(new Vector3(pitch, yaw, 0));
     }
 

@@ -12,9 +12,6 @@ namespace EmberSky.Platform.Ar;
 /// </summary>
 public sealed class SimulatedPinch
 {
-    /// <summary>Finger numbers of the stand-in fingers, far above any real finger's.</summary>
-    public const int FirstFingerId = 1000;
-
     public float startSpread = 200f;
     public float wheelStep = 1.1f;
 
@@ -24,8 +21,6 @@ public sealed class SimulatedPinch
     public float minSpread = 2f;
 
     private float spread = -1f;
-
-    public static bool IsStandIn(Touch touch) => touch.fingerId >= FirstFingerId;
 
     /// <summary>Adds the two fingers to <paramref name="snapshot"/> while a pinch is held.</summary>
     public void AddFingers(InputSnapshot snapshot)
@@ -53,7 +48,7 @@ public sealed class SimulatedPinch
         }
         spread = Math.Max(minSpread, spread);
         var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
-        snapshot.touches.Add((FirstFingerId, centre - new Vector2(spread / 2, 0)));
-        snapshot.touches.Add((FirstFingerId + 1, centre + new Vector2(spread / 2, 0)));
+        snapshot.touches.Add((Input.Input.StandInFingerBase, centre - new Vector2(spread / 2, 0)));
+        snapshot.touches.Add((Input.Input.StandInFingerBase + 1, centre + new Vector2(spread / 2, 0)));
     }
 }

@@ -5,7 +5,7 @@ namespace EmberSky.Platform.Audio;
 /// <summary>Keeps every source's playback state moving once a frame, with or without a device.</summary>
 public sealed class AudioSystem
 {
-    private readonly List<AudioSource> sources = new();
+    private IReadOnlyList<AudioSource> sources = Array.Empty<AudioSource>();
 
     /// <summary>Volume applied to everything, 0 to 1.</summary>
     public float masterVolume { get; set; } = 1f;
@@ -15,10 +15,13 @@ public sealed class AudioSystem
 
     internal void Tick(World world, float realSeconds)
     {
-        world.CollectComponents(sources);
-        foreach (var s in sources)
+        sources = world.ComponentsOf<AudioSource>();
+        for (var i = 0; i < sources.Count; i++)
         {
-            s.Advance(realSeconds);
+            if (!sources[i].IsDestroyed)
+            {
+                sources[i].Advance(realSeconds);
+            }
         }
     }
 }

@@ -153,6 +153,12 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tagName) => World.Current.FindAllByTag(tagName);
 
+    /// <summary>How many active objects carry the tag; with <see cref="WithTag"/>, a pick among them that copies nothing.</summary>
+    public static int CountWithTag(string tagName) => World.Current.CountActiveWithTag(tagName);
+
+    /// <summary>The active object at <paramref name="index"/> of those carrying the tag, in the order they got it.</summary>
+    public static GameObject? WithTag(string tagName, int index) => World.Current.ActiveWithTag(tagName, index);
+
     internal void RemoveComponent(Component component) => components.Remove(component);
 
     internal void OnParentChanged()

@@ -24,6 +24,8 @@ public sealed class World
     private readonly List<Rendering.TrailRenderer> trails = new();
     private readonly List<Rendering.ParticleEffect> effects = new();
     private readonly ComponentRegistry registry = new();
+    private readonly CopyPool<Transform> childCopies = new();
+    private readonly CopyPool<Component> componentCopies = new();
     private int buildDepth;
     private bool removedSinceCompaction;
 
@@ -148,6 +150,19 @@ public sealed class World
         }
     }
 
+    /// <summary>As <see cref="Guard(Behaviour, string, Action)"/>, for the engine's own hooks: a static hook allocates no delegate.</summary>
+    private void Guard(Behaviour behaviour, string hook, Action<Behaviour> call)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception e)
+        {
+            ReportException(behaviour, hook, e);
+        }
+    }
+
     internal void ReportException(Behaviour behaviour, string hook, Exception e)
     {
         ExceptionCount++;
@@ -262,12 +277,12 @@ public sealed class World
         if (shouldBe && !b.enabledActive)
         {
             b.enabledActive = true;
-            Guard(b, nameof(Behaviour.OnEnable), b.OnEnable);
+            Guard(b, nameof(Behaviour.OnEnable), static x => x.OnEnable());
         }
         else if (!shouldBe && b.enabledActive)
         {
             b.enabledActive = false;
-            Guard(b, nameof(Behaviour.OnDisable), b.OnDisable);
+            Guard(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());
         }
     }
 
@@ -303,13 +318,15 @@ public sealed class World
                 Routines.StopAllOn(root);
             }
         }
-        foreach (var child in root.transform.Children.ToArray())
+        var children = childCopies.Rent(root.transform.Children);
+        foreach (var child in children)
         {
             if (child.gameObject.activeSelf)
             {
                 PropagateActivity(child.gameObject, active);
             }
         }
+        childCopies.Return(children);
     }
 
     private void Wake(Behaviour b)
@@ -319,7 +336,7 @@ public sealed class World
             return;
         }
         b.awoken = true;
-        Guard(b, nameof(Behaviour.Awake), b.Awake);
+        Guard(b, nameof(Behaviour.Awake), static x => x.Awake());
         RefreshEnabled(b);
     }
 
@@ -354,7 +371,7 @@ public sealed class World
             if (!b.started && b.awoken && b.isActiveAndEnabled)
             {
                 b.started = true;
-                Guard(b, nameof(Behaviour.Start), b.Start);
+                Guard(b, nameof(Behaviour.Start), static x => x.Start());
             }
         }
     }
@@ -475,20 +492,24 @@ public sealed class World
 
     private void RemoveSubtree(GameObject go)
     {
-        foreach (var child in go.transform.Children.ToArray())
+        var children = childCopies.Rent(go.transform.Children);
+        foreach (var child in children)
         {
             RemoveSubtree(child.gameObject);
         }
+        childCopies.Return(children);
         Routines.StopAllOn(go);
-        foreach (var c in go.Components.ToArray())
+        var components = componentCopies.Rent(go.Components);
+        foreach (var c in components)
         {
             if (c is Behaviour b && b.awoken)
             {
-                Guard(b, nameof(Behaviour.OnDestroy), b.OnDestroy);
+                Guard(b, nameof(Behaviour.OnDestroy), static x => x.OnDestroy());
             }
             c.OnRemoved();
             c.IsDestroyed = true;
         }
+        componentCopies.Return(components);
         go.IsDestroyed = true;
         if (byTag.TryGetValue(go.tag, out var list))
         {
@@ -508,12 +529,12 @@ public sealed class World
             if (b.enabledActive)
             {
                 b.enabledActive = false;
-                Guard(b, nameof(Behaviour.OnDisable), b.OnDisable);
+                Guard(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());
             }
             Routines.StopAll(b);
             if (b.awoken)
             {
-                Guard(b, nameof(Behaviour.OnDestroy), b.OnDestroy);
+                Guard(b, nameof(Behaviour.OnDestroy), static x => x.OnDestroy());
             }
         }
         else
@@ -556,6 +577,31 @@ public sealed class World
     /// <summary>The objects carrying a tag, active or not, without copying (for per-frame lookups).</summary>
     internal IReadOnlyList<GameObject> ObjectsWithTag(string tagName) =>
         byTag.TryGetValue(tagName, out var list) ? list : Array.Empty<GameObject>();
+
+    internal int CountActiveWithTag(string tagName)
+    {
+        var n = 0;
+        foreach (var o in ObjectsWithTag(tagName))
+        {
+            if (o.activeInHierarchy)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    internal GameObject? ActiveWithTag(string tagName, int index)
+    {
+        foreach (var o in ObjectsWithTag(tagName))
+        {
+            if (o.activeInHierarchy && index-- == 0)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
 
     internal GameObject[] FindAllByTag(string tagName)
     {

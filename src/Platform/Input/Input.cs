@@ -29,6 +29,11 @@ public static class Input
 
     public static int touchCount => multiTouchEnabled ? touchList.Count : Math.Min(1, touchList.Count);
 
+    /// <summary>Finger numbers from here up belong to fingers a mouse or controller stands in for.</summary>
+    public const int StandInFingerBase = 1000;
+
+    public static bool IsStandInFinger(Touch touch) => touch.fingerId >= StandInFingerBase;
+
     /// <summary>Adds fingers a mouse or controller stands in for, before touches get their phases (the simulated AR session's pinch).</summary>
     public static Action<InputSnapshot>? touchEmulation { get; set; }
 
@@ -104,6 +109,8 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => current.keys.Contains(key) && !previous.keys.Contains(key);
 
     public static bool GetKeyUp(KeyCode key) => !current.keys.Contains(key) && previous.keys.Contains(key);
+
+    public static bool GetPadButtonDown(GamepadButton button) => current.gamepadButtons.Contains(button) && !previous.gamepadButtons.Contains(button);
 
     public static bool GetButton(string name) => InputMap.IsHeld(current, name);
 

@@ -42,16 +42,19 @@ public static class InputActions
     public static bool IsHeld(InputSnapshot s, InputAction action)
     {
         var binding = Current[action];
-        foreach (var key in binding.keys)
+        // Index loops: this runs for every action every frame, and a foreach over the interface allocates.
+        var keys = binding.keys;
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (s.keys.Contains(key))
+            if (s.keys.Contains(keys[i]))
             {
                 return true;
             }
         }
-        foreach (var button in binding.buttons)
+        var buttons = binding.buttons;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (s.gamepadButtons.Contains(button) || InputMap.NamedInputHolds(s, button))
+            if (s.gamepadButtons.Contains(buttons[i]) || InputMap.NamedInputHolds(s, buttons[i]))
             {
                 return true;
             }

@@ -9,4 +9,7 @@ public sealed class MeshRenderer : Renderer
 
     /// <summary>When set, the mesh shows this camera picture through its texture coordinates.</summary>
     public RenderTarget? texture { get; set; }
+
+    /// <summary>Shaded by the scene's ambient light and sun (see <see cref="RenderSettings"/>); unlit meshes show their colour as it is.</summary>
+    public bool lit { get; set; }
 }

@@ -13,4 +13,11 @@ public static class Screen
     public static bool fullScreen { get; set; }
 
     public static float dpi { get; set; } = 96f;
+
+    /// <summary>The orientation asked for; a desktop window keeps its shape whatever is asked.</summary>
+    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
+    public static bool autorotateToPortrait { get; set; }
+
+    public static bool autorotateToPortraitUpsideDown { get; set; }
 }

@@ -9,9 +9,8 @@ namespace EmberSky.Platform.Rendering;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
-    private const int Capacity = 256;
-    private readonly Vector3[] points = new Vector3[Capacity];
-    private readonly double[] stamps = new double[Capacity];
+    private const int Capacity = TrailPoints.Capacity;
+    private TrailPoints? ring;
     private int first;
     private int count;
 
@@ -33,10 +32,10 @@ public sealed class TrailRenderer : Renderer
     public int positionCount => count;
 
     /// <summary>Point <paramref name="index"/>, oldest first.</summary>
-    public Vector3 GetPosition(int index) => points[(first + index) % Capacity];
+    public Vector3 GetPosition(int index) => ring!.points[(first + index) % Capacity];
 
     /// <summary>Age of point <paramref name="index"/> as a share of <see cref="time"/>: 0 new, 1 about to drop.</summary>
-    public float GetAge(int index) => time <= 0 ? 1f : Math.Clamp((float)(Time.timeAsDouble - stamps[(first + index) % Capacity]) / time, 0f, 1f);
+    public float GetAge(int index) => time <= 0 ? 1f : Math.Clamp((float)(Time.timeAsDouble - ring!.stamps[(first + index) % Capacity]) / time, 0f, 1f);
 
     public void Clear()
     {
@@ -48,7 +47,7 @@ public sealed class TrailRenderer : Renderer
     internal void Sample()
     {
         var now = Time.timeAsDouble;
-        while (count > 0 && now - stamps[first] > time)
+        while (count > 0 && now - ring!.stamps[first] > time)
         {
             first = (first + 1) % Capacity;
             count--;
@@ -65,6 +64,7 @@ public sealed class TrailRenderer : Renderer
             Append(here, now);
             return;
         }
+        var (points, stamps) = (ring!.points, ring.stamps);
         var head = (first + count - 1) % Capacity;
         var previous = (first + count - 2 + Capacity) % Capacity;
         points[head] = here;
@@ -76,16 +76,28 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
+    internal override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (ring != null)
+        {
+            TrailPoints.Return(ring);
+            ring = null;
+        }
+        Clear();
+    }
+
     private void Append(Vector3 point, double stamp)
     {
+        ring ??= TrailPoints.Rent();
         if (count == Capacity)
         {
             first = (first + 1) % Capacity;
             count--;
         }
         var index = (first + count) % Capacity;
-        points[index] = point;
-        stamps[index] = stamp;
+        ring.points[index] = point;
+        ring.stamps[index] = stamp;
         count++;
     }
 }

@@ -201,6 +201,25 @@ public class PlacementAndLifetimeTests
         Assert.Equal(0.5f, effect.GetParticle(0).age, 1);
     }
 
+    // which place, at what share of the screen's width, at what fixed height
+    [Theory]
+    [InlineData(0, 0.92f, -3.2f)]
+    [InlineData(1, 0.92f, 3.2f)]
+    [InlineData(2, 0.125f, -2.65f)]
+    public void A_corner_mover_takes_its_side_from_the_screen_and_its_height_as_given(int place, float viewportX, float y)
+    {
+        using var w = new TestWorld();
+        Screen.width = 960;
+        var go = new GameObject("Badge");
+        go.SetActive(false);
+        var move = go.AddComponent<MoveToBotRight>();
+        (move.moveToBotRight, move.moveToTopRight, move.rateButtonMainMenu) = (place == 0, place == 1, place == 2);
+        go.SetActive(true);
+
+        var x = Camera.main!.ViewportToWorldPoint(new Vector3(viewportX, 0f, 0f)).X;
+        Assert.Equal(new Vector3(x, y, 0f), go.transform.position);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 720)]

@@ -146,6 +146,7 @@ public class TutorialMissileTests
     {
         { i => i.mouseDelta = new Vector2(4f, 0f), "TUTORIAL_FIRE_MOUSE" },
         { i => i.keys.Add(KeyCode.Space), "TUTORIAL_FIRE_KEYS" },
+        { i => i.keys.Add(KeyCode.F12), "TUTORIAL_FIRE_MOUSE" },
         { i => i.gamepadButtons.Add(GamepadButton.South), "TUTORIAL_FIRE_PAD" },
         { i => i.leftStick = new Vector2(0f, 0.8f), "TUTORIAL_FIRE_PAD" },
     };

@@ -54,7 +54,7 @@ public class MenuReachTests
         Tap(scene, KeyCode.Down);
         Tap(scene, KeyCode.Enter);
         scene.Test.RunUntil(() => ShellScene.Shown(gui.optionsMenu) && scene.Settled(), because: "options open");
-        Assert.Equal(new float[] { 0, 1, 2, 3, 4, 7 }, WalkDown(scene, () => GUIManager.optionsMenuSelected, 6));
+        Assert.Equal(new float[] { 0, 1, 2, 3, 4, 8, 9, 10, 7 }, WalkDown(scene, () => GUIManager.optionsMenuSelected, 9));
         Tap(scene, KeyCode.Escape);
         scene.Test.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled(), because: "escape goes back");
 

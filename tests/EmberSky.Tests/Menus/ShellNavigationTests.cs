@@ -25,9 +25,11 @@ public class ShellNavigationTests
         { "options", false, 0, KeyCode.Down, 1 },
         { "options", false, 2, KeyCode.Down, 3 },
         { "options", false, 3, KeyCode.Down, 4 },
-        { "options", false, 4, KeyCode.Down, 7 },
+        { "options", false, 4, KeyCode.Down, 8 },
+        { "options", false, 10, KeyCode.Down, 7 },
         { "options", false, 7, KeyCode.Down, 0 },
-        { "options", false, 7, KeyCode.Up, 4 },
+        { "options", false, 7, KeyCode.Up, 10 },
+        { "options", false, 8, KeyCode.Up, 4 },
         { "options", false, 4, KeyCode.Up, 3 },
         { "options", false, 1, KeyCode.Up, 0 },
         { "options", false, 0, KeyCode.Up, 7 },
@@ -75,8 +77,8 @@ public class ShellNavigationTests
     }
 
     [Theory]
-    [InlineData(false, new float[] { 1, 2, 3, 4, 7, 0, 1 })]
-    [InlineData(true, new float[] { 1, 2, 4, 7, 0, 1, 2 })]
+    [InlineData(false, new float[] { 1, 2, 3, 4, 8, 9, 10 })]
+    [InlineData(true, new float[] { 1, 2, 4, 8, 9, 10, 7 })]
     public void Holding_down_on_the_options_steps_once_every_0_2_s(bool television, float[] expected)
     {
         using var scene = new ShellScene(television);

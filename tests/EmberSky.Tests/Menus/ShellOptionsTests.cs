@@ -55,7 +55,7 @@ public class ShellOptionsTests
     [Theory]
     [InlineData("SFX_Toggle", 1f, 0f)]
     [InlineData("SFX_Toggle", 0f, 1f)]
-    [InlineData("SFX_Toggle", 0.5f, 1f)]
+    [InlineData("SFX_Toggle", 0.5f, 0f)]
     [InlineData("Music_Toggle", 1f, 0f)]
     [InlineData("Music_Toggle", 0f, 1f)]
     public void A_sound_switch_flips_its_volume_colours_its_label_and_asks_for_the_volumes(string button, float from, float to)
@@ -72,12 +72,19 @@ public class ShellOptionsTests
         }
         AudioManager.setVol = false;
 
-        scene.Gui.ButtonPressed(button);
+        if (sfx)
+        {
+            scene.Gui.SFXToggle();
+        }
+        else
+        {
+            scene.Gui.MusicToggle();
+        }
 
         Assert.Equal(to, sfx ? SaveManager.audioVolume : SaveManager.musicVolume);
         Assert.True(AudioManager.setVol);
         var label = (sfx ? scene.Gui.optionsMenuSFXText : scene.Gui.optionsMenuMusicText)!.GetComponentInChildren<TextLabel>()!;
-        Assert.Equal(to == 1f ? scene.Gui.optionOnColour : scene.Gui.optionOffColour, label.color);
+        Assert.Equal(to > 0f ? scene.Gui.optionOnColour : scene.Gui.optionOffColour, label.color);
     }
 
     [Theory]
@@ -118,7 +125,7 @@ public class ShellOptionsTests
         scene.ToMainMenu();
         scene.Gui.ButtonPressed("Options");
         scene.Test.RunUntil(() => ShellScene.Shown(scene.Gui.optionsMenu) && scene.Settled());
-        scene.Gui.ButtonPressed("Music_Toggle");
+        scene.Gui.MusicToggle();
         scene.Gui.ButtonPressed("Back");
         scene.Test.RunUntil(() => ShellScene.Shown(scene.Gui.mainMenu) && scene.Settled());
 

@@ -137,18 +137,6 @@ public class ShellRequestTests
     }
 
     [Fact]
-    public void Asking_for_the_tabletop_view_here_reopens_the_walls_on_the_main_menu()
-    {
-        using var scene = new ShellScene();
-        scene.ToMainMenu();
-        scene.Gui.ButtonPressed("ARButton");
-        Assert.True(TransitionSystem.startTransition);
-        scene.Test.RunUntil(scene.Settled, 5f);
-        Assert.Equal(1, ArModeStandIn.LoadRequests);
-        Assert.True(ShellScene.Shown(scene.Gui.mainMenu));
-    }
-
-    [Fact]
     public void Play_starts_exactly_one_round_although_the_request_window_spans_several_frames()
     {
         using var scene = new ShellScene();

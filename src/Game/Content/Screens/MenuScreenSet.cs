@@ -56,8 +56,16 @@ public sealed class MenuScreenSet
     public GameObject audioBar = null!;
     public GameObject musicArrows = null!;
     public GameObject musicBar = null!;
+    public PointerSlider audioSlider = null!;
+    public PointerSlider musicSlider = null!;
     public GameObject modeLocked = null!;
     public GameObject modeunLocked = null!;
+
+    /// <summary>The options' sub-screens and the behaviour that runs them.</summary>
+    public SettingsMenu settingsMenu = null!;
+    public GameObject optionsMenuVideo = null!;
+    public GameObject optionsMenuControls = null!;
+    public GameObject optionsMenuComfort = null!;
 
     // Gameplay menu entries (between rounds, under the gameplay screen's end-of-round buttons).
     public GameObject gameplayMenuLeaders = null!;

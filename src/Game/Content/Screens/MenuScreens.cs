@@ -24,6 +24,7 @@ public static class MenuScreens
         SplashScreen.Build(p, set);
         MainMenuScreen.Build(p, set);
         OptionsScreen.Build(p, set);
+        set.settingsMenu = SettingsScreens.Build(p, set);
         set.gameGUI = gameplay.root;
         set.gameplayMenuPlay = gameplay.play;
         set.gameplayMenuUpgrade = gameplay.upgrade;

@@ -25,15 +25,46 @@ public static class OptionsScreen
         var r = root.transform;
         set.optionsMenu = root;
 
-        SpriteNode(r, "Card", MenuLook.Card(p, 8.6f, 7.3f), MenuLook.CardOrder, 0f, -0.1f);
+        SpriteNode(r, "Card", MenuLook.Card(p, 8.6f, 7.5f), MenuLook.CardOrder, 0f, -0.15f);
         Title(p, r, "OPTIONS", "OPTIONS", 3.05f, 0.7f);
 
-        set.optionsMenuLanguage = Language(p, r, set, 1.85f);
-        (set.optionsMenuSFX, set.optionsMenuSFXText, set.audioBar, set.audioArrows) = Switch(p, r, "AudioEnabler", "SFX_Toggle", "Audio", "SOUND", 0.95f);
-        (set.optionsMenuMusic, set.optionsMenuMusicText, set.musicBar, set.musicArrows) = Switch(p, r, "MusicEnabler", "Music_Toggle", "Music", "MUSIC", 0.05f);
-        set.optionsMenuVibrate = Vibrate(p, r, set, -0.85f);
-        ThemeSelector(p, r, set, -1.85f);
-        set.optionsMenuBack = Button(p, r, "Back", 0f, -2.95f, 3.4f, 0.8f, "BACK", "BACK");
+        set.optionsMenuLanguage = Language(p, r, set, 2.0f);
+        (set.optionsMenuSFX, set.optionsMenuSFXText, set.audioBar, set.audioArrows) = Switch(p, r, "AudioEnabler", "SFX_Toggle", "Audio", "SOUND", 1.18f);
+        (set.optionsMenuMusic, set.optionsMenuMusicText, set.musicBar, set.musicArrows) = Switch(p, r, "MusicEnabler", "Music_Toggle", "Music", "MUSIC", 0.36f);
+        set.audioSlider = Level(p, set.optionsMenuSFX, set.audioBar, () => Progress.SaveManager.audioVolume);
+        set.musicSlider = Level(p, set.optionsMenuMusic, set.musicBar, () => Progress.SaveManager.musicVolume);
+        set.optionsMenuVibrate = Vibrate(p, r, set, -0.46f);
+        ThemeSelector(p, r, set, -1.28f);
+        (set.optionsMenuVideo, set.optionsMenuControls, set.optionsMenuComfort) = SubScreens(p, r, -2.1f);
+        set.optionsMenuBack = Button(p, r, "Back", 0f, -2.98f, 3.4f, 0.72f, "BACK", "BACK");
+    }
+
+    /// <summary>The sub-screens' entries side by side.</summary>
+    private static (GameObject video, GameObject controls, GameObject comfort) SubScreens(ThemePalette p, Transform parent, float y)
+    {
+        // Three to a row: the longest captions (УПРАВЛЕНИЕ, COMODIDAD) fit only a size under the rows' own.
+        const float w = 2.6f, h = 0.68f, gap = 2.7f, SubScreenType = 0.4f;
+        return (
+            Button(p, parent, SettingsMenu.VideoPage, -gap, y, w, h, "VIDEO", "VIDEO", SubScreenType),
+            Button(p, parent, SettingsMenu.ControlsPage, 0f, y, w, h, "CONTROLS", "CONTROLS", SubScreenType),
+            Button(p, parent, SettingsMenu.ComfortPage, gap, y, w, h, "OPT_COMFORT", "COMFORT", SubScreenType));
+    }
+
+    /// <summary>The level in per cent beside a volume bar, and the bar set by a click or a drag.</summary>
+    private static PointerSlider Level(ThemePalette p, GameObject entry, GameObject bar, Func<float> volume)
+    {
+        var percent = Text(p, entry.transform, entry.name + "Level", null, "", RowWidth / 2 - 2.8f, 0f, ButtonType, p.accent);
+        percent.alignment = TextAlignment.Right;
+        var shown = percent.gameObject.AddComponent<SettingValueLabel>();
+        shown.label = percent;
+        shown.value = () => SettingsChoices.Percent(volume());
+        shown.inEffect = () => volume() > 0f;
+        shown.onColour = p.accent;
+        shown.offColour = new Color(90 / 255f, 91 / 255f, 90 / 255f, 1f);
+        var toggle = bar.transform.parent!.gameObject;
+        var slider = toggle.AddComponent<PointerSlider>();
+        slider.barWidth = 1.7f - 0.24f;
+        return slider;
     }
 
     private static GameObject Language(ThemePalette p, Transform parent, MenuScreenSet set, float y)
@@ -74,10 +105,20 @@ public static class OptionsScreen
         var text = Text(p, entry.transform, "VibrateToggleText", "VIBRATE", "VIBRATE", -RowWidth / 2 + 0.45f, 0f, ButtonType, On);
         text.alignment = TextAlignment.Left;
         set.optionsMenuVibrateText = text;
-        SpriteNode(entry.transform, "Buzz", new Sprite("MenuBuzz",
-            ShapeKit.Ring(0f, 0f, 0.36f, 0.05f, p.accent),
-            ShapeKit.Ring(0f, 0f, 0.62f, 0.035f, p.accent.WithAlpha(0.6f)),
-            ShapeKit.Circle(0f, 0f, 0.14f, ShapeKit.Shade(p.accent, 0.4f))), MenuLook.IconOrder, RowWidth / 2 - 1.35f, 0f);
+        var buzz = SpriteNode(entry.transform, "Buzz", new Sprite("MenuBuzz",
+            ShapeKit.Ring(0f, 0f, 0.36f, 0.05f, Color.white),
+            ShapeKit.Ring(0f, 0f, 0.62f, 0.035f, Color.white.WithAlpha(0.6f)),
+            ShapeKit.Circle(0f, 0f, 0.14f, ShapeKit.Shade(Color.white, 0.4f))), MenuLook.IconOrder, RowWidth / 2 - 0.7f, 0f);
+        // On or off in words, and the icon lit or dark, so the state reads at a glance.
+        var state = Text(p, entry.transform, "VibrateState", null, "", RowWidth / 2 - 1.45f, 0f, ButtonType, p.accent);
+        state.alignment = TextAlignment.Right;
+        var shown = state.gameObject.AddComponent<SettingValueLabel>();
+        shown.label = state;
+        shown.value = () => SettingsChoices.OnOff(Progress.SaveManager.vibrate != 0);
+        shown.inEffect = () => Progress.SaveManager.vibrate != 0;
+        shown.onColour = p.accent;
+        shown.offColour = new Color(90 / 255f, 91 / 255f, 90 / 255f, 1f);
+        buzz.gameObject.AddComponent<TintWhile>().Set(buzz, p.accent, shown.offColour.WithAlpha(0.7f), () => Progress.SaveManager.vibrate != 0);
         Box(entry, RowWidth, RowHeight);
         return entry;
     }

@@ -121,7 +121,7 @@ public class SimulatedSessionTests
         room.Test.Frame();
         input.scroll = 0;
         Assert.Equal(start * 1.21f, Vector2.Distance(DeviceInput.GetTouch(0).position, DeviceInput.GetTouch(1).position), 2);
-        Assert.True(SimulatedPinch.IsStandIn(DeviceInput.GetTouch(0)));
+        Assert.True(DeviceInput.IsStandInFinger(DeviceInput.GetTouch(0)));
 
         input.keys.Remove(KeyCode.LeftControl);
         room.Test.Frame();

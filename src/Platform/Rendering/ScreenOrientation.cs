@@ -1,0 +1,10 @@
+namespace EmberSky.Platform.Rendering;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    AutoRotation,
+}
