@@ -128,6 +128,16 @@ public class SimulatedSessionTests
         Assert.All(Enumerable.Range(0, DeviceInput.touchCount), i => Assert.Equal(TouchPhase.Ended, DeviceInput.GetTouch(i).phase));
         room.Test.Frame();
         Assert.Equal(0, DeviceInput.touchCount);
+
+        // A held right shoulder spreads them to twice the start in a second; a real finger takes over at once.
+        input.gamepadButtons.Add(GamepadButton.RightShoulder);
+        room.Test.Frame();
+        room.Test.Seconds(1f);
+        Assert.Equal(start * 2f, Vector2.Distance(DeviceInput.GetTouch(0).position, DeviceInput.GetTouch(1).position), start * 0.05f);
+        input.touches.Add((0, new Vector2(10, 10)));
+        room.Test.Frames(2);
+        Assert.Equal(1, DeviceInput.touchCount);
+        Assert.False(DeviceInput.IsStandInFinger(DeviceInput.GetTouch(0)));
     }
 
     [Fact]
