@@ -7,12 +7,42 @@ public sealed class Transform : Component
 {
     private readonly List<Transform> children = new();
     private Transform? parentTransform;
+    private Vector3 localPositionValue;
+    private Quaternion localRotationValue = Quaternion.Identity;
+    private Vector3 localScaleValue = Vector3.One;
+    // The world position is read far more often than anything moves, so it is kept until this or a parent changes.
+    private Vector3 worldPosition;
+    private bool worldPositionStale = true;
 
-    public Vector3 localPosition { get; set; }
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            localPositionValue = value;
+            MarkMoved();
+        }
+    }
 
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            localRotationValue = value;
+            MarkMoved();
+        }
+    }
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            localScaleValue = value;
+            MarkMoved();
+        }
+    }
 
     public Transform? parent
     {
@@ -26,7 +56,19 @@ public sealed class Transform : Component
 
     public Vector3 position
     {
-        get => parentTransform == null ? localPosition : parentTransform.TransformPoint(localPosition);
+        get
+        {
+            if (parentTransform == null)
+            {
+                return localPositionValue;
+            }
+            if (worldPositionStale)
+            {
+                worldPosition = parentTransform.TransformPoint(localPositionValue);
+                worldPositionStale = false;
+            }
+            return worldPosition;
+        }
         set => localPosition = parentTransform == null ? value : parentTransform.InverseTransformPoint(value);
     }
 
@@ -95,6 +137,7 @@ public sealed class Transform : Component
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        MarkMoved();
         gameObject.OnParentChanged();
 
         if (worldPositionStays)
@@ -158,5 +201,15 @@ public sealed class Transform : Component
     {
         parentTransform?.children.Remove(this);
         parentTransform = null;
+        MarkMoved();
+    }
+
+    private void MarkMoved()
+    {
+        worldPositionStale = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkMoved();
+        }
     }
 }

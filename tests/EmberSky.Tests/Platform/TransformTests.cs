@@ -26,6 +26,48 @@ public class TransformTests
         Near(new Vector3(2, 2, 2), child.transform.lossyScale);
     }
 
+    [Theory]
+    [InlineData("parent moves")]
+    [InlineData("grandparent turns")]
+    [InlineData("grandparent grows")]
+    [InlineData("reparented")]
+    [InlineData("parent removed")]
+    public void A_world_position_read_earlier_follows_any_later_change_above_it(string change)
+    {
+        using var t = new TestWorld(mainScene: false);
+        var grandparent = new GameObject("g");
+        var parent = GameObject.CreateChild(grandparent.transform, "p", new Vector3(1, 0, 0));
+        var child = GameObject.CreateChild(parent.transform, "c", new Vector3(0, 1, 0));
+        var other = new GameObject("o");
+        other.transform.position = new Vector3(10, 10, 0);
+        Near(new Vector3(1, 1, 0), child.transform.position);
+
+        switch (change)
+        {
+            case "parent moves":
+                parent.transform.localPosition = new Vector3(2, 0, 0);
+                Near(new Vector3(2, 1, 0), child.transform.position);
+                break;
+            case "grandparent turns":
+                grandparent.transform.eulerAngles = new Vector3(0, 0, 90);
+                Near(new Vector3(-1, 1, 0), child.transform.position);
+                break;
+            case "grandparent grows":
+                grandparent.transform.localScale = new Vector3(3, 3, 3);
+                Near(new Vector3(3, 3, 0), child.transform.position);
+                break;
+            case "reparented":
+                parent.transform.SetParent(other.transform, false);
+                Near(new Vector3(11, 11, 0), child.transform.position);
+                break;
+            case "parent removed":
+                child.transform.SetParent(null, true);
+                grandparent.transform.position = new Vector3(5, 5, 0);
+                Near(new Vector3(1, 1, 0), child.transform.position);
+                break;
+        }
+    }
+
     [Fact]
     public void Detaching_to_the_top_keeps_the_world_placement()
     {

@@ -28,6 +28,9 @@ public static class ArScene
     public static readonly Vector3 StartEye = new(0f, 1.45f, -1.7f);
     public const float StartPitch = 22f;
 
+    /// <summary>The viewer starts turned to the side wall, so finding the table takes a look around.</summary>
+    public const float StartYaw = -90f;
+
     private static readonly Color Backdrop = Color.Hex("#1A1C22");
     private static readonly Color AmbientInAr = new(0.55f, 0.55f, 0.58f);
 
@@ -105,7 +108,7 @@ public static class ArScene
         var eye = new GameObject("AR Camera") { layer = arLayer };
         eye.transform.SetParent(origin, false);
         eye.transform.localPosition = StartEye;
-        eye.transform.rotation = Rotations.FromEuler(new Vector3(StartPitch, 0, 0));
+        eye.transform.rotation = Rotations.FromEuler(new Vector3(StartPitch, StartYaw, 0));
         var camera = eye.AddComponent<Camera>();
         camera.orthographic = false;
         camera.fieldOfView = 60f;
