@@ -1,5 +1,6 @@
 using System.Globalization;
 using EmberSky.Game.Audio;
+using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -36,7 +37,8 @@ public sealed class RoundStoryCard : Behaviour
         {
             newBestCallout.SetActive(Gameplay.roundNewBest);
         }
-        if (Gameplay.newBestCheer)
+        // Held until the end-of-round cover has opened, so the player sees and hears it.
+        if (Gameplay.newBestCheer && !GUIManager.disableTouch)
         {
             Gameplay.newBestCheer = false;
             AudioManager.Instance?.PlayNewBest();

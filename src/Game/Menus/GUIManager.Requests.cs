@@ -288,6 +288,7 @@ public sealed partial class GUIManager
             {
                 TransitionSystem.specialAfterEarn = true;
                 earnWhileInGame = false;
+                leaderboardBackOnCard = true;
             }
             Release(ref backMenu);
         }

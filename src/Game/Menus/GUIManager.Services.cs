@@ -116,8 +116,17 @@ public sealed partial class GUIManager
         LeaderBoards();
     }
 
+    // The opening walls hide the leaderboard button after every screen change; back on the round's card from
+    // the upgrades it comes again once they are open.
+    private bool leaderboardBackOnCard;
+
     private void LeaderboardButtonStep()
     {
+        if (leaderboardBackOnCard && !TransitionSystem.Busy)
+        {
+            leaderboardsOn = true;
+            leaderboardBackOnCard = false;
+        }
         SetShown(gameplayMenuLeaders, leaderboardsAvailable && leaderboardsOn);
         if (IsShown(mainMenu))
         {

@@ -78,7 +78,7 @@ public sealed class LeaderboardView : Behaviour
         timesOpened++;
         view.SetActive(true);
         tab = 0;
-        focus = 1;
+        focus = 0;
         releasing = false;
         FillScores(leaderboardId);
         FillAchievements();
@@ -191,8 +191,9 @@ public sealed class LeaderboardView : Behaviour
     {
         scoresSection?.SetActive(tab == 0);
         achievementsSection?.SetActive(tab == 1);
-        SetHighlight(scoresTab, tab == 0);
-        SetHighlight(achievementsTab, tab == 1);
+        // One thing lit at a time: the chosen tab while the tabs have the focus, else Back.
+        SetHighlight(scoresTab, tab == 0 && focus == 0);
+        SetHighlight(achievementsTab, tab == 1 && focus == 0);
         SetHighlight(backButton, focus == 1);
     }
 

@@ -51,7 +51,8 @@ public sealed class SimulatedPhoneMotion : Behaviour
         }
         var dt = Time.unscaledDeltaTime;
         var snapshot = DeviceInput.Current;
-        if (DeviceInput.GetMouseButton(1))
+        // From the second held frame on: the motion that came with the press itself is no look.
+        if (DeviceInput.GetMouseButton(1) && !DeviceInput.GetMouseButtonDown(1))
         {
             yaw += snapshot.mouseDelta.X * lookPerPixel;
             // The pointer's y grows upwards.

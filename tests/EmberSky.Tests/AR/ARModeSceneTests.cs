@@ -49,6 +49,8 @@ public class ARModeSceneTests
         Assert.Equal(ambient, RenderSettings.ambientLight);
         Assert.True(ShellScene.Shown(scene.Gui.mainMenuARSwitch));
         Assert.False(Screen.autorotateToPortrait);
+        Assert.Null(EmberSky.Platform.Input.Input.touchEmulation);
+        Assert.Equal(EmberSky.Platform.Ar.ARSessionState.Ready, EmberSky.Platform.Ar.ARSession.state);
         Assert.Equal(0, scene.Test.World.ExceptionCount);
     }
 

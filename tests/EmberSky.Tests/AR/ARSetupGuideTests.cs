@@ -20,7 +20,7 @@ public class ARSetupGuideTests
         public readonly Dictionary<SetupState, PanelGroup> panels = new();
         public int created;
 
-        public Guide()
+        public Guide(bool withPanels = true)
         {
             (guide, placer, components) = Test.World.Build(() =>
             {
@@ -39,7 +39,7 @@ public class ARSetupGuideTests
                 var g = rig.AddComponent<ARSetupGuide>();
                 g.arComponents = c;
                 g.arScenePlacer = p;
-                foreach (var state in new[] { SetupState.ScanGround, SetupState.SetPosition, SetupState.GameRunning, SetupState.RepositionPrompt })
+                foreach (var state in withPanels ? new[] { SetupState.ScanGround, SetupState.SetPosition, SetupState.GameRunning, SetupState.RepositionPrompt } : Array.Empty<SetupState>())
                 {
                     var panel = new GameObject(state + " Panel").AddComponent<PanelGroup>();
                     panels[state] = panel;
@@ -161,5 +161,16 @@ public class ARSetupGuideTests
         g.Test.Seconds(2.2f);
         Assert.Equal(SetupState.GameRunning, g.guide.currentState);
         Assert.True(g.Showing(SetupState.GameRunning));
+    }
+
+    [Fact]
+    public void A_change_between_steps_without_panels_never_locks_the_changes_after_it()
+    {
+        using var g = new Guide(withPanels: false);
+        g.Test.Frame();
+        Assert.True(g.guide.canAdvance);
+        g.guide.OnPlaneFound();
+        Assert.True(g.guide.canAdvance);
+        Assert.True(g.placer.doIndicatorUpdates);
     }
 }

@@ -210,6 +210,26 @@ public class ShellNavigationTests
         Assert.True(ShellScene.Highlighted(gui.gameplayMenuPlay));
     }
 
+    [Fact]
+    public void The_leaderboard_button_is_back_on_the_round_card_after_a_visit_to_the_upgrades()
+    {
+        using var scene = new ShellScene();
+        var gui = scene.Gui;
+        scene.ToMainMenu();
+        scene.Only(gui.gameGUI);
+        gui.gameplayMenuUpgrade!.transform.parent!.gameObject.SetActive(true);
+        scene.Frame();
+        Assert.True(ShellScene.Shown(gui.gameplayMenuLeaders));
+
+        gui.ButtonPressed("Upgrade");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.upgradeMenu) && scene.Settled(), 10f);
+        gui.ButtonPressed("Back");
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.gameGUI) && scene.Settled(), 10f);
+        scene.Seconds(1f);
+
+        Assert.True(ShellScene.Shown(gui.gameplayMenuLeaders));
+    }
+
     [Theory]
     [InlineData(KeyCode.Escape)]
     [InlineData(KeyCode.B)]

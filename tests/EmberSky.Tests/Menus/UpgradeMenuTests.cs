@@ -1,4 +1,5 @@
 using EmberSky.Game.Audio;
+using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Localisation;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
@@ -118,6 +119,29 @@ public sealed class UpgradeMenuTests : IDisposable
         Assert.True(Menu.speedMain[1]!.activeSelf);
         Assert.NotNull(GameObject.Find("LevelGainMax"));
         Assert.Equal(1_000_000 - (int)Menu.level[4], SaveManager.totalPoints);
+    }
+
+    [Fact]
+    public void Every_upgrade_row_keeps_its_bar_and_figures_above_its_lit_face()
+    {
+        var entries = Menu.transform.Find("Entries")!;
+        Assert.Equal(4, entries.childCount);
+        for (var i = 0; i < entries.childCount; i++)
+        {
+            var row = entries.GetChild(i).gameObject;
+            var highlight = MenuKit.Highlight(row);
+            var faces = highlight.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
+                .Concat(MenuKit.Pressed(row)!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)).ToHashSet();
+            var lit = highlight.GetComponent<SpriteRenderer>()!.sortingOrder;
+            foreach (var r in row.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            {
+                // The plate and the pointer's hover rim lie under the lit face by design.
+                if (!faces.Contains(r) && r.gameObject.name is not ("Panel" or "Hover"))
+                {
+                    Assert.True(r.sortingOrder > lit, $"{row.name}/{r.gameObject.name} hides under the lit face");
+                }
+            }
+        }
     }
 
     [Fact]

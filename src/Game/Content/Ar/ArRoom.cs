@@ -27,6 +27,7 @@ public static class ArRoom
     public const int TablePlaneOrder = 12;
 
     private static readonly Color Wall = Color.Hex("#8C8A84");
+    private static readonly Color Ceiling = Color.Hex("#D8D4CC");
     private static readonly Color Floor = Color.Hex("#7A5A3E");
     private static readonly Color Rug = Color.Hex("#5B2F3A");
     private static readonly Color Wood = Color.Hex("#A67C52");
@@ -56,6 +57,7 @@ public static class ArRoom
             ArMeshes.Part(t, name, ArMeshes.Box(size), Wall, position, layer, WallOrder);
         }
 
+        ArMeshes.Part(t, "Ceiling", ArMeshes.Box(new Vector3(Size, 0.1f, Size)), Ceiling, new Vector3(0, WallHeight + 0.05f, 0), layer, WallOrder);
         Table(t, layer);
         Cabinet(t, layer, new Vector3(-1.5f, 0, half - 0.25f));
         ArMeshes.Part(t, "Wall Shelf", ArMeshes.Box(new Vector3(1.0f, 0.04f, 0.25f)), DarkWood, new Vector3(1.6f, 1.35f, half - 0.125f), layer, FurnitureOrder);

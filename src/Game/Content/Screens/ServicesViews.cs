@@ -65,7 +65,7 @@ public static class ServicesViews
         view.achievementsSection = Node(r, "AchievementsList");
         AchievementRows(view, view.achievementsSection.transform, p);
         view.unlockedColour = MenuLook.Text(p);
-        view.lockedColour = MenuLook.Text(p).WithAlpha(0.4f);
+        view.lockedColour = MenuLook.Text(p).WithAlpha(0.55f);
         root.SetActive(false);
         return view;
     }
@@ -101,7 +101,7 @@ public static class ServicesViews
             var x = i < perColumn ? -CardWidth / 2 + 0.4f : 0.25f;
             var y = top - (i % perColumn) * step;
             view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x, y + 0.08f, 0.22f, MenuLook.Text(p));
-            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x, y - 0.14f, 0.15f, MenuLook.Text(p));
+            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x, y - 0.15f, 0.17f, MenuLook.Text(p));
             view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.3f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
         }
     }

@@ -97,7 +97,7 @@ public static class SettingsScreens
             page.entries.Add(Choice(p, root, "Pad" + action, pads[i].key, right, 1.55f - i * 0.66f, w, () => SettingsChoices.ButtonText(action),
                 null, confirm: () => menu.Capture(action, button: true), size: 0.38f, h: ColumnRowHeight, keyCap: true));
         }
-        page.entries.Add(Slider(p, root, "AimSpeed", "OPT_AIMSPEED", right, 0.23f - 0.66f, w, SettingsChoices.AimSpeedText,
+        page.entries.Add(Slider(p, root, "AimSpeed", "OPT_AIMSPEED", right, -0.1f, w, SettingsChoices.AimSpeedText,
             SettingsChoices.StepAimSpeed, SettingsChoices.AimSpeedShare, SettingsChoices.SetAimSpeedShare, size: 0.38f));
         var defaults = Button(p, root.transform, "ControlsDefault", right, -1.75f, w, ColumnRowHeight, "DEFAULT", "DEFAULT", 0.4f);
         var state = Text(p, root.transform, "ControlsState", null, "", right, -1.15f, 0.32f, MenuLook.Text(p).WithAlpha(0.75f));
@@ -143,34 +143,35 @@ public static class SettingsScreens
     private static SettingsEntry Slider(ThemePalette p, GameObject root, string name, string key, float x, float y, float w,
         Func<string> value, Action<int> step, Func<float> share, Action<float> setShare, float size)
     {
-        var entry = Button(p, root.transform, name, x, y, w, ColumnRowHeight, null, "", collider: false);
-        Caption(p, entry, key, w, size);
-        // Caption, bar, then the value at the right end, as the other rows keep theirs.
-        const float barW = 1.1f, barH = 0.36f;
-        var bar = Node(entry.transform, name + "Bar", 0.55f, 0f);
+        // Two lines: the caption over the bar and its value, so long captions (VELOCIDADE DA MIRA) keep clear of the bar.
+        const float h = 2 * ColumnRowHeight + 0.08f, line = 0.28f;
+        var entry = Button(p, root.transform, name, x, y, w, h, null, "", collider: false);
+        Caption(p, entry, key, w, size, line);
+        const float barW = 2.6f, barH = 0.36f;
+        var bar = Node(entry.transform, name + "Bar", -w / 2 + 0.35f + barW / 2, -line);
         bar.tag = Core.Tags.Button;
         SpriteNode(bar.transform, "Track", MenuLook.SwitchTrack(p, barW, barH), MenuLook.PanelOrder + 1);
         var fill = SpriteNode(bar.transform, "Fill", MenuLook.LevelBar(p, barW - 0.2f, barH - 0.2f), MenuLook.IconOrder, -(barW - 0.2f) / 2, 0f);
-        Box(bar, barW + 0.3f, ColumnRowHeight);
+        Box(bar, barW + 0.3f, h / 2);
         var slider = bar.AddComponent<PointerSlider>();
         slider.barWidth = barW - 0.2f;
         slider.fill = fill.transform;
         slider.share = share;
         slider.setShare = setShare;
-        Value(p, entry, w / 2 - 0.3f, value, null, size);
-        Box(entry, w, ColumnRowHeight);
+        Value(p, entry, w / 2 - 0.4f, value, null, size, -line);
+        Box(entry, w, h);
         return new SettingsEntry { entry = entry, step = step, slider = true };
     }
 
-    private static void Caption(ThemePalette p, GameObject entry, string key, float w, float size)
+    private static void Caption(ThemePalette p, GameObject entry, string key, float w, float size, float y = 0f)
     {
-        var caption = Text(p, entry.transform, "Caption", key, key, -w / 2 + 0.35f, 0f, size, OptionsScreen.On);
+        var caption = Text(p, entry.transform, "Caption", key, key, -w / 2 + 0.35f, y, size, OptionsScreen.On);
         caption.alignment = TextAlignment.Left;
     }
 
-    private static GameObject Value(ThemePalette p, GameObject entry, float x, Func<string> value, Func<bool>? inEffect, float size)
+    private static GameObject Value(ThemePalette p, GameObject entry, float x, Func<string> value, Func<bool>? inEffect, float size, float y = 0f)
     {
-        var label = Text(p, entry.transform, "Value", null, value(), x, 0f, size, p.accent, glow: 0.05f);
+        var label = Text(p, entry.transform, "Value", null, value(), x, y, size, p.accent, glow: 0.05f);
         label.alignment = TextAlignment.Right;
         var shown = label.gameObject.AddComponent<SettingValueLabel>();
         shown.label = label;

@@ -71,8 +71,9 @@ public static class UpgradeScreen
         next.alignment = TextAlignment.Left;
         next.gameObject.AddComponent<UpgradeNextLevelText>().kind = kind;
 
-        SpriteNode(t, "Track", BarTrack(p), MenuLook.PanelOrder + 1, BarLeft + BarWidth / 2, 0.06f);
-        var fill = SpriteNode(t, name + "Bar", MenuLook.LevelBar(p, BarWidth / UpgradeMenu.FullBar, BarHeight), MenuLook.IconOrder, BarLeft, 0.06f);
+        // Above the row's lit face, or the bar vanishes while the row is selected.
+        SpriteNode(t, "Track", BarTrack(p), MenuLook.IconOrder, BarLeft + BarWidth / 2, 0.06f);
+        var fill = SpriteNode(t, name + "Bar", MenuLook.LevelBar(p, BarWidth / UpgradeMenu.FullBar, BarHeight), MenuLook.IconOrder + 1, BarLeft, 0.06f);
         fill.transform.localScale = new Vector3(0f, 1f, 1f);
         bar = fill.transform;
         progressText = Text(p, t, name + "Progress", null, "0 / 0", BarLeft + BarWidth / 2, -0.22f, 0.22f, MenuLook.Text(p));

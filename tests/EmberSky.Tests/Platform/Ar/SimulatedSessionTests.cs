@@ -128,5 +128,51 @@ public class SimulatedSessionTests
         Assert.All(Enumerable.Range(0, DeviceInput.touchCount), i => Assert.Equal(TouchPhase.Ended, DeviceInput.GetTouch(i).phase));
         room.Test.Frame();
         Assert.Equal(0, DeviceInput.touchCount);
+
+        // A held right shoulder spreads them to twice the start in a second; a real finger takes over at once.
+        input.gamepadButtons.Add(GamepadButton.RightShoulder);
+        room.Test.Frame();
+        room.Test.Seconds(1f);
+        Assert.Equal(start * 2f, Vector2.Distance(DeviceInput.GetTouch(0).position, DeviceInput.GetTouch(1).position), start * 0.05f);
+        input.touches.Add((0, new Vector2(10, 10)));
+        room.Test.Frames(2);
+        Assert.Equal(1, DeviceInput.touchCount);
+        Assert.False(DeviceInput.IsStandInFinger(DeviceInput.GetTouch(0)));
+    }
+
+    [Fact]
+    public void The_phone_turns_only_while_the_right_button_is_held_walks_where_it_faces_and_stays_in_the_room()
+    {
+        using var test = new TestWorld(mainScene: false);
+        var (motion, camera) = test.World.Build(() =>
+        {
+            var origin = new GameObject("Origin").AddComponent<ARSessionOrigin>();
+            var eye = new GameObject("Eye");
+            eye.transform.SetParent(origin.transform, false);
+            eye.transform.localPosition = new Vector3(0, 1.5f, 0);
+            origin.camera = eye.AddComponent<Camera>();
+            var m = origin.gameObject.AddComponent<SimulatedPhoneMotion>();
+            m.sessionOrigin = origin;
+            return (m, origin.camera);
+        });
+        test.Frame();
+
+        // The jump that comes with the press is not a look; the motion while held is.
+        test.Input.mouseButtons[1] = true;
+        test.Input.pointer = new Vector2(0, 300);
+        test.Frame();
+        Assert.Equal(0f, camera.transform.forward.Y, 3);
+        test.Input.pointer = new Vector2(600, 300);
+        test.Frame();
+        test.Input.mouseButtons[1] = false;
+        Assert.Equal(1f, camera.transform.forward.X, 2);
+
+        test.Input.keys.Add(KeyCode.W);
+        test.Seconds(1f);
+        Assert.InRange(camera.transform.localPosition.X, 1.1f, 1.4f);
+        test.Seconds(5f);
+        test.Input.keys.Remove(KeyCode.W);
+        Assert.Equal(motion.boundsMax.X, camera.transform.localPosition.X, 3);
+        Assert.Equal(1.5f, camera.transform.localPosition.Y, 3);
     }
 }
