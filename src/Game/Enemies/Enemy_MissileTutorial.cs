@@ -101,12 +101,8 @@ public sealed class Enemy_MissileTutorial : Behaviour, IAimTarget
             multiplier = passOn;
             if (times > 0)
             {
-                Gameplay.playerScore += (int)(PointsPerHit * times);
-                if (scoreActual != null)
-                {
-                    scoreActual.scoreText = PointsPerHit * times;
-                    scoreActual.scoreSize = PopupSizePerHit * times;
-                }
+                // Counted in the round's story like any enemy, though in none of the record's statistics.
+                EnemyScore.Award((int)(PointsPerHit * times), PopupSizePerHit * times, scoreActual, times);
             }
         }
         else if (other.CompareTag(Tags.Target))

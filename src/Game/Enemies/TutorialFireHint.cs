@@ -45,6 +45,9 @@ public sealed class TutorialFireHint : Behaviour
         label.face = LanguageIndex.FaceOf(now.Item2);
     }
 
+    private static readonly InputAction[] AimAndFire =
+        { InputAction.Fire, InputAction.AimUp, InputAction.AimDown, InputAction.AimLeft, InputAction.AimRight };
+
     private Device? LastUsed()
     {
         var input = DeviceInput.Current;
@@ -54,8 +57,8 @@ public sealed class TutorialFireHint : Behaviour
         }
         foreach (var key in input.keys)
         {
-            // The window's own keys (screenshot, full screen, frame rate) say nothing about how the player aims.
-            if (key is < KeyCode.F1 or > KeyCode.F12)
+            // Only the keys that aim or fire say the player plays by keys: a pause or a screenshot does not.
+            if (AimsOrFires(key))
             {
                 return Device.Keys;
             }
@@ -65,5 +68,17 @@ public sealed class TutorialFireHint : Behaviour
             return Device.Mouse;
         }
         return null;
+    }
+
+    private static bool AimsOrFires(KeyCode key)
+    {
+        foreach (var action in AimAndFire)
+        {
+            if (InputActions.Binding(action).keys.Contains(key))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -69,6 +69,8 @@ public class TutorialMissileTests
 
         Assert.Equal(100 + points, Gameplay.playerScore);
         Assert.Equal(kills, SaveManager.missilesDestroyed + SaveManager.missilesLargeDestroyed + SaveManager.missilesSmallDestroyed);
+        // The round's own story counts a scoring kill like any enemy's.
+        Assert.Equal(points > 0 ? 1 : 0, Gameplay.roundEnemiesDestroyed);
         Assert.Equal(shakes, CameraShakeNew.shakeSmall);
         Assert.Equal(popupReleased, popup.transform.parent == null);
         Assert.Equal(popupSize, popup.scoreSize, 4);
@@ -147,6 +149,8 @@ public class TutorialMissileTests
         { i => i.mouseDelta = new Vector2(4f, 0f), "TUTORIAL_FIRE_MOUSE" },
         { i => i.keys.Add(KeyCode.Space), "TUTORIAL_FIRE_KEYS" },
         { i => i.keys.Add(KeyCode.F12), "TUTORIAL_FIRE_MOUSE" },
+        { i => i.keys.Add(KeyCode.Escape), "TUTORIAL_FIRE_MOUSE" },
+        { i => i.keys.Add(KeyCode.A), "TUTORIAL_FIRE_KEYS" },
         { i => i.gamepadButtons.Add(GamepadButton.South), "TUTORIAL_FIRE_PAD" },
         { i => i.leftStick = new Vector2(0f, 0.8f), "TUTORIAL_FIRE_PAD" },
     };
