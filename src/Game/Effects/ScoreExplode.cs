@@ -26,6 +26,9 @@ public sealed class ScoreExplode : Behaviour
     public bool go2;
     public bool counter;
 
+    /// <summary>A digit's width as a share of the type size, to keep the whole number on screen.</summary>
+    public float digitWidth = 0.6f;
+
     private bool shrinkScheduled;
 
     /// <summary>Sets the number and size, starts the pop-up and detaches it from its dying owner.</summary>
@@ -56,6 +59,7 @@ public sealed class ScoreExplode : Behaviour
             {
                 var shown = scoreText.ToString(CultureInfo.InvariantCulture);
                 actualText.text = shown == "0" ? "" : shown;
+                KeepInView(shown.Length * digitWidth * actualText.fontSize * scoreSize, actualText.fontSize * scoreSize);
             }
             go = false;
             go2 = true;
@@ -91,5 +95,23 @@ public sealed class ScoreExplode : Behaviour
                 Destroy(gameObject);
             }
         }
+    }
+
+    // An enemy that dies at the edge of the view would leave half its number outside it.
+    private void KeepInView(float width, float height)
+    {
+        if (Camera.main is not { } camera)
+        {
+            return;
+        }
+        var centre = camera.transform.position;
+        var (halfWidth, halfHeight) = camera.HalfExtentsAt(MathF.Abs(centre.Z));
+        var p = transform.position;
+        var roomX = MathF.Max(0f, halfWidth - width / 2f);
+        var roomY = MathF.Max(0f, halfHeight - height / 2f);
+        transform.position = new Vector3(
+            Math.Clamp(p.X, centre.X - roomX, centre.X + roomX),
+            Math.Clamp(p.Y, centre.Y - roomY, centre.Y + roomY),
+            p.Z);
     }
 }

@@ -4,6 +4,7 @@ using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Effects;
@@ -17,6 +18,33 @@ public class ScoreExplodeTests
         owner.transform.position = at;
         owner.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1f);
         return (owner, SceneKit.ScorePopup(owner, Themes.Current.scoreText));
+    }
+
+    [Theory]
+    [InlineData(9f, 0f)]
+    [InlineData(-9f, 0f)]
+    [InlineData(0f, 6f)]
+    public void A_pop_up_released_at_the_edge_of_the_view_is_moved_so_its_whole_number_shows(float x, float y)
+    {
+        using var w = new TestWorld(mainScene: false);
+        Gameplay.gameOn = true;
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var view = camera.AddComponent<Camera>();
+        var (owner, popup) = Owner(new Vector3(x, y, 0f));
+        w.Frame();
+
+        popup.Release(250f, 1f);
+        EngineObject.Destroy(owner);
+        w.Frame();
+
+        var (halfWidth, halfHeight) = view.HalfExtentsAt(10f);
+        var label = popup.actualText!;
+        var halfNumber = 3 * popup.digitWidth * label.fontSize / 2f;
+        var p = popup.transform.position;
+        Assert.InRange(p.X, -halfWidth + halfNumber - 1e-3f, halfWidth - halfNumber + 1e-3f);
+        Assert.InRange(p.Y, -halfHeight + label.fontSize / 2f - 1e-3f, halfHeight - label.fontSize / 2f + 1e-3f);
+        Assert.True(MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f, "kept near where the enemy died");
     }
 
     [Fact]
