@@ -101,6 +101,8 @@ public static class TutorialMissile
         label.color = HintColor;
         label.sortingLayerName = ArtLayers.Foreground;
         label.sortingOrder = ArtLayers.Markers;
+        // A dark rim keeps the hint readable when the player's blast flares right behind it.
+        label.outline = 0.08f;
         return label;
     }
 }
