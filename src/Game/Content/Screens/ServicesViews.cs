@@ -58,7 +58,7 @@ public static class ServicesViews
 
         view.scoresTab = Tab(r, "LeaderboardTabScores", "BESTSCORES", -2.3f, p);
         view.achievementsTab = Tab(r, "LeaderboardTabAchievements", "ACHIEVEMENTS", 2.3f, p);
-        view.backButton = Tab(r, "LeaderboardBack", "BACK", 0f, p, y: -3.25f, w: 3f);
+        view.backButton = Tab(r, "LeaderboardBack", "BACK", 0f, p, y: -3.3f, w: 3f);
 
         view.scoresSection = Node(r, "Scores");
         Scores(view, view.scoresSection.transform, p);
@@ -94,7 +94,7 @@ public static class ServicesViews
         view.achievementTitles = new TextLabel[all.Length];
         view.achievementDescriptions = new TextLabel[all.Length];
         view.achievementStates = new TextLabel[all.Length];
-        const float top = 1.8f, step = 0.5f, columnWidth = 4.85f;
+        const float top = 1.85f, step = 0.5f, columnWidth = 4.85f;
         var perColumn = (all.Length + 1) / 2;
         for (var i = 0; i < all.Length; i++)
         {
