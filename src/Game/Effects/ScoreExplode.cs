@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
@@ -98,20 +99,6 @@ public sealed class ScoreExplode : Behaviour
     }
 
     // An enemy that dies at the edge of the view would leave half its number outside it.
-    private void KeepInView(float width, float height)
-    {
-        if (Camera.main is not { } camera)
-        {
-            return;
-        }
-        var centre = camera.transform.position;
-        var (halfWidth, halfHeight) = camera.HalfExtentsAt(MathF.Abs(centre.Z));
-        var p = transform.position;
-        var roomX = MathF.Max(0f, halfWidth - width / 2f);
-        var roomY = MathF.Max(0f, halfHeight - height / 2f);
-        transform.position = new Vector3(
-            Math.Clamp(p.X, centre.X - roomX, centre.X + roomX),
-            Math.Clamp(p.Y, centre.Y - roomY, centre.Y + roomY),
-            p.Z);
-    }
+    private void KeepInView(float width, float height) =>
+        transform.position = VisibleArea.KeepInside(transform.position, width / 2f, height / 2f);
 }

@@ -36,10 +36,7 @@ public sealed class PowerupAnnouncement : Behaviour
         {
             colour = label.color;
         }
-        var p = transform.position;
-        var reach = MathF.Max(0f, Gameplay.rightScreenBoundExact - edgeMargin - HalfWidth());
-        var top = Gameplay.topScreenBoundExact - topMargin;
-        transform.position = new Vector3(Math.Clamp(p.X, -reach, reach), MathF.Min(p.Y, top), p.Z);
+        transform.position = VisibleArea.KeepInside(transform.position, edgeMargin + HalfWidth(), 0f, topMargin);
         Apply();
     }
 

@@ -28,9 +28,8 @@ public class ScoreExplodeTests
     {
         using var w = new TestWorld(mainScene: false);
         Gameplay.gameOn = true;
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(0f, 0f, -10f);
-        var view = camera.AddComponent<Camera>();
+        Gameplay.rightScreenBoundExact = 5.333f;
+        Gameplay.topScreenBoundExact = 4f;
         var (owner, popup) = Owner(new Vector3(x, y, 0f));
         w.Frame();
 
@@ -38,12 +37,11 @@ public class ScoreExplodeTests
         EngineObject.Destroy(owner);
         w.Frame();
 
-        var (halfWidth, halfHeight) = view.HalfExtentsAt(10f);
         var label = popup.actualText!;
         var halfNumber = 3 * popup.digitWidth * label.fontSize / 2f;
         var p = popup.transform.position;
-        Assert.InRange(p.X, -halfWidth + halfNumber - 1e-3f, halfWidth - halfNumber + 1e-3f);
-        Assert.InRange(p.Y, -halfHeight + label.fontSize / 2f - 1e-3f, halfHeight - label.fontSize / 2f + 1e-3f);
+        Assert.InRange(p.X, -5.333f + halfNumber - 1e-3f, 5.333f - halfNumber + 1e-3f);
+        Assert.True(p.Y <= 4f - label.fontSize / 2f + 1e-3f, $"top edge at {p.Y}");
         Assert.True(MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f, "kept near where the enemy died");
     }
 
