@@ -17,6 +17,13 @@ public static class Motion
         return from + d / length * maxStep;
     }
 
+    /// <summary>
+    /// Where something flying straight at <paramref name="target"/> by <paramref name="stepPerFrame"/> each 1/60 s will be
+    /// after <paramref name="seconds"/>, stopping on it; where it is when it has no target.
+    /// </summary>
+    public static Vector3 AheadTowards(Vector3 from, Platform.Core.GameObject? target, float stepPerFrame, float seconds) =>
+        target == null ? from : MoveTowards(from, target.transform.position, stepPerFrame * 60f * seconds);
+
     /// <summary>The turn about the axis into the screen that points an object's local x from <paramref name="aim"/> back to <paramref name="from"/>.</summary>
     public static Quaternion FacingAway(Vector3 from, Vector3 aim)
     {

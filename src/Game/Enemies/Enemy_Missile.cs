@@ -43,9 +43,7 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
     private GameObject Root => transform.parent?.gameObject ?? gameObject;
 
     /// <summary>Straight on at today's speed, stopping where it strikes.</summary>
-    public Vector3 PositionIn(float seconds) => target == null
-        ? transform.position
-        : Motion.MoveTowards(transform.position, target.transform.position, missileSpeed * 60f * seconds);
+    public Vector3 PositionIn(float seconds) => Motion.AheadTowards(transform.position, target, missileSpeed, seconds);
 
     /// <summary>Down in the playfield (it carries its tag from there) and not yet blown up.</summary>
     public bool Aimable => !hit && isActiveAndEnabled && tag == Tags.EnemyMissile;

@@ -39,9 +39,7 @@ public sealed class Enemy_MissileTutorial : Behaviour, IAimTarget
 
     private GameObject Root => transform.parent?.gameObject ?? gameObject;
 
-    public Vector3 PositionIn(float seconds) => target == null
-        ? transform.position
-        : Motion.MoveTowards(transform.position, target.transform.position, missileSpeed * 60f * seconds);
+    public Vector3 PositionIn(float seconds) => Motion.AheadTowards(transform.position, target, missileSpeed, seconds);
 
     public bool Aimable => !hit && isActiveAndEnabled && tag == Tags.EnemyMissile;
 

@@ -48,15 +48,8 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
 
     public bool Aimable => !hit && (tag == Tags.EnemyMissile || (isPlaneBomb && transform.position.Y <= Gameplay.topScreenBoundExact));
 
-    public Vector3 PositionIn(float seconds)
-    {
-        if (target == null)
-        {
-            return transform.position;
-        }
-        var step = Gameplay.enemyMissileSpeed * SpeedFactor(Gameplay.playerScore) * (Gameplay.powerup07Active ? 0.25f : 1f);
-        return Motion.MoveTowards(transform.position, target.transform.position, step * 60f * seconds);
-    }
+    public Vector3 PositionIn(float seconds) => Motion.AheadTowards(transform.position, target,
+        Gameplay.enemyMissileSpeed * SpeedFactor(Gameplay.playerScore) * (Gameplay.powerup07Active ? 0.25f : 1f), seconds);
 
     protected override void Awake()
     {
