@@ -45,9 +45,11 @@ public sealed class FontAtlases : IDisposable
                         Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
                     }
                     fonts[(int)face, size] = Raylib.GetFontDefault();
+                    DrawCalls.Resources?.DefaultFont(fonts[(int)face, size].Texture.Id);
                     continue;
                 }
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                DrawCalls.Resources?.Font(font.Texture.Id, AtlasPixels[size], TextureFilter.Bilinear, codepoints, Path.GetFullPath(path));
                 fonts[(int)face, size] = font;
                 owned[(int)face, size] = true;
             }
@@ -97,9 +99,9 @@ public sealed class FontAtlases : IDisposable
                 lines++;
             }
         }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(anchor.X, anchor.Y, 0);
-        Rlgl.Rotatef(degrees, 0, 0, 1);
+        DrawCalls.PushMatrix();
+        DrawCalls.Translatef(anchor.X, anchor.Y, 0);
+        DrawCalls.Rotatef(degrees, 0, 0, 1);
         var y = -lines * pixelSize / 2;
         var lineStart = 0;
         while (lineStart <= text.Length)
@@ -122,14 +124,14 @@ public sealed class FontAtlases : IDisposable
                 var cp = CodepointAt(text, ref i);
                 if (cp != ' ' && cp != '\r')
                 {
-                    Raylib.DrawTextCodepoint(glyphs, cp, new Vector2(x, y), pixelSize, color);
+                    DrawCalls.DrawTextCodepoint(glyphs, cp, new Vector2(x, y), pixelSize, color);
                 }
                 x += Advance(font, cp) * scale;
             }
             y += pixelSize;
             lineStart = end + 1;
         }
-        Rlgl.PopMatrix();
+        DrawCalls.PopMatrix();
     }
 
     public void Dispose()
