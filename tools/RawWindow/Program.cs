@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using EmberSky.Desktop.Window;
 using EmberSky.RawWindow;
 using Raylib_cs;
 
@@ -8,7 +9,8 @@ using Raylib_cs;
 //                                                   the very calls of a frame the game wrote with --draw-list,
 //                                                   at its size and smoothing (660 frames by default, as the
 //                                                   game's own timing of the held frame)
-// It prints the first drawn frame after launch, the mean frame time after the first 60 and the peak resident memory.
+// It prints the first drawn frame after launch, the mean frame time and processor time after the first 60 and the
+// peak resident memory.
 const int WarmupFrames = 60;
 
 if (args.Length > 0 && args[0] == "--replay")
@@ -60,10 +62,12 @@ static void Open(int width, int height, bool msaa)
 static void Run(int frames, Action<int> draw)
 {
     var clock = new Stopwatch();
+    var start = default(ProcessorTimes);
     for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
     {
         if (frame == WarmupFrames + 1)
         {
+            start = ProcessorTimes.Now();
             clock.Start();
         }
         draw(frame);
@@ -74,7 +78,11 @@ static void Run(int frames, Action<int> draw)
     }
     if (frames > WarmupFrames)
     {
-        Console.WriteLine($"mean frame {clock.Elapsed.TotalMilliseconds / (frames - WarmupFrames):F3} ms over {frames - WarmupFrames} frames");
+        var elapsed = clock.Elapsed;
+        var used = ProcessorTimes.Now() - start;
+        var timed = frames - WarmupFrames;
+        Console.WriteLine($"mean frame {elapsed.TotalMilliseconds / timed:F3} ms over {timed} frames, "
+            + $"processor {used.All.TotalMilliseconds / timed:F3} ms a frame ({used.MainThread.TotalMilliseconds / timed:F3} ms on the drawing thread)");
     }
 }
 

@@ -19,6 +19,7 @@ public sealed class DrawListHold : IDisposable
     private readonly int frame;
     private readonly StreamWriter file;
     private readonly Stopwatch clock = new();
+    private ProcessorTimes start;
     private DrawListWriter? writer;
     private int heldFrames;
 
@@ -79,11 +80,15 @@ public sealed class DrawListHold : IDisposable
         heldFrames++;
         if (heldFrames == WarmupFrames)
         {
+            start = ProcessorTimes.Now();
             clock.Start();
         }
         else if (heldFrames == WarmupFrames + TimedFrames)
         {
-            Log.Info($"frame {frame} held: mean frame {clock.Elapsed.TotalMilliseconds / TimedFrames:F3} ms over {TimedFrames} frames");
+            var elapsed = clock.Elapsed;
+            var used = ProcessorTimes.Now() - start;
+            Log.Info($"frame {frame} held: mean frame {elapsed.TotalMilliseconds / TimedFrames:F3} ms over {TimedFrames} frames, "
+                + $"processor {used.All.TotalMilliseconds / TimedFrames:F3} ms a frame ({used.MainThread.TotalMilliseconds / TimedFrames:F3} ms on the drawing thread)");
             Finished = true;
         }
     }

@@ -9,20 +9,22 @@ namespace EmberSky.Desktop.Window;
 /// <summary>
 /// Glyph atlases per font face, loaded from the shipped subsets for the characters the game shows. Each face is
 /// rasterised at heights a factor of two apart, and text is drawn from the smallest one no smaller than itself:
-/// never shrunk twofold or more, it stays crisp without mipmaps, whose generation would hold up the start.
+/// never shrunk twofold or more, it stays crisp without mipmaps, whose generation would hold up the start. The
+/// standard face is loaded at once; a regional face, tens of megabytes of atlases, when its text is first drawn.
 /// </summary>
 public sealed class FontAtlases : IDisposable
 {
     /// <summary>Glyph heights of the atlases, largest first; text is drawn scaled from one of them.</summary>
     public static readonly int[] AtlasPixels = { 64, 32, 16 };
 
-    private readonly Font[,] fonts = new Font[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
-    private readonly bool[,] owned = new bool[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
+    private readonly string baseDirectory;
+    private readonly GlyphSheet? sheet;
+    private readonly FaceAtlases?[] faces = new FaceAtlases?[Enum.GetValues<FontFace>().Length];
 
     public FontAtlases(string baseDirectory)
     {
+        this.baseDirectory = baseDirectory;
         var glyphPath = FontFiles.GlyphListPath(baseDirectory);
-        GlyphSheet? sheet = null;
         try
         {
             sheet = GlyphSheet.Load(glyphPath);
@@ -31,52 +33,19 @@ public sealed class FontAtlases : IDisposable
         {
             Log.Warning($"fonts: the glyph list {glyphPath} cannot be read ({e.Message}); text shows Latin letters only");
         }
-        foreach (var face in Enum.GetValues<FontFace>())
-        {
-            var codepoints = sheet?.CodepointsFor(face) ?? Enumerable.Range(32, 95).ToArray();
-            var path = FontFiles.PathOf(baseDirectory, face);
-            for (var size = 0; size < AtlasPixels.Length; size++)
-            {
-                var font = File.Exists(path) ? Raylib.LoadFontEx(path, AtlasPixels[size], codepoints, codepoints.Length) : default;
-                if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-                {
-                    if (size == 0)
-                    {
-                        Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
-                    }
-                    fonts[(int)face, size] = Raylib.GetFontDefault();
-                    DrawCalls.Resources?.DefaultFont(fonts[(int)face, size].Texture.Id);
-                    continue;
-                }
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                DrawCalls.Resources?.Font(font.Texture.Id, AtlasPixels[size], TextureFilter.Bilinear, codepoints, Path.GetFullPath(path));
-                fonts[(int)face, size] = font;
-                owned[(int)face, size] = true;
-            }
-        }
-    }
-
-    /// <summary>The atlas that text of <paramref name="pixelSize"/> is drawn from.</summary>
-    public Font For(FontFace face, float pixelSize)
-    {
-        var size = 0;
-        while (size + 1 < AtlasPixels.Length && AtlasPixels[size + 1] >= pixelSize)
-        {
-            size++;
-        }
-        return fonts[(int)face, size];
+        Face(FontFace.Standard);
     }
 
     /// <summary>Width in pixels of one line of <paramref name="text"/> (from <paramref name="start"/>, <paramref name="length"/> chars).</summary>
     public float LineWidth(FontFace face, string text, int start, int length, float pixelSize)
     {
-        var font = fonts[(int)face, 0];
-        var scale = pixelSize / font.BaseSize;
+        var atlases = Face(face);
+        var scale = pixelSize / atlases.Largest.BaseSize;
         var width = 0f;
         for (var i = start; i < start + length; i++)
         {
             var cp = CodepointAt(text, ref i);
-            width += Advance(font, cp) * scale;
+            width += atlases.Advance(cp) * scale;
         }
         return width;
     }
@@ -88,9 +57,9 @@ public sealed class FontAtlases : IDisposable
     public void Draw(FontFace face, string text, Vector2 anchor, float pixelSize, float degrees, TextAlignment alignment, RayColor color)
     {
         // Spacing always comes from the largest atlas, so a text's layout is the same whichever atlas draws it.
-        var font = fonts[(int)face, 0];
-        var glyphs = For(face, pixelSize);
-        var scale = pixelSize / font.BaseSize;
+        var atlases = Face(face);
+        var glyphs = atlases.For(pixelSize);
+        var scale = pixelSize / atlases.Largest.BaseSize;
         var lines = 1;
         foreach (var c in text)
         {
@@ -126,7 +95,7 @@ public sealed class FontAtlases : IDisposable
                 {
                     DrawCalls.DrawTextCodepoint(glyphs, cp, new Vector2(x, y), pixelSize, color);
                 }
-                x += Advance(font, cp) * scale;
+                x += atlases.Advance(cp) * scale;
             }
             y += pixelSize;
             lineStart = end + 1;
@@ -136,23 +105,25 @@ public sealed class FontAtlases : IDisposable
 
     public void Dispose()
     {
-        for (var face = 0; face < fonts.GetLength(0); face++)
+        for (var i = 0; i < faces.Length; i++)
         {
-            for (var size = 0; size < fonts.GetLength(1); size++)
-            {
-                if (owned[face, size])
-                {
-                    Raylib.UnloadFont(fonts[face, size]);
-                    owned[face, size] = false;
-                }
-            }
+            faces[i]?.Dispose();
+            faces[i] = null;
         }
     }
 
-    private static float Advance(Font font, int codepoint)
+    private FaceAtlases Face(FontFace face) => faces[(int)face] ??= Load(face);
+
+    private FaceAtlases Load(FontFace face)
     {
-        var glyph = Raylib.GetGlyphInfo(font, codepoint);
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width + glyph.OffsetX;
+        var codepoints = sheet?.CodepointsFor(face) ?? Enumerable.Range(32, 95).ToArray();
+        var path = FontFiles.PathOf(baseDirectory, face);
+        if (FaceAtlases.Load(path, codepoints) is { } atlases)
+        {
+            return atlases;
+        }
+        Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
+        return FaceAtlases.BuiltIn();
     }
 
     private static int CodepointAt(string text, ref int i)
