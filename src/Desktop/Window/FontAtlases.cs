@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Rendering;
@@ -118,8 +119,11 @@ public sealed class FontAtlases : IDisposable
     {
         var codepoints = sheet?.CodepointsFor(face) ?? Enumerable.Range(32, 95).ToArray();
         var path = FontFiles.PathOf(baseDirectory, face);
+        var started = Stopwatch.GetTimestamp();
         if (FaceAtlases.Load(path, codepoints) is { } atlases)
         {
+            // A face loaded in play holds up that frame; the log says by how much.
+            Log.Info($"fonts: {face} face loaded ({codepoints.Length} characters) in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
             return atlases;
         }
         Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
