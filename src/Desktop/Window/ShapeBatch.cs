@@ -95,13 +95,14 @@ public sealed class ShapeBatch : IDisposable
     {
         // Each quad (centre, p0, p1, p2) splits into the two fan triangles (centre, p0, p1) and (centre, p1, p2).
         var segments = Segments(halfX, halfY) & ~1;
+        var circle = UnitCircles[segments];
         Start(segments / 2);
         Paint(white, color);
         var prev = centre + halfX;
         for (var i = 2; i <= segments; i += 2)
         {
-            var (s1, c1) = MathF.SinCos((i - 1) * MathF.Tau / segments);
-            var (s2, c2) = MathF.SinCos(i * MathF.Tau / segments);
+            var (s1, c1) = circle[i - 1];
+            var (s2, c2) = circle[i];
             var mid = centre + halfX * c1 + halfY * s1;
             var next = centre + halfX * c2 + halfY * s2;
             DrawCalls.Vertex2f(centre.X, centre.Y);
@@ -117,13 +118,14 @@ public sealed class ShapeBatch : IDisposable
     public void Ring(Vector2 centre, Vector2 halfX, Vector2 halfY, float inner, Color color)
     {
         var segments = Segments(halfX, halfY);
+        var circle = UnitCircles[segments];
         Start(segments);
         Paint(white, color);
         var prevOut = centre + halfX;
         var prevIn = centre + halfX * inner;
         for (var i = 1; i <= segments; i++)
         {
-            var (s, c) = MathF.SinCos(i * MathF.Tau / segments);
+            var (s, c) = circle[i];
             var dir = halfX * c + halfY * s;
             var nextOut = centre + dir;
             var nextIn = centre + dir * inner;
@@ -152,10 +154,21 @@ public sealed class ShapeBatch : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(atlas);
 
+    private const int FewestSegments = 12;
+    private const int MostSegments = 72;
+
+    /// <summary>
+    /// For each number of segments, the sine and cosine of every corner around the circle: discs and rings take
+    /// them from here rather than working out dozens of them for each shape on every frame.
+    /// </summary>
+    private static readonly (float Sin, float Cos)[][] UnitCircles = Enumerable.Range(0, MostSegments + 1)
+        .Select(segments => segments < FewestSegments ? [] : Enumerable.Range(0, segments + 1).Select(i => MathF.SinCos(i * MathF.Tau / segments)).ToArray())
+        .ToArray();
+
     private static int Segments(Vector2 halfX, Vector2 halfY)
     {
         var radius = MathF.Max(halfX.Length(), halfY.Length());
-        return Math.Clamp((int)(radius * 0.6f), 12, 72);
+        return Math.Clamp((int)(radius * 0.6f), FewestSegments, MostSegments);
     }
 
     /// <summary>
