@@ -6,6 +6,7 @@ namespace EmberSky.Platform.Core;
 /// <summary>A scene object: a name, a tag, a layer, a place in the hierarchy and its components.</summary>
 public sealed class GameObject : EngineObject
 {
+    [RebuiltByPool]
     private readonly List<Component> components = new();
     private bool activeSelfValue = true;
     private string tagValue = "Untagged";
@@ -50,6 +51,9 @@ public sealed class GameObject : EngineObject
     internal IReadOnlyList<Component> Components => components;
 
     internal bool PendingDestroy { get; set; }
+
+    /// <summary>The pooled instance this object was built in, if its template is pooled.</summary>
+    internal PooledInstance? PooledIn { get; set; }
 
     /// <summary>Set while the removal takes effect, so the tree reads as inactive to its own OnDisable.</summary>
     internal bool Removing { get; set; }
@@ -160,6 +164,13 @@ public sealed class GameObject : EngineObject
     public static GameObject? WithTag(string tagName, int index) => World.Current.ActiveWithTag(tagName, index);
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Makes the component list what it was when the object was built.</summary>
+    internal void RestoreComponents(Component[] built)
+    {
+        components.Clear();
+        components.AddRange(built);
+    }
 
     internal void OnParentChanged()
     {
