@@ -8,9 +8,9 @@ namespace EmberSky.Platform.Core;
 /// <summary>
 /// Puts an engine object's fields back to a snapshot: how a pooled instance returns every object and component
 /// to the state its template's factory left it in, whatever the game changed since, fields added later included.
-/// One is made per type: a compiled copy of every field that can be assigned, and the arrays, whose contents
-/// are put back as well. A field holding any other collection is refused, since what is added to it in place
-/// would outlive the snapshot; the engine's own lists of children and components are rebuilt by the pool.
+/// One is made per type: a compiled copy of every field that can be assigned, and the arrays and lists, whose
+/// contents are put back too (a component's children and components among them). A field holding any other
+/// collection is refused, since what is put into it in place would outlive the snapshot.
 /// </summary>
 internal sealed class FieldRestorer
 {
@@ -19,28 +19,24 @@ internal sealed class FieldRestorer
     private static readonly ConcurrentDictionary<Type, FieldRestorer> ByType = new();
 
     private readonly Action<object, object> copy;
-    private readonly FieldInfo[] arrays;
+    private readonly FieldInfo[] collections;
 
     private FieldRestorer(Type type)
     {
         var assigned = new List<FieldInfo>();
-        var arrayFields = new List<FieldInfo>();
+        var collectionFields = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var field in t.GetFields(DeclaredFields))
             {
-                if (field.IsDefined(typeof(RebuiltByPoolAttribute)))
+                if (IsArrayOrList(field.FieldType))
                 {
-                    continue;
-                }
-                if (field.FieldType.IsArray)
-                {
-                    arrayFields.Add(field);
+                    collectionFields.Add(field);
                 }
                 else if (HoldsCollection(field.FieldType, 0))
                 {
                     throw new InvalidOperationException(
-                        $"{type.Name}.{field.Name} holds a {field.FieldType.Name}, which a pooled instance cannot put back; use an array or build the template afresh.");
+                        $"{type.Name}.{field.Name} holds a {field.FieldType.Name}, which a pooled instance cannot put back; use an array or a list, or build the template afresh.");
                 }
                 if (!field.IsInitOnly)
                 {
@@ -49,7 +45,7 @@ internal sealed class FieldRestorer
             }
         }
         copy = CompileCopy(type, assigned);
-        arrays = arrayFields.ToArray();
+        collections = collectionFields.ToArray();
     }
 
     public static FieldRestorer For(Type type) => ByType.GetOrAdd(type, static t => new FieldRestorer(t));
@@ -57,16 +53,27 @@ internal sealed class FieldRestorer
     /// <summary>What <paramref name="target"/> holds now, to return to later.</summary>
     public Snapshot Take(EngineObject target)
     {
-        if (arrays.Length == 0)
+        if (collections.Length == 0)
         {
             return new Snapshot(target.CopyFields(), null, null);
         }
-        var originals = new Array?[arrays.Length];
-        var contents = new Array?[arrays.Length];
-        for (var i = 0; i < arrays.Length; i++)
+        var originals = new object?[collections.Length];
+        var contents = new Array?[collections.Length];
+        for (var i = 0; i < collections.Length; i++)
         {
-            originals[i] = (Array?)arrays[i].GetValue(target);
-            contents[i] = (Array?)originals[i]?.Clone();
+            switch (collections[i].GetValue(target))
+            {
+                case Array array:
+                    originals[i] = array;
+                    contents[i] = (Array)array.Clone();
+                    break;
+                case IList list:
+                    var items = new object?[list.Count];
+                    list.CopyTo(items, 0);
+                    originals[i] = list;
+                    contents[i] = items;
+                    break;
+            }
         }
         return new Snapshot(target.CopyFields(), originals, contents);
     }
@@ -74,7 +81,7 @@ internal sealed class FieldRestorer
     /// <summary>Puts <paramref name="target"/> back to <paramref name="snapshot"/>; allocates nothing.</summary>
     public void Restore(EngineObject target, Snapshot snapshot)
     {
-        // The copy also puts back each array field's reference to the array it held, which then gets its contents back.
+        // The copy also points each collection field back at the collection it held, which then gets its contents back.
         copy(snapshot.Fields, target);
         if (snapshot.Originals == null || snapshot.Contents == null)
         {
@@ -82,12 +89,24 @@ internal sealed class FieldRestorer
         }
         for (var i = 0; i < snapshot.Originals.Length; i++)
         {
-            if (snapshot.Originals[i] is { } original && snapshot.Contents[i] is { } contents)
+            var contents = snapshot.Contents[i];
+            switch (snapshot.Originals[i])
             {
-                Array.Copy(contents, original, contents.Length);
+                case Array array when contents != null:
+                    Array.Copy(contents, array, contents.Length);
+                    break;
+                case IList list when contents is object?[] items:
+                    list.Clear();
+                    foreach (var item in items)
+                    {
+                        list.Add(item);
+                    }
+                    break;
             }
         }
     }
+
+    private static bool IsArrayOrList(Type type) => type.IsArray || typeof(IList).IsAssignableFrom(type);
 
     private static bool HoldsCollection(Type type, int depth)
     {
@@ -95,7 +114,7 @@ internal sealed class FieldRestorer
         {
             return false;
         }
-        if (type.IsArray || typeof(IEnumerable).IsAssignableFrom(type))
+        if (typeof(IEnumerable).IsAssignableFrom(type))
         {
             return true;
         }
@@ -106,7 +125,7 @@ internal sealed class FieldRestorer
         // A struct is copied whole, so only a collection inside it could change in place.
         foreach (var field in type.GetFields(DeclaredFields))
         {
-            if (HoldsCollection(field.FieldType, depth + 1))
+            if (IsArrayOrList(field.FieldType) || HoldsCollection(field.FieldType, depth + 1))
             {
                 return true;
             }
@@ -138,6 +157,6 @@ internal sealed class FieldRestorer
         return method.CreateDelegate<Action<object, object>>();
     }
 
-    /// <summary>A shallow copy of an object's fields, and of the contents of the arrays it held.</summary>
-    internal readonly record struct Snapshot(EngineObject Fields, Array?[]? Originals, Array?[]? Contents);
+    /// <summary>A shallow copy of an object's fields, and the arrays and lists it held with a copy of what was in them.</summary>
+    internal readonly record struct Snapshot(EngineObject Fields, object?[]? Originals, Array?[]? Contents);
 }

@@ -6,7 +6,6 @@ namespace EmberSky.Platform.Core;
 /// <summary>A scene object: a name, a tag, a layer, a place in the hierarchy and its components.</summary>
 public sealed class GameObject : EngineObject
 {
-    [RebuiltByPool]
     private readonly List<Component> components = new();
     private bool activeSelfValue = true;
     private string tagValue = "Untagged";
@@ -164,13 +163,6 @@ public sealed class GameObject : EngineObject
     public static GameObject? WithTag(string tagName, int index) => World.Current.ActiveWithTag(tagName, index);
 
     internal void RemoveComponent(Component component) => components.Remove(component);
-
-    /// <summary>Makes the component list what it was when the object was built.</summary>
-    internal void RestoreComponents(Component[] built)
-    {
-        components.Clear();
-        components.AddRange(built);
-    }
 
     internal void OnParentChanged()
     {

@@ -3,7 +3,7 @@ namespace EmberSky.Platform.Core;
 /// <summary>
 /// One tree built by a pooled template, and the record of its build: its objects in creation order, its
 /// components in the order they were added and queued to wake, the objects in the order they joined their tags,
-/// each object's components and children, and a snapshot of every part as the factory left it. Parts may leave
+/// and a snapshot of every part (objects, transforms, components) as the factory left it. Parts may leave
 /// the tree in play (a trail left behind to fade); the instance goes back to its pool once the last is removed.
 /// </summary>
 internal sealed class PooledInstance
@@ -12,8 +12,6 @@ internal sealed class PooledInstance
     private readonly EngineObject[] parts;
     private readonly FieldRestorer[] restorers;
     private readonly FieldRestorer.Snapshot[] snapshots;
-    private readonly Component[][] componentsOf;
-    private readonly Transform[][] childrenOf;
     private int standing;
 
     public PooledInstance(TemplatePool pool, int variant, GameObject[] objects, Component[] added, Component[] queued, GameObject[] tagged)
@@ -25,17 +23,12 @@ internal sealed class PooledInstance
         Queued = queued;
         Tagged = tagged;
         standing = objects.Length;
-        componentsOf = new Component[objects.Length][];
-        childrenOf = new Transform[objects.Length][];
         var partList = new List<EngineObject>();
-        for (var i = 0; i < objects.Length; i++)
+        foreach (var go in objects)
         {
-            var go = objects[i];
             go.PooledIn = this;
-            componentsOf[i] = go.Components.ToArray();
-            childrenOf[i] = go.transform.Children.ToArray();
             partList.Add(go);
-            partList.AddRange(componentsOf[i]);
+            partList.AddRange(go.Components);
         }
         parts = partList.ToArray();
         restorers = new FieldRestorer[parts.Length];
@@ -74,11 +67,6 @@ internal sealed class PooledInstance
         for (var i = 0; i < parts.Length; i++)
         {
             restorers[i].Restore(parts[i], snapshots[i]);
-        }
-        for (var i = 0; i < Objects.Length; i++)
-        {
-            Objects[i].RestoreComponents(componentsOf[i]);
-            Objects[i].transform.RestoreChildren(childrenOf[i]);
         }
         standing = Objects.Length;
         Life++;

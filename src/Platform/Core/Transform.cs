@@ -5,7 +5,6 @@ namespace EmberSky.Platform.Core;
 /// <summary>Position, rotation and scale of an object relative to its parent.</summary>
 public sealed class Transform : Component
 {
-    [RebuiltByPool]
     private readonly List<Transform> children = new();
     private Transform? parentTransform;
     private Vector3 localPositionValue;
@@ -197,13 +196,6 @@ public sealed class Transform : Component
     }
 
     internal List<Transform> Children => children;
-
-    /// <summary>Makes the child list what it was when the object was built; the children's own parents are put back with their fields.</summary>
-    internal void RestoreChildren(Transform[] built)
-    {
-        children.Clear();
-        children.AddRange(built);
-    }
 
     internal void DetachForRemoval()
     {
