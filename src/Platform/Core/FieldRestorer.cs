@@ -36,7 +36,7 @@ internal sealed class FieldRestorer
                 else if (HoldsCollection(field.FieldType, 0))
                 {
                     throw new InvalidOperationException(
-                        $"{type.Name}.{field.Name} holds a {field.FieldType.Name}, which a pooled instance cannot put back; use an array or a list, or build the template afresh.");
+                        $"{type.Name}.{field.Name} holds a {field.FieldType.Name}, which cannot be put back; keep such state in an array or a list");
                 }
                 if (!field.IsInitOnly)
                 {

@@ -2,7 +2,7 @@ namespace EmberSky.Platform.Core;
 
 /// <summary>
 /// One tree built by a pooled template, and the record of its build: its objects in creation order, its
-/// components in the order they were added and queued to wake, the objects in the order they joined their tags,
+/// components in the order they were added (and queued to wake), the objects in the order they joined their tags,
 /// and a snapshot of every part (objects, transforms, components) as the factory left it. Parts may leave
 /// the tree in play (a trail left behind to fade); the instance goes back to its pool once the last is removed.
 /// </summary>
@@ -14,13 +14,12 @@ internal sealed class PooledInstance
     private readonly FieldRestorer.Snapshot[] snapshots;
     private int standing;
 
-    public PooledInstance(TemplatePool pool, int variant, GameObject[] objects, Component[] added, Component[] queued, GameObject[] tagged)
+    public PooledInstance(TemplatePool pool, int variant, GameObject[] objects, Component[] added, GameObject[] tagged)
     {
         this.pool = pool;
         Variant = variant;
         Objects = objects;
         Added = added;
-        Queued = queued;
         Tagged = tagged;
         standing = objects.Length;
         var partList = new List<EngineObject>();
@@ -45,8 +44,6 @@ internal sealed class PooledInstance
     public GameObject[] Objects { get; }
 
     public Component[] Added { get; }
-
-    public Component[] Queued { get; }
 
     public GameObject[] Tagged { get; }
 

@@ -65,7 +65,7 @@ public sealed partial class World
             c.OnReused();
             Enlist(c);
         }
-        pendingActivation.AddRange(kept.Queued);
+        pendingActivation.AddRange(kept.Added);
     }
 
     private PooledInstance Capture(Template template, TemplatePool pool, int variant, GameObject root, BuildRecord record)
@@ -79,7 +79,6 @@ public sealed partial class World
         {
             throw NotPoolable(template, "its factory draws random numbers, starts routines or tweens, or queues removals");
         }
-        var queued = pendingActivation.GetRange(record.QueuedFrom, pendingActivation.Count - record.QueuedFrom);
         var tagged = new List<(int Index, GameObject Go)>();
         foreach (var go in made)
         {
@@ -89,12 +88,20 @@ public sealed partial class World
             }
         }
         tagged.Sort((a, b) => a.Index.CompareTo(b.Index));
-        var instance = new PooledInstance(pool, variant, made.ToArray(), record.Added.ToArray(), queued.ToArray(), tagged.Select(t => t.Go).ToArray());
-        foreach (var c in queued)
+        PooledInstance instance;
+        try
         {
-            if (c.Owner?.PooledIn != instance)
+            instance = new PooledInstance(pool, variant, made.ToArray(), record.Added.ToArray(), tagged.Select(t => t.Go).ToArray());
+        }
+        catch (InvalidOperationException e)
+        {
+            throw NotPoolable(template, e.Message);
+        }
+        for (var i = record.QueuedFrom; i < pendingActivation.Count; i++)
+        {
+            if (pendingActivation[i].Owner?.PooledIn != instance)
             {
-                throw NotPoolable(template, "its factory changes objects outside its tree");
+                throw NotPoolable(template, "its factory activates objects outside its tree");
             }
         }
         return instance;
@@ -111,7 +118,7 @@ public sealed partial class World
     }
 
     private static InvalidOperationException NotPoolable(Template template, string why) =>
-        new($"Template '{template.name}' cannot be pooled: {why}.");
+        new($"Template '{template.name}' cannot be pooled: {why.TrimEnd('.')}.");
 
     /// <summary>A removal timed in an earlier life of a pooled object must not reach its next one.</summary>
     private static int LifeOf(EngineObject target) =>
