@@ -10,8 +10,8 @@ public abstract class Collider : Component
 
     private bool enabledSelf = true;
 
-    /// <summary>Creation order; contacts are reported in this order so that replays are exact.</summary>
-    internal readonly int serial = Interlocked.Increment(ref nextSerial);
+    /// <summary>Creation order, a reused collider counting as new; contacts are reported in this order so that replays are exact.</summary>
+    internal int serial = Interlocked.Increment(ref nextSerial);
 
     /// <summary>The object is active in the hierarchy, as last told by the world.</summary>
     internal bool hierarchyActive;
@@ -59,6 +59,8 @@ public abstract class Collider : Component
 
     /// <summary>The shape placed in the world; false when this kind of collider makes no trigger contacts.</summary>
     internal abstract bool TryGetShape(out ColliderShape shape);
+
+    internal override void OnReused() => serial = Interlocked.Increment(ref nextSerial);
 
     internal override void OnActivityChanged(bool active) => World.Current.Physics.OnColliderActivity(this, active);
 
