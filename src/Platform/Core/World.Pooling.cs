@@ -120,8 +120,8 @@ public sealed partial class World
     private static InvalidOperationException NotPoolable(Template template, string why) =>
         new($"Template '{template.name}' cannot be pooled: {why.TrimEnd('.')}.");
 
-    /// <summary>A removal timed in an earlier life of a pooled object must not reach its next one.</summary>
-    private static int LifeOf(EngineObject target) =>
+    /// <summary>Which life of a pooled object this is (0 for any other): what was set off in an earlier life must not reach the next.</summary>
+    internal static int LifeOf(EngineObject target) =>
         (target as GameObject ?? (target as Component)?.Owner)?.PooledIn?.Life ?? 0;
 
     /// <summary>What a pooled build has made so far, and the world's state before it, to tell what it reached beyond its tree.</summary>

@@ -231,6 +231,25 @@ public class TemplatePoolTests
     private static List<string> BodyContacts(GameObject blast) => blast.transform.Find("Body")!.GetComponent<Probe>()!.contacts;
 
     [Fact]
+    public void A_fade_started_in_an_earlier_life_leaves_the_reused_panel_alone()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var template = Template.Pooled("Panel", () => new GameObject("Panel").AddComponent<PanelGroup>().gameObject);
+        var first = Make(template, Vector3.Zero);
+        var fadeSeen = false;
+        t.World.Tweens.Fade(first.GetComponent<PanelGroup>()!, 0f, 1f, () => fadeSeen = true);
+        EngineObject.Destroy(first);
+        Settle(t);
+
+        var again = Make(template, Vector3.Zero);
+        t.Seconds(1.5f);
+
+        Assert.Same(first, again);
+        Assert.Equal(1f, again.GetComponent<PanelGroup>()!.alpha);
+        Assert.True(fadeSeen);
+    }
+
+    [Fact]
     public void A_reused_instance_makes_its_own_contacts_and_none_of_its_old_life()
     {
         using var t = new TestWorld(mainScene: false);
