@@ -395,8 +395,13 @@ public class TemplatePoolTests
         Assert.Same(firstBlue, Make(either, Vector3.Zero));
     }
 
+    /// <summary>An object made before a build, for a factory to take into its tree.</summary>
+    private static GameObject? outsider;
+
     public static TheoryData<string, Func<GameObject>> Unpoolable => new()
     {
+        { "adopts an object made before it", () => { var go = new GameObject("Root"); outsider!.transform.SetParent(go.transform); return go; } },
+        { "hands back an object made before it", () => outsider! },
         { "draws a random number", () => new GameObject(GameRandom.Roll().ToString(CultureInfo.InvariantCulture)) },
         { "queues a timed removal", () => { var go = new GameObject("Timed"); EngineObject.Destroy(go, 1f); return go; } },
         { "makes an object beside its tree", () => { _ = new GameObject("Stray"); return new GameObject("Root"); } },
@@ -409,6 +414,7 @@ public class TemplatePoolTests
     public void A_pooled_factory_that_reaches_beyond_its_tree_is_refused_with_the_template_s_name(string why, Func<GameObject> build)
     {
         using var t = new TestWorld(mainScene: false);
+        outsider = new GameObject("Outsider");
         var template = Template.Pooled("Faulty", build);
 
         var error = Assert.ThrowsAny<InvalidOperationException>(() => Make(template, Vector3.Zero));
