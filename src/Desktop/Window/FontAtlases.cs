@@ -7,7 +7,7 @@ using RayColor = Raylib_cs.Color;
 namespace EmberSky.Desktop.Window;
 
 /// <summary>
-/// Glyph atlases per font face, loaded from the shipped subsets for the characters the game shows. Each face is
+/// Glyph atlases per font face, packed from the shipped subsets for the characters the game shows. Each face is
 /// rasterised at heights a factor of two apart, and text is drawn from the smallest one no smaller than itself:
 /// never shrunk twofold or more, it stays crisp without mipmaps, whose generation would hold up the start.
 /// </summary>
@@ -16,42 +16,17 @@ public sealed class FontAtlases : IDisposable
     /// <summary>Glyph heights of the atlases, largest first; text is drawn scaled from one of them.</summary>
     public static readonly int[] AtlasPixels = { 64, 32, 16 };
 
-    private readonly Font[,] fonts = new Font[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
+    private readonly FontPacking packing;
+
+    // An atlas goes to the GPU when text first asks for it: the first frame shows no text, and a run seldom shows
+    // more than one face.
+    private readonly Font?[,] fonts = new Font?[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
     private readonly bool[,] owned = new bool[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
 
-    public FontAtlases(string baseDirectory)
+    /// <summary>Draws from what <paramref name="packing"/> packs; a face it could not load draws with raylib's built-in font.</summary>
+    public FontAtlases(FontPacking packing)
     {
-        var glyphPath = FontFiles.GlyphListPath(baseDirectory);
-        GlyphSheet? sheet = null;
-        try
-        {
-            sheet = GlyphSheet.Load(glyphPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            Log.Warning($"fonts: the glyph list {glyphPath} cannot be read ({e.Message}); text shows Latin letters only");
-        }
-        foreach (var face in Enum.GetValues<FontFace>())
-        {
-            var codepoints = sheet?.CodepointsFor(face) ?? Enumerable.Range(32, 95).ToArray();
-            var path = FontFiles.PathOf(baseDirectory, face);
-            for (var size = 0; size < AtlasPixels.Length; size++)
-            {
-                var font = File.Exists(path) ? Raylib.LoadFontEx(path, AtlasPixels[size], codepoints, codepoints.Length) : default;
-                if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-                {
-                    if (size == 0)
-                    {
-                        Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
-                    }
-                    fonts[(int)face, size] = Raylib.GetFontDefault();
-                    continue;
-                }
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                fonts[(int)face, size] = font;
-                owned[(int)face, size] = true;
-            }
-        }
+        this.packing = packing;
     }
 
     /// <summary>The atlas that text of <paramref name="pixelSize"/> is drawn from.</summary>
@@ -62,13 +37,13 @@ public sealed class FontAtlases : IDisposable
         {
             size++;
         }
-        return fonts[(int)face, size];
+        return Atlas(face, size);
     }
 
     /// <summary>Width in pixels of one line of <paramref name="text"/> (from <paramref name="start"/>, <paramref name="length"/> chars).</summary>
     public float LineWidth(FontFace face, string text, int start, int length, float pixelSize)
     {
-        var font = fonts[(int)face, 0];
+        var font = Atlas(face, 0);
         var scale = pixelSize / font.BaseSize;
         var width = 0f;
         for (var i = start; i < start + length; i++)
@@ -86,7 +61,7 @@ public sealed class FontAtlases : IDisposable
     public void Draw(FontFace face, string text, Vector2 anchor, float pixelSize, float degrees, TextAlignment alignment, RayColor color)
     {
         // Spacing always comes from the largest atlas, so a text's layout is the same whichever atlas draws it.
-        var font = fonts[(int)face, 0];
+        var font = Atlas(face, 0);
         var glyphs = For(face, pixelSize);
         var scale = pixelSize / font.BaseSize;
         var lines = 1;
@@ -140,11 +115,32 @@ public sealed class FontAtlases : IDisposable
             {
                 if (owned[face, size])
                 {
-                    Raylib.UnloadFont(fonts[face, size]);
+                    Raylib.UnloadFont(fonts[face, size]!.Value);
                     owned[face, size] = false;
                 }
             }
         }
+    }
+
+    private Font Atlas(FontFace face, int size)
+    {
+        if (fonts[(int)face, size] is { } font)
+        {
+            return font;
+        }
+        using var packed = packing.Take(face, size);
+        if (packed?.Upload() is { } uploaded)
+        {
+            Raylib.SetTextureFilter(uploaded.Texture, TextureFilter.Bilinear);
+            owned[(int)face, size] = true;
+            font = uploaded;
+        }
+        else
+        {
+            font = Raylib.GetFontDefault();
+        }
+        fonts[(int)face, size] = font;
+        return font;
     }
 
     private static float Advance(Font font, int codepoint)

@@ -26,6 +26,9 @@ public abstract class Component : EngineObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>The owning object, or null before the component is attached.</summary>
+    internal GameObject? Owner => owner;
+
     internal void Attach(GameObject go)
     {
         owner = go;
@@ -39,6 +42,11 @@ public abstract class Component : EngineObject
 
     /// <summary>Called once when the removal takes effect.</summary>
     internal virtual void OnRemoved()
+    {
+    }
+
+    /// <summary>Called when a pooled instance is handed out again, its fields just put back to their built state.</summary>
+    internal virtual void OnReused()
     {
     }
 }

@@ -57,6 +57,9 @@ public sealed class GameObject : EngineObject
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>The pooled instance this object was built in, if its template is pooled.</summary>
+    internal PooledInstance? PooledIn { get; set; }
+
     /// <summary>Set while the removal takes effect, so the tree reads as inactive to its own OnDisable.</summary>
     internal bool Removing
     {

@@ -11,7 +11,7 @@ namespace EmberSky.Platform.Core;
 /// One world runs at a time; creating a world makes it current and resets the clock.
 /// Frame order: input snapshot, physics steps, Start of new behaviours, Update, routines, tweens, removals.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private static World? current;
 
@@ -19,7 +19,7 @@ public sealed class World
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Component> pendingActivation = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Target, double At)> timedDestroys = new();
+    private readonly List<(EngineObject Target, double At, int Life)> timedDestroys = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
     private readonly List<Rendering.TrailRenderer> trails = new();
     private readonly List<Rendering.ParticleEffect> effects = new();
@@ -176,7 +176,7 @@ public sealed class World
         GameObject root;
         try
         {
-            root = template.Build();
+            root = Make(template.Resolve());
             if (parent != null)
             {
                 root.transform.SetParent(parent, false);
@@ -215,7 +215,11 @@ public sealed class World
         return result;
     }
 
-    internal void Register(GameObject go) => objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        objects.Add(go);
+        recording?.Objects.Add(go);
+    }
 
     internal void OnTagChanged(GameObject go, string oldTag)
     {
@@ -223,47 +227,55 @@ public sealed class World
         {
             list.Remove(go);
         }
-        if (!byTag.TryGetValue(go.tag, out var target))
+        TagList(go.tag).Add(go);
+    }
+
+    private List<GameObject> TagList(string tagName)
+    {
+        if (!byTag.TryGetValue(tagName, out var list))
         {
-            target = new List<GameObject>();
-            byTag[go.tag] = target;
+            list = new List<GameObject>();
+            byTag[tagName] = list;
         }
-        target.Add(go);
+        return list;
     }
 
     internal void OnComponentAdded(Component component)
     {
-        registry.Added(component);
-        if (component is Behaviour b)
+        recording?.Added.Add(component);
+        Enlist(component);
+        if (buildDepth > 0)
         {
-            behaviours.Add(b);
-            if (buildDepth > 0)
-            {
-                pendingActivation.Add(b);
-            }
-            else if (b.gameObject.activeInHierarchy)
+            pendingActivation.Add(component);
+        }
+        else if (component is Behaviour b)
+        {
+            if (b.gameObject.activeInHierarchy)
             {
                 Wake(b);
             }
         }
-        else
+        else if (component.gameObject.activeInHierarchy)
         {
-            if (component is Rendering.TrailRenderer trail)
-            {
+            component.OnActivityChanged(true);
+        }
+    }
+
+    /// <summary>Puts a new component on the world's lists of what is updated, sampled and looked up.</summary>
+    private void Enlist(Component component)
+    {
+        registry.Added(component);
+        switch (component)
+        {
+            case Behaviour b:
+                behaviours.Add(b);
+                break;
+            case Rendering.TrailRenderer trail:
                 trails.Add(trail);
-            }
-            else if (component is Rendering.ParticleEffect effect)
-            {
+                break;
+            case Rendering.ParticleEffect effect:
                 effects.Add(effect);
-            }
-            if (buildDepth > 0)
-            {
-                pendingActivation.Add(component);
-            }
-            else if (component.gameObject.activeInHierarchy)
-            {
-                component.OnActivityChanged(true);
-            }
+                break;
         }
     }
 
@@ -405,7 +417,7 @@ public sealed class World
         }
         if (delay > 0)
         {
-            timedDestroys.Add((target, Time.timeAsDouble + delay));
+            timedDestroys.Add((target, Time.timeAsDouble + delay, LifeOf(target)));
             return;
         }
         if (target is GameObject go)
@@ -423,9 +435,13 @@ public sealed class World
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].At <= Time.timeAsDouble)
+            var (target, at, life) = timedDestroys[i];
+            if (at <= Time.timeAsDouble)
             {
-                QueueDestroy(timedDestroys[i].Target, 0f);
+                if (LifeOf(target) == life)
+                {
+                    QueueDestroy(target, 0f);
+                }
                 timedDestroys.RemoveAt(i);
             }
         }
@@ -516,6 +532,7 @@ public sealed class World
             list.Remove(go);
         }
         removedSinceCompaction = true;
+        go.PooledIn?.ObjectRemoved(Time.frameCount, Physics.StepCount);
     }
 
     private void RemoveComponent(Component c)

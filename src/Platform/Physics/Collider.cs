@@ -24,8 +24,8 @@ public abstract class Collider : Component
     private Rigidbody? body;
     private int bodyVersion = -1;
 
-    /// <summary>Creation order; contacts are reported in this order so that replays are exact.</summary>
-    internal readonly int serial = Interlocked.Increment(ref nextSerial);
+    /// <summary>Creation order, a reused collider counting as new; contacts are reported in this order so that replays are exact.</summary>
+    internal int serial = Interlocked.Increment(ref nextSerial);
 
     /// <summary>The object is active in the hierarchy, as last told by the world.</summary>
     internal bool hierarchyActive;
@@ -112,6 +112,8 @@ public abstract class Collider : Component
 
     /// <summary>The collider's own dimensions changed: the kept shape no longer fits.</summary>
     private protected void ForgetShape() => placedKnown = false;
+
+    internal override void OnReused() => serial = Interlocked.Increment(ref nextSerial);
 
     internal override void OnActivityChanged(bool active) => World.Current.Physics.OnColliderActivity(this, active);
 

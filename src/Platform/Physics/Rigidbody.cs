@@ -8,8 +8,8 @@ public sealed class Rigidbody : Component
 {
     private static int nextSerial;
 
-    /// <summary>Creation order; bodies move in this order.</summary>
-    internal readonly int serial = Interlocked.Increment(ref nextSerial);
+    /// <summary>Creation order, a reused body counting as new; bodies move in this order.</summary>
+    internal int serial = Interlocked.Increment(ref nextSerial);
 
     internal bool registered;
 
@@ -41,6 +41,8 @@ public sealed class Rigidbody : Component
 
     /// <summary>Changes the velocity at once, as a kick.</summary>
     public void AddImpulse(Vector3 impulse) => velocity += impulse / Math.Max(1e-6f, mass);
+
+    internal override void OnReused() => serial = Interlocked.Increment(ref nextSerial);
 
     internal override void OnActivityChanged(bool active) => World.Current.Physics.OnBodyActivity(this, active);
 
