@@ -21,6 +21,9 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledActive;
 
+    /// <summary>When it joined the world, counting behaviours: the order of Start and Update.</summary>
+    internal long sequence;
+
     protected Behaviour()
     {
         HandlesTriggers = TriggerHandlingTypes.GetOrAdd(GetType(), OverridesTriggerHooks);

@@ -4,10 +4,12 @@ namespace EmberSky.Platform.Core;
 public abstract class Component : EngineObject
 {
     private GameObject? owner;
+    // Held here too: the transform is what components reach for most, and one step is cheaper than two.
+    private Transform? ownerTransform;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException("The component is not attached.");
+    public GameObject gameObject => owner ?? throw NotAttached();
 
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownerTransform ?? throw NotAttached();
 
     /// <summary>A behaviour whose type answers trigger contacts; contacts pass over every other component.</summary>
     internal bool HandlesTriggers { get; private protected init; }
@@ -32,8 +34,11 @@ public abstract class Component : EngineObject
     internal void Attach(GameObject go)
     {
         owner = go;
+        ownerTransform = go.transform;
         name = go.name;
     }
+
+    private static InvalidOperationException NotAttached() => new("The component is not attached.");
 
     /// <summary>Called when the owning object's activity in the hierarchy changes (colliders, sources and renderers listen).</summary>
     internal virtual void OnActivityChanged(bool active)

@@ -28,6 +28,10 @@ public sealed partial class World
     private readonly CopyPool<Component> componentCopies = new();
     private int buildDepth;
     private bool removedSinceCompaction;
+    // Behaviours enabled and active that have not started: a frame with none skips the start pass.
+    private int waitingStarts;
+    private readonly UpdateList updating = new();
+    private long nextSequence;
 
     public World()
     {
@@ -268,6 +272,7 @@ public sealed partial class World
         switch (component)
         {
             case Behaviour b:
+                b.sequence = nextSequence++;
                 behaviours.Add(b);
                 break;
             case Rendering.TrailRenderer trail:
@@ -288,13 +293,30 @@ public sealed partial class World
         var shouldBe = b.enabled && b.gameObject.activeInHierarchy;
         if (shouldBe && !b.enabledActive)
         {
-            b.enabledActive = true;
+            SetEnabledActive(b, true);
             Guard(b, nameof(Behaviour.OnEnable), static x => x.OnEnable());
         }
         else if (!shouldBe && b.enabledActive)
         {
-            b.enabledActive = false;
+            SetEnabledActive(b, false);
             Guard(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());
+        }
+    }
+
+    private void SetEnabledActive(Behaviour b, bool value)
+    {
+        b.enabledActive = value;
+        if (!b.started)
+        {
+            waitingStarts += value ? 1 : -1;
+        }
+        else if (value)
+        {
+            updating.Add(b);
+        }
+        else
+        {
+            updating.Remove(b);
         }
     }
 
@@ -374,15 +396,23 @@ public sealed partial class World
         pendingActivation.Clear();
     }
 
+    // Outside a change of activity a behaviour is active and enabled exactly when its OnEnable has run last. That
+    // flag is read first: it lives on the behaviour, so the many idle ones cost no look at their objects.
     private void RunStarts()
     {
+        if (waitingStarts == 0)
+        {
+            return;
+        }
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (!b.started && b.awoken && b.isActiveAndEnabled)
+            if (!b.started && b.enabledActive && b.isActiveAndEnabled)
             {
                 b.started = true;
+                waitingStarts--;
+                updating.Add(b);
                 Guard(b, nameof(Behaviour.Start), static x => x.Start());
             }
         }
@@ -390,21 +420,40 @@ public sealed partial class World
 
     private void RunUpdates()
     {
-        // Behaviours created during this phase wait for a later frame.
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        // Behaviours that join during this phase wait for a later frame.
+        var joinedBefore = nextSequence;
+        var changes = updating.Changes;
+        var last = -1L;
+        var i = 0;
+        while (true)
         {
-            var b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled)
+            if (updating.Changes != changes)
             {
-                try
-                {
-                    b.Update();
-                }
-                catch (Exception e)
-                {
-                    ReportException(b, nameof(Behaviour.Update), e);
-                }
+                // An update switched behaviours on or off: go on after the last one reached.
+                changes = updating.Changes;
+                i = updating.FirstAfter(last);
+            }
+            if (i >= updating.Count)
+            {
+                break;
+            }
+            var b = updating[i++];
+            if (b.sequence >= joinedBefore)
+            {
+                break;
+            }
+            last = b.sequence;
+            if (!b.isActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                b.Update();
+            }
+            catch (Exception e)
+            {
+                ReportException(b, nameof(Behaviour.Update), e);
             }
         }
     }
@@ -545,7 +594,7 @@ public sealed partial class World
         {
             if (b.enabledActive)
             {
-                b.enabledActive = false;
+                SetEnabledActive(b, false);
                 Guard(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());
             }
             Routines.StopAll(b);

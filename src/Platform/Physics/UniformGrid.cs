@@ -6,7 +6,8 @@ namespace EmberSky.Platform.Physics;
 /// The broad phase: proxies are sorted into square cells of the XY plane (depth is left to the exact test), and
 /// only proxies sharing a cell become candidate pairs. Two proxies without a body never touch, so only proxies
 /// with one are entered in the cells; those without look up the cells they cover. Each step is linear in the
-/// proxies, the cells they cover and the pairs found; buffers are kept from step to step.
+/// proxies, the cells they cover and the pairs found; a few proxies are simply tested in pairs, which costs less
+/// than sorting them. Buffers are kept from step to step.
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -17,6 +18,9 @@ internal sealed class UniformGrid
     private const float CellIndexLimit = 32_000;
 
     private const int MinimumBuckets = 16;
+
+    // Up to this many proxies, testing every pair costs less than sorting them into cells.
+    private const int PairwiseLimit = 64;
 
     // One entry per cell a proxy with a body covers, in proxy order; then the same entries grouped by bucket (a
     // hash of the cell), still in proxy order within a bucket. Entries carry their proxy's bounds in X and Y, so
@@ -40,11 +44,15 @@ internal sealed class UniformGrid
     private int foundCount;
     private int[] groupEnds = new int[64];
 
-    public int[] PairFirst { get; private set; } = new int[256];
+    private int[] pairFirst = new int[256];
+    private int[] pairSecond = new int[256];
+    private int pairCount;
 
-    public int[] PairSecond { get; private set; } = new int[256];
+    public int[] PairFirst => pairFirst;
 
-    public int PairCount { get; private set; }
+    public int[] PairSecond => pairSecond;
+
+    public int PairCount => pairCount;
 
     /// <summary>
     /// Finds every pair of the first <paramref name="count"/> proxies whose bounds overlap and of which at least one
@@ -53,8 +61,13 @@ internal sealed class UniformGrid
     /// </summary>
     public void FindPairs(ColliderProxy[] proxies, int count, float cellSize)
     {
-        PairCount = 0;
+        pairCount = 0;
         foundCount = 0;
+        if (count <= PairwiseLimit)
+        {
+            FindPairwise(proxies, count);
+            return;
+        }
         var inverse = 1f / cellSize;
         var withBody = Enter(proxies, count, inverse);
         if (withBody == 0)
@@ -66,7 +79,10 @@ internal sealed class UniformGrid
         for (var b = 0; b < bucketCount; b++)
         {
             var end = bucketEnds[b];
-            PairsInBucket(start, end, inverse);
+            if (end - start > 1)
+            {
+                PairsInBucket(start, end, inverse);
+            }
             start = end;
         }
         for (var k = 0; k < fixtureCount; k++)
@@ -78,6 +94,23 @@ internal sealed class UniformGrid
             PairsOfLarge(proxies, count, largeProxies[k]);
         }
         SortPairs(count);
+    }
+
+    /// <summary>Every pair in order, so that nothing needs sorting.</summary>
+    private void FindPairwise(ColliderProxy[] proxies, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var a = ref proxies[i];
+            var hasBody = a.body is not null;
+            for (var j = i + 1; j < count; j++)
+            {
+                if ((hasBody || proxies[j].body is not null) && a.shape.BoundsOverlap(proxies[j].shape))
+                {
+                    Append(ref pairFirst, ref pairSecond, ref pairCount, i, j);
+                }
+            }
+        }
     }
 
     /// <summary>Enters proxies with a body in the cells they cover and sets the others aside; returns how many have a body.</summary>
@@ -131,7 +164,7 @@ internal sealed class UniformGrid
     private void GroupByBucket()
     {
         var buckets = MinimumBuckets;
-        while (buckets < entryCount * 2)
+        while (buckets < entryCount)
         {
             buckets <<= 1;
         }
@@ -256,10 +289,10 @@ internal sealed class UniformGrid
     /// <summary>Orders the found pairs by first proxy (a counting sort) and then by second (short runs, sorted in place).</summary>
     private void SortPairs(int proxyCount)
     {
-        if (PairFirst.Length < foundCount)
+        if (pairFirst.Length < foundCount)
         {
-            PairFirst = new int[foundFirst.Length];
-            PairSecond = new int[foundFirst.Length];
+            pairFirst = new int[foundFirst.Length];
+            pairSecond = new int[foundFirst.Length];
         }
         if (groupEnds.Length < proxyCount)
         {
@@ -280,8 +313,8 @@ internal sealed class UniformGrid
         for (var k = 0; k < foundCount; k++)
         {
             var at = groupEnds[foundFirst[k]]++;
-            PairFirst[at] = foundFirst[k];
-            PairSecond[at] = foundSecond[k];
+            pairFirst[at] = foundFirst[k];
+            pairSecond[at] = foundSecond[k];
         }
         var start = 0;
         for (var p = 0; p < proxyCount; p++)
@@ -289,18 +322,18 @@ internal sealed class UniformGrid
             var end = groupEnds[p];
             for (var i = start + 1; i < end; i++)
             {
-                var second = PairSecond[i];
+                var second = pairSecond[i];
                 var j = i - 1;
-                while (j >= start && PairSecond[j] > second)
+                while (j >= start && pairSecond[j] > second)
                 {
-                    PairSecond[j + 1] = PairSecond[j];
+                    pairSecond[j + 1] = pairSecond[j];
                     j--;
                 }
-                PairSecond[j + 1] = second;
+                pairSecond[j + 1] = second;
             }
             start = end;
         }
-        PairCount = foundCount;
+        pairCount = foundCount;
     }
 
     private static int CellOf(float coordinate, float inverse)
@@ -323,23 +356,25 @@ internal sealed class UniformGrid
         list[count++] = value;
     }
 
+    private void AddFound(int first, int second) => Append(ref foundFirst, ref foundSecond, ref foundCount, first, second);
+
+    private static void Append(ref int[] firsts, ref int[] seconds, ref int count, int first, int second)
+    {
+        if (count == firsts.Length)
+        {
+            Array.Resize(ref firsts, count * 2);
+            Array.Resize(ref seconds, count * 2);
+        }
+        firsts[count] = first;
+        seconds[count] = second;
+        count++;
+    }
+
     private struct Entry
     {
         public uint cell;
         public int proxy;
         public Vector2 min;
         public Vector2 max;
-    }
-
-    private void AddFound(int first, int second)
-    {
-        if (foundCount == foundFirst.Length)
-        {
-            Array.Resize(ref foundFirst, foundCount * 2);
-            Array.Resize(ref foundSecond, foundCount * 2);
-        }
-        foundFirst[foundCount] = first;
-        foundSecond[foundCount] = second;
-        foundCount++;
     }
 }

@@ -171,6 +171,76 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Switching_behaviours_off_and_on_or_removing_them_never_holds_back_the_start_of_others()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var started = new GameObject("started").AddComponent<Recorder>();
+        var removed = new GameObject("removed").AddComponent<Recorder>();
+        var flicker = new GameObject("flicker").AddComponent<Recorder>();
+        t.Frame();
+        started.enabled = false;
+        EngineObject.Destroy(removed.gameObject);
+        flicker.enabled = false;
+        flicker.enabled = true;
+        var later = new GameObject("later").AddComponent<Recorder>();
+        t.Frame();
+        started.enabled = true;
+        t.Frame();
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update" }, started.calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update", "Update" }, flicker.calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "Update" }, later.calls);
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public List<string>? log;
+        public Action? onUpdate;
+
+        protected internal override void Update()
+        {
+            log!.Add(name);
+            onUpdate?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Updates_switching_others_on_or_off_reach_those_ahead_this_frame_and_those_behind_from_the_next()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var log = new List<string>();
+        var tickers = "ABCDEF".Select(n => new GameObject(n.ToString()).AddComponent<Ticker>()).ToList();
+        tickers.ForEach(k => k.log = log);
+        var (a, b, c, e, f) = (tickers[0], tickers[1], tickers[2], tickers[4], tickers[5]);
+        f.enabled = false;
+        t.Frames(2);
+        log.Clear();
+        b.onUpdate = () =>
+        {
+            a.enabled = false;
+            e.enabled = false;
+            f.enabled = true;
+            new GameObject("G").AddComponent<Ticker>().log = log;
+            b.onUpdate = null;
+        };
+        c.onUpdate = () =>
+        {
+            a.enabled = true;
+            e.enabled = true;
+            c.onUpdate = null;
+        };
+
+        t.Frame();
+        var first = log.ToList();
+        log.Clear();
+        t.Frame();
+
+        // F was switched on ahead of the pass but has not started, so it waits for its Start, as G does.
+        Assert.Equal(new[] { "A", "B", "C", "D", "E" }, first);
+        Assert.Equal(new[] { "A", "B", "C", "D", "E", "F", "G" }, log);
+    }
+
+    [Fact]
     public void A_throwing_behaviour_is_logged_and_counted_and_the_frame_goes_on()
     {
         using var t = new TestWorld(mainScene: false);
