@@ -9,6 +9,9 @@ public abstract class Component : EngineObject
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>A behaviour whose type answers trigger contacts; contacts pass over every other component.</summary>
+    internal bool HandlesTriggers { get; private protected init; }
+
     public string tag
     {
         get => gameObject.tag;

@@ -25,16 +25,19 @@ internal sealed class PooledInstance
         var partList = new List<EngineObject>();
         foreach (var go in objects)
         {
-            go.PooledIn = this;
             partList.Add(go);
             partList.AddRange(go.Components);
         }
         parts = partList.ToArray();
-        restorers = new FieldRestorer[parts.Length];
+        // A part the pool cannot put back is refused before any object is marked as this instance's.
+        restorers = Array.ConvertAll(parts, part => FieldRestorer.For(part.GetType()));
+        foreach (var go in objects)
+        {
+            go.PooledIn = this;
+        }
         snapshots = new FieldRestorer.Snapshot[parts.Length];
         for (var i = 0; i < parts.Length; i++)
         {
-            restorers[i] = FieldRestorer.For(parts[i].GetType());
             snapshots[i] = restorers[i].Take(parts[i]);
         }
     }

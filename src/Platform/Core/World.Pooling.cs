@@ -70,8 +70,8 @@ public sealed partial class World
 
     private PooledInstance Capture(Template template, TemplatePool pool, int variant, GameObject root, BuildRecord record)
     {
-        var made = record.Objects;
-        if (made.Count == 0 || !ReferenceEquals(made[0], root) || CountTree(root) != made.Count)
+        var made = new HashSet<GameObject>(record.Objects);
+        if (made.Count == 0 || !ReferenceEquals(record.Objects[0], root) || CountMadeTree(root, made) != made.Count)
         {
             throw NotPoolable(template, "its factory must make exactly the objects of the tree it returns");
         }
@@ -79,8 +79,15 @@ public sealed partial class World
         {
             throw NotPoolable(template, "its factory draws random numbers, starts routines or tweens, or queues removals");
         }
+        for (var i = record.QueuedFrom; i < pendingActivation.Count; i++)
+        {
+            if (pendingActivation[i].Owner is not { } owner || !made.Contains(owner))
+            {
+                throw NotPoolable(template, "its factory activates objects outside its tree");
+            }
+        }
         var tagged = new List<(int Index, GameObject Go)>();
-        foreach (var go in made)
+        foreach (var go in record.Objects)
         {
             if (byTag.TryGetValue(go.tag, out var list) && list.IndexOf(go) is var index and >= 0)
             {
@@ -88,31 +95,32 @@ public sealed partial class World
             }
         }
         tagged.Sort((a, b) => a.Index.CompareTo(b.Index));
-        PooledInstance instance;
         try
         {
-            instance = new PooledInstance(pool, variant, made.ToArray(), record.Added.ToArray(), tagged.Select(t => t.Go).ToArray());
+            return new PooledInstance(pool, variant, record.Objects.ToArray(), record.Added.ToArray(), tagged.Select(t => t.Go).ToArray());
         }
         catch (InvalidOperationException e)
         {
             throw NotPoolable(template, e.Message);
         }
-        for (var i = record.QueuedFrom; i < pendingActivation.Count; i++)
-        {
-            if (pendingActivation[i].Owner?.PooledIn != instance)
-            {
-                throw NotPoolable(template, "its factory activates objects outside its tree");
-            }
-        }
-        return instance;
     }
 
-    private static int CountTree(GameObject go)
+    /// <summary>The objects of the tree, or −1 when one of them was not made by the build.</summary>
+    private static int CountMadeTree(GameObject go, HashSet<GameObject> made)
     {
+        if (!made.Contains(go))
+        {
+            return -1;
+        }
         var n = 1;
         foreach (var child in go.transform.Children)
         {
-            n += CountTree(child.gameObject);
+            var below = CountMadeTree(child.gameObject, made);
+            if (below < 0)
+            {
+                return -1;
+            }
+            n += below;
         }
         return n;
     }
@@ -120,8 +128,8 @@ public sealed partial class World
     private static InvalidOperationException NotPoolable(Template template, string why) =>
         new($"Template '{template.name}' cannot be pooled: {why.TrimEnd('.')}.");
 
-    /// <summary>A removal timed in an earlier life of a pooled object must not reach its next one.</summary>
-    private static int LifeOf(EngineObject target) =>
+    /// <summary>Which life of a pooled object this is (0 for any other): what was set off in an earlier life must not reach the next.</summary>
+    internal static int LifeOf(EngineObject target) =>
         (target as GameObject ?? (target as Component)?.Owner)?.PooledIn?.Life ?? 0;
 
     /// <summary>What a pooled build has made so far, and the world's state before it, to tell what it reached beyond its tree.</summary>

@@ -13,6 +13,12 @@ public sealed class Rigidbody : Component
 
     internal bool registered;
 
+    public Rigidbody()
+    {
+        // Added to an object right after this: colliders there and below now belong to it.
+        Collider.OnBodyLayoutChanged();
+    }
+
     public Vector3 velocity { get; set; }
 
     public float mass { get; set; } = 1f;
@@ -40,5 +46,9 @@ public sealed class Rigidbody : Component
 
     internal override void OnActivityChanged(bool active) => World.Current.Physics.OnBodyActivity(this, active);
 
-    internal override void OnRemoved() => World.Current.Physics.OnBodyActivity(this, false);
+    internal override void OnRemoved()
+    {
+        World.Current.Physics.OnBodyActivity(this, false);
+        Collider.OnBodyLayoutChanged();
+    }
 }

@@ -3,7 +3,9 @@ using System.Numerics;
 using System.Reflection;
 using System.Text;
 using EmberSky.Game.Content.Enemies;
+using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Core;
+using EmberSky.Game.Effects;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using EmberSky.Tests.Enemies;
@@ -30,9 +32,14 @@ public class PooledTemplateTests
         return data;
     }
 
+    /// <summary>The pooled templates kept in class fields, and those the round's rig makes by calling their makers.</summary>
     private static Dictionary<string, Template> AllPooled()
     {
         var found = new Dictionary<string, Template>();
+        foreach (var made in new[] { City.Explosion(2), City.Ruins(2), Silo.Explosion(), Silo.Crater(), Silo.RebuildDone(), RoundLost.Bloom() })
+        {
+            found[made.name] = made;
+        }
         foreach (var type in typeof(EnemyMissiles).Assembly.GetTypes())
         {
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
@@ -47,7 +54,7 @@ public class PooledTemplateTests
     }
 
     [Fact]
-    public void The_enemies_blasts_shots_and_power_up_pieces_are_pooled()
+    public void The_enemies_blasts_shots_power_up_pieces_and_fallen_targets_are_pooled()
     {
         var pooled = AllPooled().Keys.ToHashSet();
         string[] expected =
@@ -55,6 +62,7 @@ public class PooledTemplateTests
             "EnemyMissile", "EnemyMissileLarge", "EnemyMissileSmall", "EnemyMissileSplit", "EnemyPlaneBomb", "EnemyMissileExplosion",
             "EnemyFlyerExplosion", "EnemyBomber", "EnemyScatterer", "EnemyScattererBomb", "EnemySmartBomb", "EnemySmartBombDropped",
             "PlayerMissileExplosion", "MissileCrosshair", "PowerupContainer", "ShieldRaised", "PowerupShieldsBurst", "PowerupRapidFireBackdrop",
+            "CityExplosion", "SiloExplosion",
         ];
         Assert.Empty(expected.Except(pooled));
     }
@@ -121,11 +129,17 @@ public class PooledTemplateTests
         var findable = GameObject.FindGameObjectsWithTag(go.tag).Contains(go);
         s.Append(CultureInfo.InvariantCulture, $"{indent}{go.name} tag={go.tag} findable={findable} layer={go.layer} self={go.activeSelf} live={go.activeInHierarchy} ");
         s.Append(CultureInfo.InvariantCulture, $"at={tr.position} scale={tr.localScale} rot={tr.rotation}\n");
+        // Embers flicker on real time since start-up, which has moved on between the two lives.
+        var flickers = go.GetComponent<FlameFlicker>() != null;
         foreach (var c in go.GetComponents<Component>())
         {
             s.Append(indent).Append("  ").Append(c.GetType().Name).Append(':');
             foreach (var member in c.GetType().GetMembers(BindingFlags.Instance | BindingFlags.Public).OrderBy(m => m.Name, StringComparer.Ordinal))
             {
+                if (flickers && c is Renderer && member.Name == nameof(SpriteRenderer.color))
+                {
+                    continue;
+                }
                 if (Value(c, member) is { } value)
                 {
                     s.Append(' ').Append(member.Name).Append('=').Append(value);

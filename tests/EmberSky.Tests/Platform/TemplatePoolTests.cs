@@ -231,6 +231,25 @@ public class TemplatePoolTests
     private static List<string> BodyContacts(GameObject blast) => blast.transform.Find("Body")!.GetComponent<Probe>()!.contacts;
 
     [Fact]
+    public void A_fade_started_in_an_earlier_life_leaves_the_reused_panel_alone()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var template = Template.Pooled("Panel", () => new GameObject("Panel").AddComponent<PanelGroup>().gameObject);
+        var first = Make(template, Vector3.Zero);
+        var fadeSeen = false;
+        t.World.Tweens.Fade(first.GetComponent<PanelGroup>()!, 0f, 1f, () => fadeSeen = true);
+        EngineObject.Destroy(first);
+        Settle(t);
+
+        var again = Make(template, Vector3.Zero);
+        t.Seconds(1.5f);
+
+        Assert.Same(first, again);
+        Assert.Equal(1f, again.GetComponent<PanelGroup>()!.alpha);
+        Assert.True(fadeSeen);
+    }
+
+    [Fact]
     public void A_reused_instance_makes_its_own_contacts_and_none_of_its_old_life()
     {
         using var t = new TestWorld(mainScene: false);
@@ -376,8 +395,13 @@ public class TemplatePoolTests
         Assert.Same(firstBlue, Make(either, Vector3.Zero));
     }
 
+    /// <summary>An object made before a build, for a factory to take into its tree.</summary>
+    private static GameObject? outsider;
+
     public static TheoryData<string, Func<GameObject>> Unpoolable => new()
     {
+        { "adopts an object made before it", () => { var go = new GameObject("Root"); outsider!.transform.SetParent(go.transform); return go; } },
+        { "hands back an object made before it", () => outsider! },
         { "draws a random number", () => new GameObject(GameRandom.Roll().ToString(CultureInfo.InvariantCulture)) },
         { "queues a timed removal", () => { var go = new GameObject("Timed"); EngineObject.Destroy(go, 1f); return go; } },
         { "makes an object beside its tree", () => { _ = new GameObject("Stray"); return new GameObject("Root"); } },
@@ -390,6 +414,7 @@ public class TemplatePoolTests
     public void A_pooled_factory_that_reaches_beyond_its_tree_is_refused_with_the_template_s_name(string why, Func<GameObject> build)
     {
         using var t = new TestWorld(mainScene: false);
+        outsider = new GameObject("Outsider");
         var template = Template.Pooled("Faulty", build);
 
         var error = Assert.ThrowsAny<InvalidOperationException>(() => Make(template, Vector3.Zero));
