@@ -159,6 +159,8 @@ public static class RaylibHost
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
                 WindowScratchFolder.SweepLeftovers(Path.GetTempPath());
+                // No clip has its samples before this point, so the sound device opens behind the first frame too.
+                audio.Open();
                 if (audio.IsPlaying)
                 {
                     // Only a device that will play them needs the samples; they are made behind the first frames,
