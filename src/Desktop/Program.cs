@@ -76,9 +76,10 @@ public static class Program
         GameRunner? runner = null;
         try
         {
-            runner = new GameRunner(options, Launch(options, extras), script, recorder);
-            var code = options.Headless ? HeadlessHost.Run(runner) : Window.RaylibHost.Run(runner);
-            runner.Finish();
+            // A window builds the game on a worker thread while it opens.
+            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder);
+            var code = options.Headless ? HeadlessHost.Run(Build()) : Window.RaylibHost.Run(options, Build);
+            runner!.Finish();
             return code;
         }
         catch (Exception e)

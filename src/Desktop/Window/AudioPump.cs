@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace EmberSky.Desktop.Window;
 
 /// <summary>
-/// Feeds the sound device from the game's mixer. Without a device it stays silent and the game's audio
-/// state goes on by itself.
+/// Feeds the sound device from the game's mixer once <see cref="Open"/> has found one. Until then, and without a
+/// device, it stays silent and the game's audio state goes on by itself.
 /// </summary>
 public sealed class AudioPump : IDisposable
 {
@@ -15,11 +15,16 @@ public sealed class AudioPump : IDisposable
 
     private readonly AudioMixer mixer = new(SampleRate);
     private readonly float[] buffer = new float[FramesPerBuffer * 2];
-    private readonly bool ready;
+    private bool ready;
     private AudioStream stream;
 
-    public AudioPump()
+    /// <summary>Opens the default sound device and starts the game's stream on it, or says why it stays silent.</summary>
+    public void Open()
     {
+        if (ready)
+        {
+            return;
+        }
         AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Rendering;
@@ -8,45 +7,53 @@ using RayColor = Raylib_cs.Color;
 namespace EmberSky.Desktop.Window;
 
 /// <summary>
-/// Glyph atlases per font face, loaded from the shipped subsets for the characters the game shows. Each face is
+/// Glyph atlases per font face, packed from the shipped subsets for the characters the game shows. Each face is
 /// rasterised at heights a factor of two apart, and text is drawn from the smallest one no smaller than itself:
-/// never shrunk twofold or more, it stays crisp without mipmaps, whose generation would hold up the start. The
-/// standard face is loaded at once; a regional face, tens of megabytes of atlases, when its text is first drawn.
+/// never shrunk twofold or more, it stays crisp without mipmaps, whose generation would hold up the start.
 /// </summary>
 public sealed class FontAtlases : IDisposable
 {
     /// <summary>Glyph heights of the atlases, largest first; text is drawn scaled from one of them.</summary>
     public static readonly int[] AtlasPixels = { 64, 32, 16 };
 
-    private readonly string baseDirectory;
-    private readonly GlyphSheet? sheet;
-    private readonly FaceAtlases?[] faces = new FaceAtlases?[Enum.GetValues<FontFace>().Length];
+    private readonly FontPacking packing;
 
-    public FontAtlases(string baseDirectory)
+    // An atlas goes to the GPU when text first asks for it: the first frame shows no text, and a run seldom shows
+    // more than one face.
+    private readonly Font?[,] fonts = new Font?[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
+    private readonly bool[,] owned = new bool[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
+
+    // raylib finds a glyph by walking its face's list; each face's advances are asked for once per character, not
+    // once per character drawn.
+    private readonly Dictionary<int, float>[] advances = Enum.GetValues<FontFace>().Select(_ => new Dictionary<int, float>()).ToArray();
+
+    /// <summary>Draws from what <paramref name="packing"/> packs; a face it could not load draws with raylib's built-in font.</summary>
+    public FontAtlases(FontPacking packing)
     {
-        this.baseDirectory = baseDirectory;
-        var glyphPath = FontFiles.GlyphListPath(baseDirectory);
-        try
+        this.packing = packing;
+    }
+
+    /// <summary>The atlas that text of <paramref name="pixelSize"/> is drawn from.</summary>
+    public Font For(FontFace face, float pixelSize)
+    {
+        var size = 0;
+        while (size + 1 < AtlasPixels.Length && AtlasPixels[size + 1] >= pixelSize)
         {
-            sheet = GlyphSheet.Load(glyphPath);
+            size++;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            Log.Warning($"fonts: the glyph list {glyphPath} cannot be read ({e.Message}); text shows Latin letters only");
-        }
-        Face(FontFace.Standard);
+        return Atlas(face, size);
     }
 
     /// <summary>Width in pixels of one line of <paramref name="text"/> (from <paramref name="start"/>, <paramref name="length"/> chars).</summary>
     public float LineWidth(FontFace face, string text, int start, int length, float pixelSize)
     {
-        var atlases = Face(face);
-        var scale = pixelSize / atlases.Largest.BaseSize;
+        var font = Atlas(face, 0);
+        var scale = pixelSize / font.BaseSize;
         var width = 0f;
         for (var i = start; i < start + length; i++)
         {
             var cp = CodepointAt(text, ref i);
-            width += atlases.Advance(cp) * scale;
+            width += Advance(face, font, cp) * scale;
         }
         return width;
     }
@@ -58,9 +65,9 @@ public sealed class FontAtlases : IDisposable
     public void Draw(FontFace face, string text, Vector2 anchor, float pixelSize, float degrees, TextAlignment alignment, RayColor color)
     {
         // Spacing always comes from the largest atlas, so a text's layout is the same whichever atlas draws it.
-        var atlases = Face(face);
-        var glyphs = atlases.For(pixelSize);
-        var scale = pixelSize / atlases.Largest.BaseSize;
+        var font = Atlas(face, 0);
+        var glyphs = For(face, pixelSize);
+        var scale = pixelSize / font.BaseSize;
         var lines = 1;
         foreach (var c in text)
         {
@@ -96,7 +103,7 @@ public sealed class FontAtlases : IDisposable
                 {
                     DrawCalls.DrawTextCodepoint(glyphs, cp, new Vector2(x, y), pixelSize, color);
                 }
-                x += atlases.Advance(cp) * scale;
+                x += Advance(face, font, cp) * scale;
             }
             y += pixelSize;
             lineStart = end + 1;
@@ -106,28 +113,53 @@ public sealed class FontAtlases : IDisposable
 
     public void Dispose()
     {
-        for (var i = 0; i < faces.Length; i++)
+        for (var face = 0; face < fonts.GetLength(0); face++)
         {
-            faces[i]?.Dispose();
-            faces[i] = null;
+            for (var size = 0; size < fonts.GetLength(1); size++)
+            {
+                if (owned[face, size])
+                {
+                    Raylib.UnloadFont(fonts[face, size]!.Value);
+                    owned[face, size] = false;
+                }
+            }
         }
     }
 
-    private FaceAtlases Face(FontFace face) => faces[(int)face] ??= Load(face);
-
-    private FaceAtlases Load(FontFace face)
+    private Font Atlas(FontFace face, int size)
     {
-        var codepoints = sheet?.CodepointsFor(face) ?? Enumerable.Range(32, 95).ToArray();
-        var path = FontFiles.PathOf(baseDirectory, face);
-        var started = Stopwatch.GetTimestamp();
-        if (FaceAtlases.Load(path, codepoints) is { } atlases)
+        if (fonts[(int)face, size] is { } font)
         {
-            // A face loaded in play holds up that frame; the log says by how much.
-            Log.Info($"fonts: {face} face loaded ({codepoints.Length} characters) in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
-            return atlases;
+            return font;
         }
-        Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
-        return FaceAtlases.BuiltIn();
+        using var packed = packing.Take(face, size);
+        if (packed?.Upload() is { } uploaded)
+        {
+            Raylib.SetTextureFilter(uploaded.Texture, TextureFilter.Bilinear);
+            DrawCalls.Resources?.Font(uploaded.Texture.Id, AtlasPixels[size], TextureFilter.Bilinear, packed.Codepoints, packing.PathOf(face));
+            owned[(int)face, size] = true;
+            font = uploaded;
+        }
+        else
+        {
+            font = Raylib.GetFontDefault();
+            DrawCalls.Resources?.DefaultFont(font.Texture.Id);
+        }
+        fonts[(int)face, size] = font;
+        return font;
+    }
+
+    /// <summary>How far <paramref name="codepoint"/> moves the pen in <paramref name="face"/>'s largest atlas, <paramref name="font"/>.</summary>
+    private float Advance(FontFace face, Font font, int codepoint)
+    {
+        var known = advances[(int)face];
+        if (!known.TryGetValue(codepoint, out var advance))
+        {
+            var glyph = Raylib.GetGlyphInfo(font, codepoint);
+            advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width + glyph.OffsetX;
+            known[codepoint] = advance;
+        }
+        return advance;
     }
 
     private static int CodepointAt(string text, ref int i)

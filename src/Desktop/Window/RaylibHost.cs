@@ -18,42 +18,63 @@ public static class RaylibHost
     // The community database is about half a megabyte; much more is no mapping file.
     public const int GamepadMappingsMaxBytes = 4 << 20;
 
-    /// <summary>Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display.</summary>
-    public static int Run(GameRunner runner)
+    /// <summary>
+    /// Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display. The game is
+    /// built by <paramref name="build"/> on a worker thread while the window opens on this one, and it is built
+    /// whether or not the window opens.
+    /// </summary>
+    public static int Run(HostOptions options, Func<GameRunner> build)
+    {
+        using var fontPacking = FontPacking.Start(AppContext.BaseDirectory);
+        // The build reads settings and may write them, so the window's own are read before it starts and written
+        // after it ends.
+        var mode = GameSettings.Multisampling.Value;
+        var lastRenderer = GameSettings.LastRenderer.Value;
+        var building = Task.Run(build);
+        try
+        {
+            return OpenAndRun(options, mode, lastRenderer, building, fontPacking);
+        }
+        finally
+        {
+            // Waits without throwing, when the window's own code has failed: its exception is the one that counts.
+            Task.WaitAny(building);
+        }
+    }
+
+    private static int OpenAndRun(HostOptions options, MultisampleMode mode, string lastRenderer, Task<GameRunner> building, FontPacking fontPacking)
     {
         if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
+            return NoDisplay(building);
         }
         // Held until the window closes, so the server never sees its last client leave while the window opens.
         using var probe = DisplayCheck.UsesXOrWayland ? XDisplayProbe.Connect() : null;
         if (DisplayCheck.UsesXOrWayland && probe == null)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
+            return NoDisplay(building);
         }
         DrawListHold? hold = null;
-        if (runner.Options.DrawListFile is { } drawList)
+        if (options.DrawListFile is { } drawList)
         {
-            hold = DrawListHold.Open(drawList, runner.Options.DrawListFrame, out var problem);
+            hold = DrawListHold.Open(drawList, options.DrawListFrame, out var problem);
             if (hold == null)
             {
-                Console.Error.WriteLine("ember sky: " + problem);
-                return 2;
+                return Refuse("ember sky: " + problem, building);
             }
             DrawListRequest.File = drawList;
         }
         using var _ = hold;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenSmoothedWindow(Math.Max(320, runner.Options.Width), Math.Max(240, runner.Options.Height)))
+        if (OpenSmoothedWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), mode, lastRenderer) is not { } window)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
+            return NoDisplay(building);
         }
         try
         {
-            return RunOpenWindow(runner, hold);
+            var runner = building.GetAwaiter().GetResult();
+            RememberRenderer(mode, lastRenderer, window.Renderer, window.Smoothed);
+            return RunOpenWindow(runner, fontPacking, hold);
         }
         finally
         {
@@ -61,7 +82,17 @@ public static class RaylibHost
         }
     }
 
-    private static int RunOpenWindow(GameRunner runner, DrawListHold? hold)
+    private static int NoDisplay(Task<GameRunner> building) => Refuse(DisplayCheck.NoDisplayMessage, building);
+
+    private static int Refuse(string message, Task<GameRunner> building)
+    {
+        Console.Error.WriteLine(message);
+        // A build that failed is still a crash, with or without a window.
+        building.GetAwaiter().GetResult();
+        return 2;
+    }
+
+    private static int RunOpenWindow(GameRunner runner, FontPacking fontPacking, DrawListHold? hold)
     {
         // Escape belongs to the game (pause, back); only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -77,7 +108,7 @@ public static class RaylibHost
         Application.Host = services;
         using var audio = new AudioPump();
         using var shapes = new ShapeBatch();
-        using var fonts = new FontAtlases(AppContext.BaseDirectory);
+        using var fonts = new FontAtlases(fontPacking);
         using var drawer = new SceneDrawer(shapes, fonts);
         var overlay = new HostOverlay(fonts);
         var input = new InputReader();
@@ -147,6 +178,9 @@ public static class RaylibHost
                 // How long a player waits for a picture; start-up work must stay off this path.
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
+                WindowScratchFolder.SweepLeftovers(Path.GetTempPath());
+                // No clip has its samples before this point, so the sound device opens behind the first frame too.
+                audio.Open();
                 if (audio.IsPlaying)
                 {
                     // Only a device that will play them needs the samples; they are made behind the first frames,
@@ -162,17 +196,17 @@ public static class RaylibHost
     }
 
     /// <summary>
-    /// Opens the window with smoothed edges or without, as the setting and the graphics renderer ask. The renderer
-    /// is known only once a window is open; when it differs from the last start's, the window opens once more.
+    /// Opens the window with smoothed edges or without, as the setting and the graphics renderer ask, and returns
+    /// the renderer and whether the edges are smoothed; null when no window opens. The renderer is known only once a
+    /// window is open; when it differs from the last start's, the window opens once more.
     /// </summary>
-    private static bool OpenSmoothedWindow(int width, int height)
+    private static (string Renderer, bool Smoothed)? OpenSmoothedWindow(int width, int height, MultisampleMode mode, string lastRenderer)
     {
-        var mode = GameSettings.Multisampling.Value;
-        var smoothed = Multisampling.Wanted(mode, GameSettings.LastRenderer.Value);
+        var smoothed = Multisampling.Wanted(mode, lastRenderer);
         OpenWindow(width, height, smoothed);
         if (!Raylib.IsWindowReady())
         {
-            return false;
+            return null;
         }
         var renderer = Multisampling.ReadRenderer();
         if (renderer.Length > 0 && Multisampling.Wanted(mode, renderer) != smoothed)
@@ -182,17 +216,21 @@ public static class RaylibHost
             OpenWindow(width, height, smoothed);
             if (!Raylib.IsWindowReady())
             {
-                return false;
+                return null;
             }
         }
-        if (renderer.Length > 0 && renderer != GameSettings.LastRenderer.Value)
+        return (renderer, smoothed);
+    }
+
+    private static void RememberRenderer(MultisampleMode mode, string lastRenderer, string renderer, bool smoothed)
+    {
+        if (renderer.Length > 0 && renderer != lastRenderer)
         {
             GameSettings.LastRenderer.Value = renderer;
         }
         Display.rendererName = renderer;
         Display.multisampling = smoothed;
         Log.Info($"renderer {(renderer.Length > 0 ? Log.Foreign(renderer) : "unknown")}, multisampling {(smoothed ? "on" : "off")} ({mode.ToString().ToLowerInvariant()})");
-        return true;
     }
 
     /// <summary>

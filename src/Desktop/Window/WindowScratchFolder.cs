@@ -5,7 +5,8 @@ namespace EmberSky.Desktop.Window;
 
 /// <summary>
 /// The empty throw-away folder the window is opened from ("embersky-window-PID-ID" in the temp area). It is
-/// removed right after; folders left by a run that died natively are removed by the next start.
+/// removed right after; folders left by a run that died natively are removed by a later start, once its window
+/// shows its first frame.
 /// </summary>
 public static class WindowScratchFolder
 {
@@ -14,7 +15,6 @@ public static class WindowScratchFolder
     /// <summary>Creates the folder, or returns null when the temp area takes none.</summary>
     public static string? Create(string tempFolder)
     {
-        SweepLeftovers(tempFolder, IsRunning);
         try
         {
             var path = Path.Combine(tempFolder, $"{Prefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
@@ -40,6 +40,9 @@ public static class WindowScratchFolder
     }
 
     /// <summary>Removes the empty folders of runs whose process is gone; anything else is left alone.</summary>
+    public static void SweepLeftovers(string tempFolder) => SweepLeftovers(tempFolder, IsRunning);
+
+    /// <summary>Removes the empty folders of runs that <paramref name="isRunning"/> says are gone.</summary>
     public static void SweepLeftovers(string tempFolder, Func<int, bool> isRunning)
     {
         IEnumerable<string> candidates;

@@ -8,6 +8,10 @@ namespace EmberSky.Game.Core;
 /// <summary>The score's pulse and flash and the ground tint that follows it.</summary>
 public sealed partial class Gameplay
 {
+    // The score's text, made again only when the score changes rather than every frame.
+    private int scoreTextOf = int.MinValue;
+    private string scoreTextMade = "";
+
     private void ScoreDisplayStep(float dt)
     {
         progressionGroundAlpha = playerScore * 0.01f;
@@ -16,7 +20,12 @@ public sealed partial class Gameplay
             Tint(MathF.Floor(progressionGroundAlpha));
         }
 
-        var scoreText = playerScore.ToString(CultureInfo.InvariantCulture);
+        if (scoreTextOf != playerScore)
+        {
+            scoreTextOf = playerScore;
+            scoreTextMade = playerScore.ToString(CultureInfo.InvariantCulture);
+        }
+        var scoreText = scoreTextMade;
         if (playerScore != 0)
         {
             if (playerScoreText != null && playerScoreText.text != scoreText)

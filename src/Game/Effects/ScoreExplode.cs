@@ -16,6 +16,9 @@ public sealed class ScoreExplode : Behaviour
 {
     private static readonly Vector3 FlyTo = new(0f, 3f, 0f);
 
+    /// <summary>The numbers shown so far: a kill's pop-up takes its text from here instead of making it anew.</summary>
+    private static readonly Dictionary<float, string> Shown = new();
+
     public GameObject? text;
     public TextLabel? actualText;
     public float scoreText;
@@ -31,6 +34,14 @@ public sealed class ScoreExplode : Behaviour
     public float digitWidth = 0.6f;
 
     private bool shrinkScheduled;
+
+    // The wait before shrinking is a timer rather than a delayed call, so a pop-up schedules it for nothing. As a
+    // delayed call would, it ends in the frame whose game time reaches the end and shows from the next Update.
+    private bool shrinkPending;
+    private double shrinkAt;
+    private double lastUpdateAt;
+
+    public static void ResetClassState() => Shown.Clear();
 
     /// <summary>Sets the number and size, starts the pop-up and detaches it from its dying owner.</summary>
     public void Release(float amount, float size)
@@ -52,13 +63,20 @@ public sealed class ScoreExplode : Behaviour
 
     protected override void Update()
     {
+        if (shrinkPending && lastUpdateAt >= shrinkAt)
+        {
+            shrinkPending = false;
+            Shrink();
+        }
+        lastUpdateAt = Time.timeAsDouble;
+
         if (go)
         {
             text = gameObject;
             transform.localScale = Vector3.Zero;
             if (actualText != null)
             {
-                var shown = scoreText.ToString(CultureInfo.InvariantCulture);
+                var shown = Text(scoreText);
                 actualText.text = shown == "0" ? "" : shown;
                 KeepInView(shown.Length * digitWidth * actualText.fontSize * scoreSize, actualText.fontSize * scoreSize);
             }
@@ -79,9 +97,13 @@ public sealed class ScoreExplode : Behaviour
         }
         else if (!shrinkScheduled)
         {
-            // Only the first scheduled call matters, so one is enough.
+            // Only the first scheduled end matters, so one is enough.
             shrinkScheduled = true;
-            Invoke(Shrink, 0.5f);
+            if (!shrinkPending)
+            {
+                shrinkPending = true;
+                shrinkAt = Time.timeAsDouble + 0.5f;
+            }
         }
 
         if (shrink)
@@ -96,6 +118,16 @@ public sealed class ScoreExplode : Behaviour
                 Destroy(gameObject);
             }
         }
+    }
+
+    private static string Text(float amount)
+    {
+        if (!Shown.TryGetValue(amount, out var text))
+        {
+            text = amount.ToString(CultureInfo.InvariantCulture);
+            Shown[amount] = text;
+        }
+        return text;
     }
 
     // An enemy that dies at the edge of the view would leave half its number outside it.

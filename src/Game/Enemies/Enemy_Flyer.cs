@@ -61,8 +61,11 @@ public abstract class Enemy_Flyer : Behaviour, IAimTarget
     /// <summary>Points for shooting it down, whatever the blast that did it.</summary>
     protected abstract int Points { get; }
 
-    /// <summary>The drop points in the order they are used; those still active carry a bomb.</summary>
-    protected abstract IEnumerable<GameObject?> DropPoints { get; }
+    /// <summary>How many drop points it has; <see cref="DropPoint"/> gives them in the order they are used.</summary>
+    protected abstract int DropPointCount { get; }
+
+    /// <summary>Drop point <paramref name="index"/>; one still active carries a bomb. Asked one at a time, so a check lists nothing.</summary>
+    protected abstract GameObject? DropPoint(int index);
 
     private GameObject Root => transform.parent?.gameObject ?? gameObject;
 
@@ -163,8 +166,9 @@ public abstract class Enemy_Flyer : Behaviour, IAimTarget
         }
         shotDown = true;
         Enemy_MissileExplosion.Leave(Explosion, transform.position, transform.rotation, null);
-        foreach (var point in DropPoints)
+        for (var i = 0; i < DropPointCount; i++)
         {
+            var point = DropPoint(i);
             if (point != null && point.activeSelf)
             {
                 // Drop points may be turned to throw; the blast stays flat on the playfield.

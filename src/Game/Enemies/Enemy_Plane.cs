@@ -18,13 +18,28 @@ public sealed class Enemy_Plane : Enemy_Flyer
 
     protected override int Points => 100;
 
-    protected override IEnumerable<GameObject?> DropPoints => new[] { bombSpawn01, bombSpawn02, bombSpawn03 };
+    protected override int DropPointCount => 3;
+
+    protected override GameObject? DropPoint(int index) => index switch
+    {
+        0 => bombSpawn01,
+        1 => bombSpawn02,
+        _ => bombSpawn03,
+    };
 
     protected override void RememberSelf() => enemyPlane = gameObject;
 
     protected override void Drop()
     {
-        var point = DropPoints.FirstOrDefault(p => p != null && p.activeSelf);
+        GameObject? point = null;
+        for (var i = 0; i < DropPointCount && point == null; i++)
+        {
+            var candidate = DropPoint(i);
+            if (candidate != null && candidate.activeSelf)
+            {
+                point = candidate;
+            }
+        }
         if (point == null)
         {
             return;

@@ -18,14 +18,24 @@ public sealed class Enemy_Scatterer : Enemy_Flyer
 
     protected override int Points => 250;
 
-    protected override IEnumerable<GameObject?> DropPoints => new[] { bombSpawn01, bombSpawn02, bombSpawn03, bombSpawn04, bombSpawn05 };
+    protected override int DropPointCount => 5;
+
+    protected override GameObject? DropPoint(int index) => index switch
+    {
+        0 => bombSpawn01,
+        1 => bombSpawn02,
+        2 => bombSpawn03,
+        3 => bombSpawn04,
+        _ => bombSpawn05,
+    };
 
     protected override void RememberSelf() => enemyScatterer = gameObject;
 
     protected override void Drop()
     {
-        foreach (var point in DropPoints)
+        for (var i = 0; i < DropPointCount; i++)
         {
+            var point = DropPoint(i);
             if (point != null)
             {
                 Release(bomb, point);

@@ -55,20 +55,22 @@ public sealed partial class GUIManager
     {
         foreach (var row in rows)
         {
-            if (!row.earned() || Flag(row.id))
+            if (row.earned() && !Flag(row.id))
             {
-                continue;
+                Report(row.id);
             }
-            var id = row.id;
-            GameServices.Current.ReportAchievementProgress(id, 100, accepted =>
-            {
-                if (accepted)
-                {
-                    Flag(id) = true;
-                }
-            });
         }
     }
+
+    // On its own, so the callback's closure is made only for a report, not for every row checked at every score change.
+    private void Report(string id) =>
+        GameServices.Current.ReportAchievementProgress(id, 100, accepted =>
+        {
+            if (accepted)
+            {
+                Flag(id) = true;
+            }
+        });
 
     private ref bool Flag(string id)
     {

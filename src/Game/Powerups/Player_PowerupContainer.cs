@@ -252,14 +252,25 @@ public sealed class Player_PowerupContainer : Behaviour, IAimTarget
 
     private void ShowIcon(int type)
     {
-        var icons = new[] { powerup01, powerup02, powerup03, powerup04, powerup05, powerup06, powerup07, powerup08 };
-        for (var i = 0; i < icons.Length; i++)
+        for (var i = 1; i <= TypeCount; i++)
         {
-            var icon = icons[i];
-            if (icon != null && icon.activeSelf != (i + 1 == type))
+            var icon = Icon(i);
+            if (icon != null && icon.activeSelf != (i == type))
             {
-                icon.SetActive(i + 1 == type);
+                icon.SetActive(i == type);
             }
         }
     }
+
+    private GameObject? Icon(int type) => type switch
+    {
+        1 => powerup01,
+        2 => powerup02,
+        3 => powerup03,
+        4 => powerup04,
+        5 => powerup05,
+        6 => powerup06,
+        7 => powerup07,
+        _ => powerup08,
+    };
 }

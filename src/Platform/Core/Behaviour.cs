@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Routines;
 
@@ -11,11 +13,21 @@ namespace EmberSky.Platform.Core;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    private static readonly ConcurrentDictionary<Type, bool> TriggerHandlingTypes = new();
+
     private bool enabledSelf = true;
 
     internal bool awoken;
     internal bool started;
     internal bool enabledActive;
+
+    /// <summary>When it joined the world, counting behaviours: the order of Start and Update.</summary>
+    internal long sequence;
+
+    protected Behaviour()
+    {
+        HandlesTriggers = TriggerHandlingTypes.GetOrAdd(GetType(), OverridesTriggerHooks);
+    }
 
     public bool enabled
     {
@@ -72,6 +84,19 @@ public abstract class Behaviour : Component
     /// <summary>The window gained (true) or lost (false) the input focus.</summary>
     protected internal virtual void OnApplicationFocus(bool focused)
     {
+    }
+
+    private static bool OverridesTriggerHooks(Type type)
+    {
+        foreach (var hook in new[] { nameof(OnTriggerEnter), nameof(OnTriggerStay), nameof(OnTriggerExit) })
+        {
+            var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Collider)]);
+            if (method != null && method.DeclaringType != typeof(Behaviour))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Runs a routine owned by this behaviour; it stops when the object is removed or deactivated.</summary>

@@ -4,10 +4,15 @@ namespace EmberSky.Platform.Core;
 public abstract class Component : EngineObject
 {
     private GameObject? owner;
+    // Held here too: the transform is what components reach for most, and one step is cheaper than two.
+    private Transform? ownerTransform;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException("The component is not attached.");
+    public GameObject gameObject => owner ?? throw NotAttached();
 
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownerTransform ?? throw NotAttached();
+
+    /// <summary>A behaviour whose type answers trigger contacts; contacts pass over every other component.</summary>
+    internal bool HandlesTriggers { get; private protected init; }
 
     public string tag
     {
@@ -23,11 +28,17 @@ public abstract class Component : EngineObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>The owning object, or null before the component is attached.</summary>
+    internal GameObject? Owner => owner;
+
     internal void Attach(GameObject go)
     {
         owner = go;
+        ownerTransform = go.transform;
         name = go.name;
     }
+
+    private static InvalidOperationException NotAttached() => new("The component is not attached.");
 
     /// <summary>Called when the owning object's activity in the hierarchy changes (colliders, sources and renderers listen).</summary>
     internal virtual void OnActivityChanged(bool active)
@@ -36,6 +47,11 @@ public abstract class Component : EngineObject
 
     /// <summary>Called once when the removal takes effect.</summary>
     internal virtual void OnRemoved()
+    {
+    }
+
+    /// <summary>Called when a pooled instance is handed out again, its fields just put back to their built state.</summary>
+    internal virtual void OnReused()
     {
     }
 }

@@ -32,6 +32,9 @@ public abstract class EngineObject
 
     public override string ToString() => name;
 
+    /// <summary>A shallow copy of the fields, kept by a pooled instance as the state to return to; never part of a world.</summary>
+    internal EngineObject CopyFields() => (EngineObject)MemberwiseClone();
+
     /// <summary>Queues the removal of an object (with its children) or a component for the end of this frame.</summary>
     public static void Destroy(EngineObject? target) => World.Current.QueueDestroy(target, 0f);
 

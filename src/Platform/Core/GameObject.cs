@@ -8,6 +8,9 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> components = new();
     private bool activeSelfValue = true;
+    // Read for every behaviour every frame, so kept up to date as flags and parents change instead of walked up.
+    private bool activeInHierarchyValue = true;
+    private bool removing;
     private string tagValue = "Untagged";
 
     public GameObject(string objectName = "GameObject")
@@ -45,14 +48,28 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => activeSelfValue;
 
-    public bool activeInHierarchy => activeSelfValue && !IsDestroyed && !Removing && (transform.parent?.gameObject.activeInHierarchy ?? true);
+    public bool activeInHierarchy => activeInHierarchyValue;
 
     internal IReadOnlyList<Component> Components => components;
 
+    /// <summary>How many of the components answer trigger contacts; with none, contacts have no one to tell here.</summary>
+    internal int TriggerHandlerCount { get; private set; }
+
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>The pooled instance this object was built in, if its template is pooled.</summary>
+    internal PooledInstance? PooledIn { get; set; }
+
     /// <summary>Set while the removal takes effect, so the tree reads as inactive to its own OnDisable.</summary>
-    internal bool Removing { get; set; }
+    internal bool Removing
+    {
+        get => removing;
+        set
+        {
+            removing = value;
+            RefreshHierarchyActivity();
+        }
+    }
 
     public bool CompareTag(string value) => tagValue == value;
 
@@ -64,6 +81,7 @@ public sealed class GameObject : EngineObject
         }
         var before = activeInHierarchy;
         activeSelfValue = value;
+        RefreshHierarchyActivity();
         var after = activeInHierarchy;
         if (before != after)
         {
@@ -76,6 +94,10 @@ public sealed class GameObject : EngineObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        if (component.HandlesTriggers)
+        {
+            TriggerHandlerCount++;
+        }
         World.Current.OnComponentAdded(component);
         return component;
     }
@@ -159,12 +181,40 @@ public sealed class GameObject : EngineObject
     /// <summary>The active object at <paramref name="index"/> of those carrying the tag, in the order they got it.</summary>
     public static GameObject? WithTag(string tagName, int index) => World.Current.ActiveWithTag(tagName, index);
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component) && component.HandlesTriggers)
+        {
+            TriggerHandlerCount--;
+        }
+    }
 
     internal void OnParentChanged()
     {
         var rootScene = transform.root.gameObject.scene;
         SetSceneRecursive(rootScene);
+        RefreshHierarchyActivity();
+    }
+
+    /// <summary>
+    /// Brings the kept activity of this object and of its subtree in line with their flags and parents. It runs
+    /// before any OnEnable or OnDisable of the change, so those read the new state everywhere in the tree.
+    /// </summary>
+    private void RefreshHierarchyActivity()
+    {
+        var parent = transform.parent;
+        var value = activeSelfValue && !IsDestroyed && !removing && (parent == null || parent.gameObject.activeInHierarchyValue);
+        if (value == activeInHierarchyValue)
+        {
+            // The children's own flags did not change, so neither did their activity.
+            return;
+        }
+        activeInHierarchyValue = value;
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].gameObject.RefreshHierarchyActivity();
+        }
     }
 
     private void SetSceneRecursive(Scene value)

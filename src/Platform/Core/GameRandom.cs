@@ -11,6 +11,9 @@ public static class GameRandom
 
     public static void Seed(int seed) => Stream.Seed(seed);
 
+    /// <summary>Where the generator stands: it changes with every draw.</summary>
+    internal static ulong State => Stream.State;
+
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
     public static int IntInclusive(int min, int max) => Stream.IntInclusive(min, max);
 

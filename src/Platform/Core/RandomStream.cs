@@ -20,6 +20,9 @@ public sealed class RandomStream
         Seed(seed);
     }
 
+    /// <summary>Where the stream stands: it changes with every draw.</summary>
+    internal ulong State => state;
+
     public void Seed(int seed)
     {
         state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x6A09E667F3BCC909UL;

@@ -10,9 +10,13 @@ public sealed class Transform : Component
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
-    // The world position is read far more often than anything moves, so it is kept until this or a parent changes.
+    // The world placement is read far more often than anything moves, so it is kept until this or a parent changes.
     private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
     private bool worldPositionStale = true;
+    private bool worldRotationStale = true;
+    private bool worldScaleStale = true;
 
     public Vector3 localPosition
     {
@@ -74,12 +78,42 @@ public sealed class Transform : Component
 
     public Quaternion rotation
     {
-        get => parentTransform == null ? localRotation : Quaternion.Normalize(parentTransform.rotation * localRotation);
+        get
+        {
+            if (parentTransform == null)
+            {
+                return localRotationValue;
+            }
+            if (worldRotationStale)
+            {
+                worldRotation = Quaternion.Normalize(parentTransform.rotation * localRotationValue);
+                worldRotationStale = false;
+            }
+            return worldRotation;
+        }
         set => localRotation = parentTransform == null ? value : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * value);
     }
 
     /// <summary>The world scale, ignoring any skew from rotated parents.</summary>
-    public Vector3 lossyScale => parentTransform == null ? localScale : parentTransform.lossyScale * localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parentTransform == null)
+            {
+                return localScaleValue;
+            }
+            if (worldScaleStale)
+            {
+                worldScale = parentTransform.lossyScale * localScaleValue;
+                worldScaleStale = false;
+            }
+            return worldScale;
+        }
+    }
+
+    /// <summary>Goes up each time this transform or one above it changes, so that what is placed by it can tell it is stale.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>Rotation in degrees about X, Y and Z (applied Z, then X, then Y).</summary>
     public Vector3 eulerAngles
@@ -138,6 +172,7 @@ public sealed class Transform : Component
         parentTransform = newParent;
         newParent?.children.Add(this);
         MarkMoved();
+        Physics.Collider.OnBodyLayoutChanged();
         gameObject.OnParentChanged();
 
         if (worldPositionStays)
@@ -202,11 +237,15 @@ public sealed class Transform : Component
         parentTransform?.children.Remove(this);
         parentTransform = null;
         MarkMoved();
+        Physics.Collider.OnBodyLayoutChanged();
     }
 
     private void MarkMoved()
     {
         worldPositionStale = true;
+        worldRotationStale = true;
+        worldScaleStale = true;
+        Version++;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkMoved();

@@ -11,7 +11,7 @@ namespace EmberSky.Platform.Core;
 /// One world runs at a time; creating a world makes it current and resets the clock.
 /// Frame order: input snapshot, physics steps, Start of new behaviours, Update, routines, tweens, removals.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private static World? current;
 
@@ -19,7 +19,7 @@ public sealed class World
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Component> pendingActivation = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Target, double At)> timedDestroys = new();
+    private readonly List<(EngineObject Target, double At, int Life)> timedDestroys = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
     private readonly List<Rendering.TrailRenderer> trails = new();
     private readonly List<Rendering.ParticleEffect> effects = new();
@@ -28,6 +28,10 @@ public sealed class World
     private readonly CopyPool<Component> componentCopies = new();
     private int buildDepth;
     private bool removedSinceCompaction;
+    // Behaviours enabled and active that have not started: a frame with none skips the start pass.
+    private int waitingStarts;
+    private readonly UpdateList updating = new();
+    private long nextSequence;
 
     public World()
     {
@@ -176,7 +180,7 @@ public sealed class World
         GameObject root;
         try
         {
-            root = template.Build();
+            root = Make(template.Resolve());
             if (parent != null)
             {
                 root.transform.SetParent(parent, false);
@@ -215,7 +219,11 @@ public sealed class World
         return result;
     }
 
-    internal void Register(GameObject go) => objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        objects.Add(go);
+        recording?.Objects.Add(go);
+    }
 
     internal void OnTagChanged(GameObject go, string oldTag)
     {
@@ -223,47 +231,56 @@ public sealed class World
         {
             list.Remove(go);
         }
-        if (!byTag.TryGetValue(go.tag, out var target))
+        TagList(go.tag).Add(go);
+    }
+
+    private List<GameObject> TagList(string tagName)
+    {
+        if (!byTag.TryGetValue(tagName, out var list))
         {
-            target = new List<GameObject>();
-            byTag[go.tag] = target;
+            list = new List<GameObject>();
+            byTag[tagName] = list;
         }
-        target.Add(go);
+        return list;
     }
 
     internal void OnComponentAdded(Component component)
     {
-        registry.Added(component);
-        if (component is Behaviour b)
+        recording?.Added.Add(component);
+        Enlist(component);
+        if (buildDepth > 0)
         {
-            behaviours.Add(b);
-            if (buildDepth > 0)
-            {
-                pendingActivation.Add(b);
-            }
-            else if (b.gameObject.activeInHierarchy)
+            pendingActivation.Add(component);
+        }
+        else if (component is Behaviour b)
+        {
+            if (b.gameObject.activeInHierarchy)
             {
                 Wake(b);
             }
         }
-        else
+        else if (component.gameObject.activeInHierarchy)
         {
-            if (component is Rendering.TrailRenderer trail)
-            {
+            component.OnActivityChanged(true);
+        }
+    }
+
+    /// <summary>Puts a new component on the world's lists of what is updated, sampled and looked up.</summary>
+    private void Enlist(Component component)
+    {
+        registry.Added(component);
+        switch (component)
+        {
+            case Behaviour b:
+                b.sequence = nextSequence++;
+                behaviours.Add(b);
+                break;
+            case Rendering.TrailRenderer trail:
                 trails.Add(trail);
-            }
-            else if (component is Rendering.ParticleEffect effect)
-            {
+                break;
+            case Rendering.ParticleEffect effect:
                 effects.Add(effect);
-            }
-            if (buildDepth > 0)
-            {
-                pendingActivation.Add(component);
-            }
-            else if (component.gameObject.activeInHierarchy)
-            {
-                component.OnActivityChanged(true);
-            }
+                break;
         }
     }
 
@@ -276,13 +293,30 @@ public sealed class World
         var shouldBe = b.enabled && b.gameObject.activeInHierarchy;
         if (shouldBe && !b.enabledActive)
         {
-            b.enabledActive = true;
+            SetEnabledActive(b, true);
             Guard(b, nameof(Behaviour.OnEnable), static x => x.OnEnable());
         }
         else if (!shouldBe && b.enabledActive)
         {
-            b.enabledActive = false;
+            SetEnabledActive(b, false);
             Guard(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());
+        }
+    }
+
+    private void SetEnabledActive(Behaviour b, bool value)
+    {
+        b.enabledActive = value;
+        if (!b.started)
+        {
+            waitingStarts += value ? 1 : -1;
+        }
+        else if (value)
+        {
+            updating.Add(b);
+        }
+        else
+        {
+            updating.Remove(b);
         }
     }
 
@@ -362,15 +396,23 @@ public sealed class World
         pendingActivation.Clear();
     }
 
+    // Outside a change of activity a behaviour is active and enabled exactly when its OnEnable has run last. That
+    // flag is read first: it lives on the behaviour, so the many idle ones cost no look at their objects.
     private void RunStarts()
     {
+        if (waitingStarts == 0)
+        {
+            return;
+        }
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (!b.started && b.awoken && b.isActiveAndEnabled)
+            if (!b.started && b.enabledActive && b.isActiveAndEnabled)
             {
                 b.started = true;
+                waitingStarts--;
+                updating.Add(b);
                 Guard(b, nameof(Behaviour.Start), static x => x.Start());
             }
         }
@@ -378,21 +420,40 @@ public sealed class World
 
     private void RunUpdates()
     {
-        // Behaviours created during this phase wait for a later frame.
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        // Behaviours that join during this phase wait for a later frame.
+        var joinedBefore = nextSequence;
+        var changes = updating.Changes;
+        var last = -1L;
+        var i = 0;
+        while (true)
         {
-            var b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled)
+            if (updating.Changes != changes)
             {
-                try
-                {
-                    b.Update();
-                }
-                catch (Exception e)
-                {
-                    ReportException(b, nameof(Behaviour.Update), e);
-                }
+                // An update switched behaviours on or off: go on after the last one reached.
+                changes = updating.Changes;
+                i = updating.FirstAfter(last);
+            }
+            if (i >= updating.Count)
+            {
+                break;
+            }
+            var b = updating[i++];
+            if (b.sequence >= joinedBefore)
+            {
+                break;
+            }
+            last = b.sequence;
+            if (!b.isActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                b.Update();
+            }
+            catch (Exception e)
+            {
+                ReportException(b, nameof(Behaviour.Update), e);
             }
         }
     }
@@ -405,7 +466,7 @@ public sealed class World
         }
         if (delay > 0)
         {
-            timedDestroys.Add((target, Time.timeAsDouble + delay));
+            timedDestroys.Add((target, Time.timeAsDouble + delay, LifeOf(target)));
             return;
         }
         if (target is GameObject go)
@@ -423,9 +484,13 @@ public sealed class World
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].At <= Time.timeAsDouble)
+            var (target, at, life) = timedDestroys[i];
+            if (at <= Time.timeAsDouble)
             {
-                QueueDestroy(timedDestroys[i].Target, 0f);
+                if (LifeOf(target) == life)
+                {
+                    QueueDestroy(target, 0f);
+                }
                 timedDestroys.RemoveAt(i);
             }
         }
@@ -516,6 +581,7 @@ public sealed class World
             list.Remove(go);
         }
         removedSinceCompaction = true;
+        go.PooledIn?.ObjectRemoved(Time.frameCount, Physics.StepCount);
     }
 
     private void RemoveComponent(Component c)
@@ -528,7 +594,7 @@ public sealed class World
         {
             if (b.enabledActive)
             {
-                b.enabledActive = false;
+                SetEnabledActive(b, false);
                 Guard(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());
             }
             Routines.StopAll(b);

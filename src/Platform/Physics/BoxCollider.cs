@@ -1,15 +1,25 @@
 using System.Numerics;
+using EmberSky.Platform.Core;
 
 namespace EmberSky.Platform.Physics;
 
 /// <summary>A box of <see cref="size"/> local units around its centre, scaled and turned with the object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 size { get; set; } = Vector3.One;
+    private Vector3 sizeValue = Vector3.One;
 
-    internal override bool TryGetShape(out ColliderShape shape)
+    public Vector3 size
     {
-        var t = transform;
+        get => sizeValue;
+        set
+        {
+            sizeValue = value;
+            ForgetShape();
+        }
+    }
+
+    private protected override bool TryPlace(Transform t, out ColliderShape shape)
+    {
         var half = Vector3.Abs(size * t.lossyScale) * 0.5f;
         shape = ColliderShape.Box(t.TransformPoint(center), t.rotation, half);
         return true;

@@ -8,10 +8,24 @@ public abstract class Collider : Component
 {
     private static int nextSerial;
 
-    private bool enabledSelf = true;
+    // Goes up whenever a body comes or goes or an object changes parent, in any world: what a collider belongs to
+    // may have changed.
+    private static int bodyLayout;
 
-    /// <summary>Creation order; contacts are reported in this order so that replays are exact.</summary>
-    internal readonly int serial = Interlocked.Increment(ref nextSerial);
+    private bool enabledSelf = true;
+    private Vector3 centerValue;
+
+    // The placed shape, kept until the transform or the collider's own dimensions change.
+    private ColliderShape placedShape;
+    private bool placedMakesContacts;
+    private bool placedKnown;
+    private int placedVersion;
+
+    private Rigidbody? body;
+    private int bodyVersion = -1;
+
+    /// <summary>Creation order, a reused collider counting as new; contacts are reported in this order so that replays are exact.</summary>
+    internal int serial = Interlocked.Increment(ref nextSerial);
 
     /// <summary>The object is active in the hierarchy, as last told by the world.</summary>
     internal bool hierarchyActive;
@@ -39,26 +53,67 @@ public abstract class Collider : Component
     public bool isTrigger { get; set; } = true;
 
     /// <summary>Offset of the shape from the object's position, in local units.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center
+    {
+        get => centerValue;
+        set
+        {
+            centerValue = value;
+            ForgetShape();
+        }
+    }
 
+    /// <summary>The body on this object or the nearest one above it.</summary>
     public Rigidbody? attachedRigidbody
     {
         get
         {
-            for (var t = transform; t != null; t = t.parent)
+            var layout = Volatile.Read(ref bodyLayout);
+            if (bodyVersion != layout)
             {
-                var body = t.gameObject.GetComponent<Rigidbody>();
-                if (body != null)
-                {
-                    return body;
-                }
+                body = FindBody();
+                bodyVersion = layout;
             }
-            return null;
+            return body;
         }
     }
 
+    internal static void OnBodyLayoutChanged() => Interlocked.Increment(ref bodyLayout);
+
+    private Rigidbody? FindBody()
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var found = t.gameObject.GetComponent<Rigidbody>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The shape placed in the world; false when this kind of collider makes no trigger contacts.</summary>
-    internal abstract bool TryGetShape(out ColliderShape shape);
+    internal bool TryGetShape(out ColliderShape shape)
+    {
+        var t = transform;
+        if (!placedKnown || placedVersion != t.Version)
+        {
+            placedMakesContacts = TryPlace(t, out placedShape);
+            placedVersion = t.Version;
+            placedKnown = true;
+        }
+        shape = placedShape;
+        return placedMakesContacts;
+    }
+
+    /// <summary>Works out the shape placed by <paramref name="t"/>; false when this kind makes no trigger contacts.</summary>
+    private protected abstract bool TryPlace(Transform t, out ColliderShape shape);
+
+    /// <summary>The collider's own dimensions changed: the kept shape no longer fits.</summary>
+    private protected void ForgetShape() => placedKnown = false;
+
+    internal override void OnReused() => serial = Interlocked.Increment(ref nextSerial);
 
     internal override void OnActivityChanged(bool active) => World.Current.Physics.OnColliderActivity(this, active);
 

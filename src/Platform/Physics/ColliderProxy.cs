@@ -7,5 +7,7 @@ internal struct ColliderProxy
     public Collider collider;
     public Rigidbody? body;
     public bool isTrigger;
+
+    /// <summary>Spans too many cells for the grid; set by the broad phase.</summary>
     public bool large;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Platform.Physics;
@@ -16,7 +17,7 @@ public sealed class MeshCollider : Collider
 
     public Mesh? sharedMesh { get; set; }
 
-    internal override bool TryGetShape(out ColliderShape shape)
+    private protected override bool TryPlace(Transform t, out ColliderShape shape)
     {
         shape = default;
         return false;

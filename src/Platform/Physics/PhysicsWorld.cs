@@ -22,10 +22,8 @@ public sealed class PhysicsWorld
     private int builtCount;
     private ContactRecord[] previous = new ContactRecord[64];
     private int previousCount;
-    // This step's pairs as found, and their keys with indexes sorted into creation order.
+    // This step's pairs, in creation order: the broad phase hands them over sorted.
     private ContactRecord[] found = new ContactRecord[64];
-    private long[] foundKeys = new long[64];
-    private int[] foundOrder = new int[64];
     private ContactRecord[] next = new ContactRecord[64];
     private int currentCount;
 
@@ -93,7 +91,6 @@ public sealed class PhysicsWorld
         {
             FindPairsGrid();
         }
-        Array.Sort(foundKeys, foundOrder, 0, currentCount);
         Report();
     }
 
@@ -228,7 +225,6 @@ public sealed class PhysicsWorld
             p.collider = c;
             p.body = c.attachedRigidbody;
             p.isTrigger = c.isTrigger;
-            p.large = false;
         }
         // Drop references to colliders that left since the last step.
         if (builtCount > proxyCount)
@@ -289,24 +285,13 @@ public sealed class PhysicsWorld
         }
         if (currentCount == found.Length)
         {
-            var size = found.Length * 2;
-            Array.Resize(ref found, size);
-            Array.Resize(ref foundKeys, size);
-            Array.Resize(ref foundOrder, size);
+            Array.Resize(ref found, found.Length * 2);
         }
+        // Proxies are in creation order and i < j, so the first is the older collider.
         ref var first = ref proxies[i];
         ref var second = ref proxies[j];
-        if (first.collider.serial > second.collider.serial)
-        {
-            (i, j) = (j, i);
-            first = ref proxies[i];
-            second = ref proxies[j];
-        }
-        var index = currentCount++;
-        ref var record = ref found[index];
+        ref var record = ref found[currentCount++];
         record.key = ((long)first.collider.serial << 32) | (uint)second.collider.serial;
-        foundKeys[index] = record.key;
-        foundOrder[index] = index;
         record.a = first.collider;
         record.b = second.collider;
         record.bodyA = first.body;
@@ -325,14 +310,14 @@ public sealed class PhysicsWorld
         int i = 0, j = 0, kept = 0;
         while (i < previousCount || j < currentCount)
         {
-            if (j >= currentCount || (i < previousCount && previous[i].key < foundKeys[j]))
+            if (j >= currentCount || (i < previousCount && previous[i].key < found[j].key))
             {
                 Part(ref previous[i]);
                 i++;
                 continue;
             }
             ref var now = ref next[kept++];
-            now = found[foundOrder[j]];
+            now = found[j];
             if (i < previousCount && previous[i].key == now.key)
             {
                 now.aEntered = previous[i].aEntered;
@@ -396,12 +381,22 @@ public sealed class PhysicsWorld
 
     private void DeliverTo(GameObject go, Collider other, TriggerHook hook)
     {
+        if (go.TriggerHandlerCount == 0)
+        {
+            return;
+        }
         var components = go.Components;
         // Behaviours added by a callback wait for the next step.
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.isActiveAndEnabled)
+            var c = components[i];
+            if (!c.HandlesTriggers)
+            {
+                continue;
+            }
+            var b = (Behaviour)c;
+            if (!b.isActiveAndEnabled)
             {
                 continue;
             }

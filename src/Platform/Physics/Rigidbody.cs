@@ -8,10 +8,16 @@ public sealed class Rigidbody : Component
 {
     private static int nextSerial;
 
-    /// <summary>Creation order; bodies move in this order.</summary>
-    internal readonly int serial = Interlocked.Increment(ref nextSerial);
+    /// <summary>Creation order, a reused body counting as new; bodies move in this order.</summary>
+    internal int serial = Interlocked.Increment(ref nextSerial);
 
     internal bool registered;
+
+    public Rigidbody()
+    {
+        // Added to an object right after this: colliders there and below now belong to it.
+        Collider.OnBodyLayoutChanged();
+    }
 
     public Vector3 velocity { get; set; }
 
@@ -36,7 +42,13 @@ public sealed class Rigidbody : Component
     /// <summary>Changes the velocity at once, as a kick.</summary>
     public void AddImpulse(Vector3 impulse) => velocity += impulse / Math.Max(1e-6f, mass);
 
+    internal override void OnReused() => serial = Interlocked.Increment(ref nextSerial);
+
     internal override void OnActivityChanged(bool active) => World.Current.Physics.OnBodyActivity(this, active);
 
-    internal override void OnRemoved() => World.Current.Physics.OnBodyActivity(this, false);
+    internal override void OnRemoved()
+    {
+        World.Current.Physics.OnBodyActivity(this, false);
+        Collider.OnBodyLayoutChanged();
+    }
 }

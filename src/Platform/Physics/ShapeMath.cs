@@ -33,58 +33,40 @@ internal static class ShapeMath
         return Vector3.DistanceSquared(local, closest) <= sphere.radius * sphere.radius;
     }
 
-    private static Vector3 Axis(in ColliderShape s, int i) => i == 0 ? s.axisX : i == 1 ? s.axisY : s.axisZ;
-
     private static float Component(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 
     /// <summary>Separating-axis test of two oriented boxes: the three axes of each and their nine cross products.</summary>
     private static bool BoxBox(in ColliderShape a, in ColliderShape b)
     {
-        Span<float> r = stackalloc float[9];
-        Span<float> abs = stackalloc float[9];
-        for (var i = 0; i < 3; i++)
-        {
-            var ai = Axis(a, i);
-            for (var j = 0; j < 3; j++)
-            {
-                var d = Vector3.Dot(ai, Axis(b, j));
-                r[i * 3 + j] = d;
-                abs[i * 3 + j] = MathF.Abs(d) + ParallelEpsilon;
-            }
-        }
+        // rIJ: axis I of a against axis J of b; qIJ: its size, widened so that nearly parallel edges stay sound.
+        float r00 = Vector3.Dot(a.axisX, b.axisX), r01 = Vector3.Dot(a.axisX, b.axisY), r02 = Vector3.Dot(a.axisX, b.axisZ);
+        float r10 = Vector3.Dot(a.axisY, b.axisX), r11 = Vector3.Dot(a.axisY, b.axisY), r12 = Vector3.Dot(a.axisY, b.axisZ);
+        float r20 = Vector3.Dot(a.axisZ, b.axisX), r21 = Vector3.Dot(a.axisZ, b.axisY), r22 = Vector3.Dot(a.axisZ, b.axisZ);
+        float q00 = MathF.Abs(r00) + ParallelEpsilon, q01 = MathF.Abs(r01) + ParallelEpsilon, q02 = MathF.Abs(r02) + ParallelEpsilon;
+        float q10 = MathF.Abs(r10) + ParallelEpsilon, q11 = MathF.Abs(r11) + ParallelEpsilon, q12 = MathF.Abs(r12) + ParallelEpsilon;
+        float q20 = MathF.Abs(r20) + ParallelEpsilon, q21 = MathF.Abs(r21) + ParallelEpsilon, q22 = MathF.Abs(r22) + ParallelEpsilon;
         var t = a.ToLocal(b.center);
         float t0 = t.X, t1 = t.Y, t2 = t.Z;
         float a0 = a.half.X, a1 = a.half.Y, a2 = a.half.Z;
         float b0 = b.half.X, b1 = b.half.Y, b2 = b.half.Z;
 
-        for (var i = 0; i < 3; i++)
-        {
-            var ra = Component(a.half, i);
-            var rb = b0 * abs[i * 3] + b1 * abs[i * 3 + 1] + b2 * abs[i * 3 + 2];
-            if (MathF.Abs(Component(t, i)) > ra + rb)
-            {
-                return false;
-            }
-        }
-        for (var j = 0; j < 3; j++)
-        {
-            var ra = a0 * abs[j] + a1 * abs[3 + j] + a2 * abs[6 + j];
-            var rb = Component(b.half, j);
-            if (MathF.Abs(t0 * r[j] + t1 * r[3 + j] + t2 * r[6 + j]) > ra + rb)
-            {
-                return false;
-            }
-        }
+        // The faces of a, then of b.
+        if (MathF.Abs(t0) > a0 + (b0 * q00 + b1 * q01 + b2 * q02)) return false;
+        if (MathF.Abs(t1) > a1 + (b0 * q10 + b1 * q11 + b2 * q12)) return false;
+        if (MathF.Abs(t2) > a2 + (b0 * q20 + b1 * q21 + b2 * q22)) return false;
+        if (MathF.Abs(t0 * r00 + t1 * r10 + t2 * r20) > a0 * q00 + a1 * q10 + a2 * q20 + b0) return false;
+        if (MathF.Abs(t0 * r01 + t1 * r11 + t2 * r21) > a0 * q01 + a1 * q11 + a2 * q21 + b1) return false;
+        if (MathF.Abs(t0 * r02 + t1 * r12 + t2 * r22) > a0 * q02 + a1 * q12 + a2 * q22 + b2) return false;
         // Cross products of edge directions A_i x B_j.
-        if (MathF.Abs(t2 * r[3] - t1 * r[6]) > a1 * abs[6] + a2 * abs[3] + b1 * abs[2] + b2 * abs[1]) return false;
-        if (MathF.Abs(t2 * r[4] - t1 * r[7]) > a1 * abs[7] + a2 * abs[4] + b0 * abs[2] + b2 * abs[0]) return false;
-        if (MathF.Abs(t2 * r[5] - t1 * r[8]) > a1 * abs[8] + a2 * abs[5] + b0 * abs[1] + b1 * abs[0]) return false;
-        if (MathF.Abs(t0 * r[6] - t2 * r[0]) > a0 * abs[6] + a2 * abs[0] + b1 * abs[5] + b2 * abs[4]) return false;
-        if (MathF.Abs(t0 * r[7] - t2 * r[1]) > a0 * abs[7] + a2 * abs[1] + b0 * abs[5] + b2 * abs[3]) return false;
-        if (MathF.Abs(t0 * r[8] - t2 * r[2]) > a0 * abs[8] + a2 * abs[2] + b0 * abs[4] + b1 * abs[3]) return false;
-        if (MathF.Abs(t1 * r[0] - t0 * r[3]) > a0 * abs[3] + a1 * abs[0] + b1 * abs[8] + b2 * abs[7]) return false;
-        if (MathF.Abs(t1 * r[1] - t0 * r[4]) > a0 * abs[4] + a1 * abs[1] + b0 * abs[8] + b2 * abs[6]) return false;
-        if (MathF.Abs(t1 * r[2] - t0 * r[5]) > a0 * abs[5] + a1 * abs[2] + b0 * abs[7] + b1 * abs[6]) return false;
+        if (MathF.Abs(t2 * r10 - t1 * r20) > a1 * q20 + a2 * q10 + b1 * q02 + b2 * q01) return false;
+        if (MathF.Abs(t2 * r11 - t1 * r21) > a1 * q21 + a2 * q11 + b0 * q02 + b2 * q00) return false;
+        if (MathF.Abs(t2 * r12 - t1 * r22) > a1 * q22 + a2 * q12 + b0 * q01 + b1 * q00) return false;
+        if (MathF.Abs(t0 * r20 - t2 * r00) > a0 * q20 + a2 * q00 + b1 * q12 + b2 * q11) return false;
+        if (MathF.Abs(t0 * r21 - t2 * r01) > a0 * q21 + a2 * q01 + b0 * q12 + b2 * q10) return false;
+        if (MathF.Abs(t0 * r22 - t2 * r02) > a0 * q22 + a2 * q02 + b0 * q11 + b1 * q10) return false;
+        if (MathF.Abs(t1 * r00 - t0 * r10) > a0 * q10 + a1 * q00 + b1 * q22 + b2 * q21) return false;
+        if (MathF.Abs(t1 * r01 - t0 * r11) > a0 * q11 + a1 * q01 + b0 * q22 + b2 * q20) return false;
+        if (MathF.Abs(t1 * r02 - t0 * r12) > a0 * q12 + a1 * q02 + b0 * q21 + b1 * q20) return false;
         return true;
     }
 

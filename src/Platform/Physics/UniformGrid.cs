@@ -1,8 +1,13 @@
+using System.Numerics;
+
 namespace EmberSky.Platform.Physics;
 
 /// <summary>
 /// The broad phase: proxies are sorted into square cells of the XY plane (depth is left to the exact test), and
-/// only proxies sharing a cell become candidate pairs. Buffers are kept from step to step.
+/// only proxies sharing a cell become candidate pairs. Two proxies without a body never touch, so only proxies
+/// with one are entered in the cells; those without look up the cells they cover. Each step is linear in the
+/// proxies, the cells they cover and the pairs found; a few proxies are simply tested in pairs, which costs less
+/// than sorting them. Buffers are kept from step to step.
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -12,113 +17,323 @@ internal sealed class UniformGrid
     // Cell indexes fit in 16 bits each; stray far objects share the border cells, which costs tests, not contacts.
     private const float CellIndexLimit = 32_000;
 
-    private long[] cellKeys = new long[256];
-    private int[] cellProxies = new int[256];
-    private int cellEntryCount;
+    private const int MinimumBuckets = 16;
+
+    // Up to this many proxies, testing every pair costs less than sorting them into cells.
+    private const int PairwiseLimit = 64;
+
+    // One entry per cell a proxy with a body covers, in proxy order; then the same entries grouped by bucket (a
+    // hash of the cell), still in proxy order within a bucket. Entries carry their proxy's bounds in X and Y, so
+    // that the tests within a cell read neighbouring memory.
+    private Entry[] entries = new Entry[256];
+    private int entryCount;
+    private Entry[] bucketed = new Entry[256];
+    // After grouping, bucket b holds the entries from bucketEnds[b - 1] (0 for the first) up to bucketEnds[b].
+    private int[] bucketEnds = new int[MinimumBuckets];
+    private int bucketCount;
+    private int bucketShift;
+
+    private int[] fixtures = new int[16];
+    private int fixtureCount;
     private int[] largeProxies = new int[16];
     private int largeCount;
 
-    public int[] PairFirst { get; private set; } = new int[256];
+    // Pairs in the order found; then grouped by their first proxy.
+    private int[] foundFirst = new int[256];
+    private int[] foundSecond = new int[256];
+    private int foundCount;
+    private int[] groupEnds = new int[64];
 
-    public int[] PairSecond { get; private set; } = new int[256];
+    private int[] pairFirst = new int[256];
+    private int[] pairSecond = new int[256];
+    private int pairCount;
 
-    public int PairCount { get; private set; }
+    public int[] PairFirst => pairFirst;
 
-    /// <summary>Finds every pair of the first <paramref name="count"/> proxies whose bounds overlap, each pair once.</summary>
+    public int[] PairSecond => pairSecond;
+
+    public int PairCount => pairCount;
+
+    /// <summary>
+    /// Finds every pair of the first <paramref name="count"/> proxies whose bounds overlap and of which at least one
+    /// has a body, each pair once, the lower index first, sorted by first and then second index. Some pairs found
+    /// may lie apart in depth only.
+    /// </summary>
     public void FindPairs(ColliderProxy[] proxies, int count, float cellSize)
     {
-        PairCount = 0;
+        pairCount = 0;
+        foundCount = 0;
+        if (count <= PairwiseLimit)
+        {
+            FindPairwise(proxies, count);
+            return;
+        }
         var inverse = 1f / cellSize;
-        cellEntryCount = 0;
+        var withBody = Enter(proxies, count, inverse);
+        if (withBody == 0)
+        {
+            return;
+        }
+        GroupByBucket();
+        var start = 0;
+        for (var b = 0; b < bucketCount; b++)
+        {
+            var end = bucketEnds[b];
+            if (end - start > 1)
+            {
+                PairsInBucket(start, end, inverse);
+            }
+            start = end;
+        }
+        for (var k = 0; k < fixtureCount; k++)
+        {
+            PairsOfFixture(proxies, fixtures[k], inverse);
+        }
+        for (var k = 0; k < largeCount; k++)
+        {
+            PairsOfLarge(proxies, count, largeProxies[k]);
+        }
+        SortPairs(count);
+    }
+
+    /// <summary>Every pair in order, so that nothing needs sorting.</summary>
+    private void FindPairwise(ColliderProxy[] proxies, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var a = ref proxies[i];
+            var hasBody = a.body is not null;
+            for (var j = i + 1; j < count; j++)
+            {
+                if ((hasBody || proxies[j].body is not null) && a.shape.BoundsOverlap(proxies[j].shape))
+                {
+                    Append(ref pairFirst, ref pairSecond, ref pairCount, i, j);
+                }
+            }
+        }
+    }
+
+    /// <summary>Enters proxies with a body in the cells they cover and sets the others aside; returns how many have a body.</summary>
+    private int Enter(ColliderProxy[] proxies, int count, float inverse)
+    {
+        entryCount = 0;
+        fixtureCount = 0;
         largeCount = 0;
+        var withBody = 0;
         for (var p = 0; p < count; p++)
         {
             ref var proxy = ref proxies[p];
+            if (proxy.body is not null)
+            {
+                withBody++;
+            }
             int x0 = CellOf(proxy.shape.min.X, inverse), x1 = CellOf(proxy.shape.max.X, inverse);
             int y0 = CellOf(proxy.shape.min.Y, inverse), y1 = CellOf(proxy.shape.max.Y, inverse);
             var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-            if (cells > LargeCellLimit)
+            proxy.large = cells > LargeCellLimit;
+            if (proxy.large)
             {
-                proxy.large = true;
-                if (largeCount == largeProxies.Length)
-                {
-                    Array.Resize(ref largeProxies, largeCount * 2);
-                }
-                largeProxies[largeCount++] = p;
+                Append(ref largeProxies, ref largeCount, p);
                 continue;
             }
-            if (cellEntryCount + cells > cellKeys.Length)
+            if (proxy.body is null)
             {
-                var size = Math.Max(cellKeys.Length * 2, cellEntryCount + (int)cells);
-                Array.Resize(ref cellKeys, size);
-                Array.Resize(ref cellProxies, size);
+                Append(ref fixtures, ref fixtureCount, p);
+                continue;
             }
-            var left = SortableBits(proxy.shape.min.X);
+            if (entryCount + cells > entries.Length)
+            {
+                Array.Resize(ref entries, Math.Max(entries.Length * 2, entryCount + (int)cells));
+            }
             for (var x = x0; x <= x1; x++)
             {
                 for (var y = y0; y <= y1; y++)
                 {
-                    cellKeys[cellEntryCount] = ((long)CellKey(x, y) << 32) | left;
-                    cellProxies[cellEntryCount] = p;
-                    cellEntryCount++;
+                    ref var entry = ref entries[entryCount++];
+                    entry.cell = CellKey(x, y);
+                    entry.proxy = p;
+                    entry.min = new Vector2(proxy.shape.min.X, proxy.shape.min.Y);
+                    entry.max = new Vector2(proxy.shape.max.X, proxy.shape.max.Y);
                 }
             }
         }
+        return withBody;
+    }
 
-        // Sorted by cell, then by left edge: within a cell, a sweep along X stops at the first entry starting
-        // beyond the current one's right edge.
-        Array.Sort(cellKeys, cellProxies, 0, cellEntryCount);
-        var start = 0;
-        while (start < cellEntryCount)
+    /// <summary>A counting sort of the entries by bucket: stable, so each bucket keeps proxy order.</summary>
+    private void GroupByBucket()
+    {
+        var buckets = MinimumBuckets;
+        while (buckets < entryCount)
         {
-            var cell = (uint)(cellKeys[start] >> 32);
-            var end = start + 1;
-            while (end < cellEntryCount && (uint)(cellKeys[end] >> 32) == cell)
+            buckets <<= 1;
+        }
+        bucketCount = buckets;
+        bucketShift = 64 - BitOperations.Log2((uint)buckets);
+        if (bucketEnds.Length < buckets)
+        {
+            bucketEnds = new int[buckets];
+        }
+        if (bucketed.Length < entryCount)
+        {
+            bucketed = new Entry[entries.Length];
+        }
+        Array.Clear(bucketEnds, 0, buckets);
+        for (var e = 0; e < entryCount; e++)
+        {
+            bucketEnds[Bucket(entries[e].cell)]++;
+        }
+        var total = 0;
+        for (var b = 0; b < buckets; b++)
+        {
+            var n = bucketEnds[b];
+            bucketEnds[b] = total;
+            total += n;
+        }
+        // Each bucket's start moves up as it fills, ending where the next one begins.
+        for (var e = 0; e < entryCount; e++)
+        {
+            bucketed[bucketEnds[Bucket(entries[e].cell)]++] = entries[e];
+        }
+    }
+
+    private void PairsInBucket(int start, int end, float inverse)
+    {
+        SortByLeftEdge(start, end);
+        for (var i = start; i < end; i++)
+        {
+            ref var a = ref bucketed[i];
+            var right = a.max.X;
+            // Sorted by left edge: the first entry starting beyond this one's right edge ends the sweep.
+            for (var j = i + 1; j < end && bucketed[j].min.X <= right; j++)
             {
-                end++;
-            }
-            var cellX = (int)(cell >> 16) - 32768;
-            var cellY = (int)(cell & 0xFFFF) - 32768;
-            for (var i = start; i < end; i++)
-            {
-                var a = cellProxies[i];
-                var right = SortableBits(proxies[a].shape.max.X);
-                for (var j = i + 1; j < end && (uint)cellKeys[j] <= right; j++)
+                // Other cells may share the bucket.
+                ref var b = ref bucketed[j];
+                if (b.cell == a.cell && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && InLowCorner(a.min, b.min, a.cell, inverse))
                 {
-                    var b = cellProxies[j];
-                    ref var sa = ref proxies[a].shape;
-                    ref var sb = ref proxies[b].shape;
-                    if (!sa.BoundsOverlap(sb))
-                    {
-                        continue;
-                    }
-                    // A pair sharing several cells is tested once: in the cell of the low corner of their common bounds.
-                    if (CellOf(MathF.Max(sa.min.X, sb.min.X), inverse) != cellX || CellOf(MathF.Max(sa.min.Y, sb.min.Y), inverse) != cellY)
-                    {
-                        continue;
-                    }
-                    AddPair(a, b);
+                    AddFound(Math.Min(a.proxy, b.proxy), Math.Max(a.proxy, b.proxy));
                 }
+            }
+        }
+    }
+
+    /// <summary>An insertion sort: a bucket holds a few entries.</summary>
+    private void SortByLeftEdge(int start, int end)
+    {
+        for (var i = start + 1; i < end; i++)
+        {
+            var entry = bucketed[i];
+            var j = i - 1;
+            while (j >= start && bucketed[j].min.X > entry.min.X)
+            {
+                bucketed[j + 1] = bucketed[j];
+                j--;
+            }
+            bucketed[j + 1] = entry;
+        }
+    }
+
+    /// <summary>A proxy without a body against the proxies with one entered in the cells it covers.</summary>
+    private void PairsOfFixture(ColliderProxy[] proxies, int f, float inverse)
+    {
+        var min = new Vector2(proxies[f].shape.min.X, proxies[f].shape.min.Y);
+        var max = new Vector2(proxies[f].shape.max.X, proxies[f].shape.max.Y);
+        int x0 = CellOf(min.X, inverse), x1 = CellOf(max.X, inverse);
+        int y0 = CellOf(min.Y, inverse), y1 = CellOf(max.Y, inverse);
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var y = y0; y <= y1; y++)
+            {
+                var cell = CellKey(x, y);
+                var bucket = Bucket(cell);
+                var end = bucketEnds[bucket];
+                for (var e = bucket == 0 ? 0 : bucketEnds[bucket - 1]; e < end; e++)
+                {
+                    ref var m = ref bucketed[e];
+                    if (m.cell == cell && Overlap(min, max, m.min, m.max) && InLowCorner(min, m.min, cell, inverse))
+                    {
+                        AddFound(Math.Min(f, m.proxy), Math.Max(f, m.proxy));
+                    }
+                }
+            }
+        }
+    }
+
+    private void PairsOfLarge(ColliderProxy[] proxies, int count, int a)
+    {
+        var hasBody = proxies[a].body is not null;
+        for (var b = 0; b < count; b++)
+        {
+            // Two wide colliders meet once, from the first of them.
+            if (b == a || (proxies[b].large && b < a) || (!hasBody && proxies[b].body is null))
+            {
+                continue;
+            }
+            if (proxies[a].shape.BoundsOverlap(proxies[b].shape))
+            {
+                AddFound(Math.Min(a, b), Math.Max(a, b));
+            }
+        }
+    }
+
+    private static bool Overlap(Vector2 minA, Vector2 maxA, Vector2 minB, Vector2 maxB) =>
+        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y;
+
+    /// <summary>
+    /// A pair sharing several cells is taken once: in the cell of the low corner of their common bounds, which both
+    /// cover when the bounds overlap.
+    /// </summary>
+    private static bool InLowCorner(Vector2 minA, Vector2 minB, uint cell, float inverse) =>
+        CellKey(CellOf(MathF.Max(minA.X, minB.X), inverse), CellOf(MathF.Max(minA.Y, minB.Y), inverse)) == cell;
+
+    /// <summary>Orders the found pairs by first proxy (a counting sort) and then by second (short runs, sorted in place).</summary>
+    private void SortPairs(int proxyCount)
+    {
+        if (pairFirst.Length < foundCount)
+        {
+            pairFirst = new int[foundFirst.Length];
+            pairSecond = new int[foundFirst.Length];
+        }
+        if (groupEnds.Length < proxyCount)
+        {
+            groupEnds = new int[Math.Max(proxyCount, groupEnds.Length * 2)];
+        }
+        Array.Clear(groupEnds, 0, proxyCount);
+        for (var k = 0; k < foundCount; k++)
+        {
+            groupEnds[foundFirst[k]]++;
+        }
+        var total = 0;
+        for (var p = 0; p < proxyCount; p++)
+        {
+            var n = groupEnds[p];
+            groupEnds[p] = total;
+            total += n;
+        }
+        for (var k = 0; k < foundCount; k++)
+        {
+            var at = groupEnds[foundFirst[k]]++;
+            pairFirst[at] = foundFirst[k];
+            pairSecond[at] = foundSecond[k];
+        }
+        var start = 0;
+        for (var p = 0; p < proxyCount; p++)
+        {
+            var end = groupEnds[p];
+            for (var i = start + 1; i < end; i++)
+            {
+                var second = pairSecond[i];
+                var j = i - 1;
+                while (j >= start && pairSecond[j] > second)
+                {
+                    pairSecond[j + 1] = pairSecond[j];
+                    j--;
+                }
+                pairSecond[j + 1] = second;
             }
             start = end;
         }
-
-        for (var k = 0; k < largeCount; k++)
-        {
-            var a = largeProxies[k];
-            for (var b = 0; b < count; b++)
-            {
-                // Two wide colliders meet once, from the first of them.
-                if (b == a || (proxies[b].large && b < a))
-                {
-                    continue;
-                }
-                if (proxies[a].shape.BoundsOverlap(proxies[b].shape))
-                {
-                    AddPair(a, b);
-                }
-            }
-        }
+        pairCount = foundCount;
     }
 
     private static int CellOf(float coordinate, float inverse)
@@ -129,31 +344,37 @@ internal sealed class UniformGrid
 
     private static uint CellKey(int x, int y) => ((uint)(x + 32768) << 16) | (uint)(y + 32768);
 
-    /// <summary>The bits of a float as an unsigned number in the same order as the floats.</summary>
-    private static uint SortableBits(float value)
+    // The top bits of a multiplicative hash: every bit of the cell moves them.
+    private int Bucket(uint cell) => (int)(((ulong)cell * 0x9E37_79B9_7F4A_7C15ul) >> bucketShift);
+
+    private static void Append(ref int[] list, ref int count, int value)
     {
-        if (value == 0)
+        if (count == list.Length)
         {
-            // −0 and +0 are one edge.
-            value = 0;
+            Array.Resize(ref list, count * 2);
         }
-        var bits = BitConverter.SingleToInt32Bits(value);
-        return bits < 0 ? ~(uint)bits : (uint)bits | 0x8000_0000u;
+        list[count++] = value;
     }
 
-    private void AddPair(int a, int b)
+    private void AddFound(int first, int second) => Append(ref foundFirst, ref foundSecond, ref foundCount, first, second);
+
+    private static void Append(ref int[] firsts, ref int[] seconds, ref int count, int first, int second)
     {
-        if (PairCount == PairFirst.Length)
+        if (count == firsts.Length)
         {
-            var first = PairFirst;
-            var second = PairSecond;
-            Array.Resize(ref first, PairCount * 2);
-            Array.Resize(ref second, PairCount * 2);
-            PairFirst = first;
-            PairSecond = second;
+            Array.Resize(ref firsts, count * 2);
+            Array.Resize(ref seconds, count * 2);
         }
-        PairFirst[PairCount] = a;
-        PairSecond[PairCount] = b;
-        PairCount++;
+        firsts[count] = first;
+        seconds[count] = second;
+        count++;
+    }
+
+    private struct Entry
+    {
+        public uint cell;
+        public int proxy;
+        public Vector2 min;
+        public Vector2 max;
     }
 }

@@ -9,11 +9,13 @@ public sealed class Tween
     private readonly float to;
     private readonly float duration;
     private readonly Action? onComplete;
+    private readonly int groupLife;
     private float elapsed;
 
     internal Tween(PanelGroup? group, float from, float to, float duration, Action? onComplete)
     {
         Group = group;
+        groupLife = group != null ? Core.World.LifeOf(group) : 0;
         this.from = from;
         this.to = to;
         this.duration = Math.Max(0f, duration);
@@ -34,7 +36,8 @@ public sealed class Tween
         }
         elapsed += seconds;
         var k = duration <= 0 ? 1f : Math.Clamp(elapsed / duration, 0f, 1f);
-        if (Group != null && !Group.IsDestroyed)
+        // A group removed, or removed and handed out again by its pool, is no longer this fade's.
+        if (Group != null && !Group.IsDestroyed && Core.World.LifeOf(Group) == groupLife)
         {
             Group.alpha = from + (to - from) * k;
         }

@@ -150,6 +150,34 @@ public class PlacementAndLifetimeTests
         Assert.True(go == null);
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(2f, 0.5f)]
+    public void An_effect_s_lifetime_ends_in_the_very_frame_a_timed_removal_would(float seconds, float timeScale)
+    {
+        using var w = new TestWorld(mainScene: false);
+        Time.timeScale = timeScale;
+        w.Frames(7);
+        var (kept, timed) = w.World.Build(() =>
+        {
+            var lived = new GameObject("Lifetime");
+            lived.AddComponent<Lifetime>().seconds = seconds;
+            var removed = new GameObject("Timed");
+            EngineObject.Destroy(removed, seconds);
+            return (lived, removed);
+        });
+
+        var frames = 0;
+        while (timed != null && frames < 600)
+        {
+            Assert.True(kept != null, $"gone {frames} frames early");
+            w.Frame();
+            frames++;
+        }
+        Assert.True(kept == null, "outlived the timed removal");
+    }
+
     [Fact]
     public void A_sinking_sprite_drops_two_places_every_0025_s_and_a_spinner_turns_about_the_screen_axis()
     {

@@ -143,6 +143,27 @@ public class TutorialMissileTests
         Assert.InRange(marker.transform.position.Y, -3.4f, -3.145f);
     }
 
+    [Fact]
+    public void The_hints_ride_below_the_missile_in_the_sky_and_swing_above_it_before_they_reach_the_skyline()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CombatScene.RoundOn();
+        Gameplay.enemyMissileSpeed = 0.05f;
+        var missile = Spawn();
+        var side = missile.tutorialObjects!.GetComponentInChildren<TutorialHintsSide>()!;
+
+        w.Frames(60);
+        Assert.All(side.hints, h => Assert.True(h!.position.Y < missile.transform.position.Y));
+        Assert.Equal(1f, side.hints[0]!.localScale.Y);
+
+        // Down to just above the height where the marker leaves the missile.
+        w.RunUntil(() => missile.transform.position.Y < -3f, 20f);
+        Assert.True(side.gameObject.activeInHierarchy);
+        Assert.All(side.hints, h => Assert.True(h!.position.Y > missile.transform.position.Y));
+        // Mirrored: the arrow now points down at the missile.
+        Assert.Equal(-1f, side.hints[0]!.localScale.Y);
+    }
+
     // what the player last touched, the hint shown
     public static TheoryData<Action<InputSnapshot>, string> Devices => new()
     {

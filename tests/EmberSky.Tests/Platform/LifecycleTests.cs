@@ -171,6 +171,76 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Switching_behaviours_off_and_on_or_removing_them_never_holds_back_the_start_of_others()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var started = new GameObject("started").AddComponent<Recorder>();
+        var removed = new GameObject("removed").AddComponent<Recorder>();
+        var flicker = new GameObject("flicker").AddComponent<Recorder>();
+        t.Frame();
+        started.enabled = false;
+        EngineObject.Destroy(removed.gameObject);
+        flicker.enabled = false;
+        flicker.enabled = true;
+        var later = new GameObject("later").AddComponent<Recorder>();
+        t.Frame();
+        started.enabled = true;
+        t.Frame();
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update" }, started.calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update", "Update" }, flicker.calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "Update" }, later.calls);
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public List<string>? log;
+        public Action? onUpdate;
+
+        protected internal override void Update()
+        {
+            log!.Add(name);
+            onUpdate?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Updates_switching_others_on_or_off_reach_those_ahead_this_frame_and_those_behind_from_the_next()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var log = new List<string>();
+        var tickers = "ABCDEF".Select(n => new GameObject(n.ToString()).AddComponent<Ticker>()).ToList();
+        tickers.ForEach(k => k.log = log);
+        var (a, b, c, e, f) = (tickers[0], tickers[1], tickers[2], tickers[4], tickers[5]);
+        f.enabled = false;
+        t.Frames(2);
+        log.Clear();
+        b.onUpdate = () =>
+        {
+            a.enabled = false;
+            e.enabled = false;
+            f.enabled = true;
+            new GameObject("G").AddComponent<Ticker>().log = log;
+            b.onUpdate = null;
+        };
+        c.onUpdate = () =>
+        {
+            a.enabled = true;
+            e.enabled = true;
+            c.onUpdate = null;
+        };
+
+        t.Frame();
+        var first = log.ToList();
+        log.Clear();
+        t.Frame();
+
+        // F was switched on ahead of the pass but has not started, so it waits for its Start, as G does.
+        Assert.Equal(new[] { "A", "B", "C", "D", "E" }, first);
+        Assert.Equal(new[] { "A", "B", "C", "D", "E", "F", "G" }, log);
+    }
+
+    [Fact]
     public void A_throwing_behaviour_is_logged_and_counted_and_the_frame_goes_on()
     {
         using var t = new TestWorld(mainScene: false);
@@ -180,6 +250,105 @@ public class LifecycleTests
         Assert.Equal(3, thrower.updates);
         Assert.Equal(3, other.calls.Count(c => c == "Update"));
         Assert.Equal(3, t.World.ExceptionCount);
+    }
+
+    public static TheoryData<string, bool, bool> ActivityChanges => new()
+    {
+        // What changes, then whether the child and the grandchild are active in the hierarchy.
+        { "parent deactivated", false, false },
+        { "grandparent deactivated and reactivated", true, true },
+        { "child deactivated", false, false },
+        { "grandchild deactivated, then the parent off and on", true, false },
+        { "child moved under an inactive object", false, false },
+        { "parent moved from under an inactive object to the top", true, true },
+        { "child removed", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActivityChanges))]
+    public void Activity_in_the_hierarchy_follows_every_change_above_an_object(string change, bool childActive, bool grandchildActive)
+    {
+        using var t = new TestWorld(mainScene: false);
+        var grandparent = new GameObject("grandparent");
+        var parent = GameObject.CreateChild(grandparent.transform, "parent");
+        var child = GameObject.CreateChild(parent.transform, "child");
+        var grandchild = GameObject.CreateChild(child.transform, "grandchild");
+        var shelf = new GameObject("shelf");
+        shelf.SetActive(false);
+        var recorder = grandchild.AddComponent<Recorder>();
+        t.Frame();
+        Assert.True(grandchild.activeInHierarchy);
+
+        switch (change)
+        {
+            case "parent deactivated":
+                parent.SetActive(false);
+                break;
+            case "grandparent deactivated and reactivated":
+                grandparent.SetActive(false);
+                grandparent.SetActive(true);
+                break;
+            case "child deactivated":
+                child.SetActive(false);
+                break;
+            case "grandchild deactivated, then the parent off and on":
+                grandchild.SetActive(false);
+                parent.SetActive(false);
+                parent.SetActive(true);
+                break;
+            case "child moved under an inactive object":
+                child.transform.SetParent(shelf.transform);
+                break;
+            case "parent moved from under an inactive object to the top":
+                parent.transform.SetParent(shelf.transform);
+                parent.transform.SetParent(null);
+                break;
+            case "child removed":
+                EngineObject.Destroy(child);
+                break;
+        }
+        t.Frame();
+
+        Assert.Equal(childActive, child.activeInHierarchy);
+        Assert.Equal(grandchildActive, grandchild.activeInHierarchy);
+        Assert.True(parent.activeInHierarchy == (change != "parent deactivated"));
+        Assert.Equal(grandchildActive, recorder.isActiveAndEnabled);
+        Assert.Equal(grandchildActive ? "Update" : "OnDisable", recorder.calls.Last(c => c != "OnDestroy"));
+    }
+
+    private sealed class ActivityProbe : Behaviour
+    {
+        public GameObject? watched;
+        public readonly List<string> seen = new();
+
+        protected internal override void OnEnable() => seen.Add("OnEnable " + watched!.activeInHierarchy);
+
+        protected internal override void OnDisable() => seen.Add("OnDisable " + watched!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Each_enable_and_disable_of_a_change_reads_the_whole_tree_in_its_new_state()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var root = new GameObject("root");
+        var middle = GameObject.CreateChild(root.transform, "middle");
+        var leaf = GameObject.CreateChild(middle.transform, "leaf");
+        // Built as one piece, so that no probe is enabled before it knows what to watch.
+        var probes = t.World.Build(() =>
+        {
+            var made = new[] { root, middle, leaf }.Select(go => go.AddComponent<ActivityProbe>()).ToList();
+            made.ForEach(p => p.watched = leaf);
+            return made;
+        });
+        t.Frame();
+
+        root.SetActive(false);
+        root.SetActive(true);
+        EngineObject.Destroy(root);
+        t.Frame();
+
+        // Whichever level hears first, the deepest object already reads as the change left it.
+        Assert.All(probes, p => Assert.Equal(new[] { "OnEnable True", "OnDisable False", "OnEnable True", "OnDisable False" }, p.seen));
     }
 
     [Fact]

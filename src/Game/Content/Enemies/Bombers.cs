@@ -19,12 +19,12 @@ public static class Bombers
     private static readonly float[] DropX = { -0.16f, 0f, 0.16f };
     private const float DropY = -0.12f;
 
-    public static readonly Template WithBombs = ThemedTemplate.Of("EnemyBomber", BuildWithBombs);
+    public static readonly Template WithBombs = ThemedTemplate.Pooled("EnemyBomber", p => Build(p, "EnemyBomber", EnemyMissiles.PlaneBomb, EnemyMissiles.BombHead(p)));
 
-    public static readonly Template WithSmartBombs = ThemedTemplate.Of("EnemySmartBomber", p => Build(p, "EnemySmartBomber", SmartBombs.Dropped, SmartBombs.Carried(p)));
+    public static readonly Template WithSmartBombs = ThemedTemplate.Pooled("EnemySmartBomber", p => Build(p, "EnemySmartBomber", SmartBombs.Dropped, SmartBombs.Carried(p)));
 
     /// <summary>A puff of sparks where a bomb leaves the bomb bay.</summary>
-    public static readonly Template DropFlash = ThemedTemplate.Of("EnemyBombDrop", p =>
+    public static readonly Template DropFlash = ThemedTemplate.Pooled("EnemyBombDrop", p =>
     {
         var go = new GameObject("EnemyBombDrop");
         SceneKit.Flash(go, 0.45f, Color.Lerp(p.enemyTrail, Color.white, 0.5f).WithAlpha(0.7f));
@@ -56,8 +56,6 @@ public static class Bombers
             AddLine(rim.WithAlpha(0.9f), 0.016f, P(-0.5f, 0.055f), P(0.3f, 0.08f), P(0.46f, 0.045f)),
             AddLine(rim.WithAlpha(0.7f), 0.012f, P(-0.5f, 0.055f), P(-0.54f, 0.26f)));
     });
-
-    public static GameObject BuildWithBombs(ThemePalette p) => Build(p, "EnemyBomber", EnemyMissiles.PlaneBomb, EnemyMissiles.BombHead(p));
 
     private static GameObject Build(ThemePalette p, string name, Template bomb, Sprite carried)
     {

@@ -27,7 +27,7 @@ public static class EnemyMissiles
     public static readonly Template ExplosionSmall = Blast("EnemyMissileExplosionSmall", customSize: 0.55f, explodeSpeed: 0.014f);
 
     /// <summary>The flash of sparks where a missile splits.</summary>
-    public static readonly Template SplitBurst = ThemedTemplate.Of("EnemyMissileSplitBurst", p =>
+    public static readonly Template SplitBurst = ThemedTemplate.Pooled("EnemyMissileSplitBurst", p =>
     {
         var go = new GameObject("EnemyMissileSplitBurst");
         var sparks = go.AddComponent<ParticleEffect>();
@@ -116,7 +116,7 @@ public static class EnemyMissiles
         Circle(0, 0, coreSize, core));
 
     /// <summary>An enemy blast growing to <paramref name="customSize"/>; <paramref name="dress"/> may add pieces to its root.</summary>
-    public static Template Blast(string name, float customSize, float explodeSpeed, Action<ThemePalette, GameObject>? dress = null) => ThemedTemplate.Of(name, p =>
+    public static Template Blast(string name, float customSize, float explodeSpeed, Action<ThemePalette, GameObject>? dress = null) => ThemedTemplate.Pooled(name, p =>
     {
         var root = new GameObject(name);
         var flash = FlashColor(p);
@@ -132,7 +132,7 @@ public static class EnemyMissiles
     });
 
     private static Template Missile(string name, Func<ThemePalette, Sprite> look, Func<ThemePalette, Color> tint, float radius, float trailSeconds,
-        float trailWidth, Action<Enemy_Missile> variant) => ThemedTemplate.Of(name, p =>
+        float trailWidth, Action<Enemy_Missile> variant) => ThemedTemplate.Pooled(name, p =>
         {
             var color = tint(p);
             var root = new GameObject(name);

@@ -7,7 +7,7 @@ namespace EmberSky.Game.Content.Enemies;
 public static class RoundFlyers
 {
     /// <summary>The plane timer's enemy: a bomber with plain bombs or a scatterer, at even odds.</summary>
-    public static readonly Template Plane = ThemedTemplate.Of("EnemyPlane", p => GameRandom.Roll() < 50 ? Bombers.BuildWithBombs(p) : Scatterers.Build(p));
+    public static readonly Template Plane = Template.Choosing("EnemyPlane", () => GameRandom.Roll() < 50 ? Bombers.WithBombs : Scatterers.Scatterer);
 
     /// <summary>The smart-bomb timer's enemy: a smart bomb falling from the top.</summary>
     public static readonly Template SmartBomb = SmartBombs.Falling;

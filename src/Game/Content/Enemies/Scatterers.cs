@@ -27,9 +27,9 @@ public static class Scatterers
     public const float PodMass = 0.05f;
     public const float PodGravity = 0.125f;
 
-    public static readonly Template Scatterer = ThemedTemplate.Of("EnemyScatterer", Build);
+    public static readonly Template Scatterer = ThemedTemplate.Pooled("EnemyScatterer", Build);
 
-    public static readonly Template Bomb = ThemedTemplate.Of("EnemyScattererBomb", p =>
+    public static readonly Template Bomb = ThemedTemplate.Pooled("EnemyScattererBomb", p =>
     {
         var root = new GameObject("EnemyScattererBomb");
         var body = SceneKit.Child(root, "ScattererBomb");
@@ -82,7 +82,7 @@ public static class Scatterers
 
     private static Color PodColor(ThemePalette p) => Color.Lerp(p.enemyTrail, Color.Hex("#FFB020"), 0.7f);
 
-    public static GameObject Build(ThemePalette p)
+    private static GameObject Build(ThemePalette p)
     {
         var (root, scatterer, look) = FlyerParts.Flyer<Enemy_Scatterer>(p, "EnemyScatterer", radius: 0.4f);
         SceneKit.Sprite(look, Look(p), ArtLayers.Default, FlyerParts.BodyOrder);

@@ -23,10 +23,10 @@ public static class SmartBombs
     public const float LookScale = 1.5f;
 
     /// <summary>Falls from above the playfield onto a city or silo, announced at the top edge.</summary>
-    public static readonly Template Falling = ThemedTemplate.Of("EnemySmartBomb", p => Build(p, "EnemySmartBomb", dropped: false));
+    public static readonly Template Falling = ThemedTemplate.Pooled("EnemySmartBomb", p => Build(p, "EnemySmartBomb", dropped: false));
 
     /// <summary>Dropped by a bomber: falls straight down from where it left the bomb bay.</summary>
-    public static readonly Template Dropped = ThemedTemplate.Of("EnemySmartBombDropped", p => Build(p, "EnemySmartBombDropped", dropped: true));
+    public static readonly Template Dropped = ThemedTemplate.Pooled("EnemySmartBombDropped", p => Build(p, "EnemySmartBombDropped", dropped: true));
 
     public static readonly Template Explosion = EnemyMissiles.Blast("EnemySmartBombExplosion", customSize: 1.1f, explodeSpeed: 0.018f,
         (p, root) => SceneKit.Flash(root, 1.4f, Violet(p).WithAlpha(0.6f)));

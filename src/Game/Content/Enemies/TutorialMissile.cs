@@ -82,6 +82,7 @@ public static class TutorialMissile
         var shoot = Label(follow, "Shoot", "SHOOT", -0.8f, ShootSize);
         var fire = Label(follow, "FireHint", null, -1.2f, FireHintSize);
         fire.gameObject.AddComponent<TutorialFireHint>();
+        follow.AddComponent<TutorialHintsSide>().hints = new[] { arrow.transform, shoot.transform, fire.transform };
 
         var disconnect = group.AddComponent<Enemy_Tutorial_Disconnect>();
         disconnect.objectsToFade = new[] { ring, ticks, arrow, shoot.gameObject, fire.gameObject };

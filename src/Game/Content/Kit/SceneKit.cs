@@ -139,7 +139,7 @@ public static class SceneKit
     {
         var go = new GameObject(name);
         build(go);
-        EngineObject.Destroy(go, lifetime);
+        go.AddComponent<Lifetime>().seconds = lifetime;
         return go;
     }
 }

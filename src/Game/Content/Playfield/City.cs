@@ -39,7 +39,7 @@ public static class City
     public static Template Explosion(int cityNumber)
     {
         var ruins = Ruins(cityNumber);
-        return new("CityExplosion", () => Effect("CityExplosion", 2.5f, go =>
+        return Template.Pooled("CityExplosion", () => Effect("CityExplosion", 2.5f, go =>
         {
             Targets.LeaveRuins(ruins, go);
             Flash(go, 1.8f, RoundColours.Ember.WithAlpha(0.8f));
@@ -60,18 +60,18 @@ public static class City
     public static Template Ruins(int targetNumber = 1)
     {
         var n = Math.Clamp(targetNumber, 1, 6);
-        return ThemedTemplate.Of("CityRuins", p =>
+        return ThemedTemplate.Pooled("CityRuins", p =>
         {
             var root = new GameObject("CityRuins");
-            SpriteChild(root.transform, "Ruins", PlayfieldArt.CityRuins(p, n), ArtLayers.Default, ArtLayers.TargetBody);
-            Targets.Embers(root.transform, PlayfieldArt.CityRuinsEmbers(p, n), n);
+            SpriteChild(root.transform, "Ruins", ThemedSprites.Get(p, "CityRuins" + n, () => PlayfieldArt.CityRuins(p, n)), ArtLayers.Default, ArtLayers.TargetBody);
+            Targets.Embers(root.transform, ThemedSprites.Get(p, "CityEmbers" + n, () => PlayfieldArt.CityRuinsEmbers(p, n)), n);
             return root;
         });
     }
 
     private static GameObject BuildArt(ThemePalette p, int n)
     {
-        var art = PlayfieldArt.City(p, n);
+        var art = ThemedSprites.Get(p, "City" + n, () => PlayfieldArt.City(p, n));
         var root = new GameObject("City" + n);
         var target = Child(root.transform, Targets.ChildName, new Vector3(PlayfieldLayout.CityX[n], PlayfieldLayout.GroundTopY, 0));
         var t = target.transform;

@@ -18,7 +18,7 @@ public static class Interceptor
     /// <summary>Radius of the blast's trigger at scale 1, in world units; the body sprite is drawn to match.</summary>
     public const float BlastRadius = 0.6f;
 
-    public static readonly Template Explosion = ThemedTemplate.Of("PlayerMissileExplosion", p =>
+    public static readonly Template Explosion = ThemedTemplate.Pooled("PlayerMissileExplosion", p =>
     {
         var root = new GameObject("PlayerMissileExplosion");
         var blast = BlastKit.Body(p, root, Tags.PlayerMissileExplosion, BlastRadius, BlastLook(p), 6,
@@ -29,7 +29,7 @@ public static class Interceptor
         return root;
     });
 
-    public static readonly Template Crosshair = ThemedTemplate.Of("MissileCrosshair", p =>
+    public static readonly Template Crosshair = ThemedTemplate.Pooled("MissileCrosshair", p =>
     {
         var root = new GameObject("MissileCrosshair");
         SceneKit.Sprite(root, CrosshairLook(p), ArtLayers.Foreground, 9, additive: true);

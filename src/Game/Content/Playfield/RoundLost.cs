@@ -8,7 +8,7 @@ namespace EmberSky.Game.Content.Playfield;
 public static class RoundLost
 {
     public static Template Bloom() =>
-        new("RoundLost", () => Effect("RoundLost", 3f, go =>
+        Template.Pooled("RoundLost", () => Effect("RoundLost", 3f, go =>
         {
             Flash(go, 14f, RoundColours.Warning.WithAlpha(0.35f));
             var embers = Burst(go, 80, 5f, 2.5f, RoundColours.EmberHot, RoundColours.Warning.WithAlpha(0));

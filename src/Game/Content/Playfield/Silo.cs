@@ -51,7 +51,7 @@ public static class Silo
         {
             var root = new GameObject("Dummy" + Name(n));
             var target = Child(root.transform, Targets.ChildName, new Vector3(PlayfieldLayout.SiloX[n], PlayfieldLayout.GroundTopY, 0));
-            SpriteChild(target.transform, "Body", SiloArt.Rising(p), ArtLayers.Default, ArtLayers.TargetBody);
+            SpriteChild(target.transform, "Body", ThemedSprites.Get(p, "SiloRising", () => SiloArt.Rising(p)), ArtLayers.Default, ArtLayers.TargetBody);
             return root;
         });
     }
@@ -99,7 +99,7 @@ public static class Silo
     public static Template Explosion()
     {
         var crater = Crater();
-        return new("SiloExplosion", () => Effect("SiloExplosion", 2f, go =>
+        return Template.Pooled("SiloExplosion", () => Effect("SiloExplosion", 2f, go =>
         {
             Targets.LeaveRuins(crater, go);
             Flash(go, 1.5f, RoundColours.EmberHot.WithAlpha(0.9f));
@@ -111,17 +111,17 @@ public static class Silo
     }
 
     /// <summary>A silo's crater, to be placed where a silo fell.</summary>
-    public static Template Crater() => ThemedTemplate.Of("SiloCrater", p =>
+    public static Template Crater() => ThemedTemplate.Pooled("SiloCrater", p =>
     {
         var root = new GameObject("SiloCrater");
-        SpriteChild(root.transform, "Crater", SiloArt.Destroyed(p), ArtLayers.Default, ArtLayers.TargetBody);
-        Targets.Embers(root.transform, SiloArt.DestroyedEmbers(p), 3);
+        SpriteChild(root.transform, "Crater", ThemedSprites.Get(p, "SiloDestroyed", () => SiloArt.Destroyed(p)), ArtLayers.Default, ArtLayers.TargetBody);
+        Targets.Embers(root.transform, ThemedSprites.Get(p, "SiloEmbers", () => SiloArt.DestroyedEmbers(p)), 3);
         return root;
     });
 
     /// <summary>A silo standing again: a cool ring of sparks from its foot.</summary>
     public static Template RebuildDone() =>
-        new("RebuildDone", () => Effect("RebuildDone", 1.5f, go =>
+        Template.Pooled("RebuildDone", () => Effect("RebuildDone", 1.5f, go =>
         {
             Flash(go, 1.2f, Color.Hex("#7CF7FF").WithAlpha(0.6f));
             var sparks = Burst(go, 24, 1.8f, 0.8f, Color.Hex("#CFFBFF"), Color.Hex("#3A6BFF").WithAlpha(0));
@@ -166,16 +166,16 @@ public static class Silo
         var root = new GameObject(Name(n));
         var target = Child(root.transform, Targets.ChildName, new Vector3(PlayfieldLayout.SiloX[n], PlayfieldLayout.GroundTopY, 0));
         var t = target.transform;
-        var halo = SpriteChild(t, "Halo", SiloArt.Halo(p), ArtLayers.Default, ArtLayers.TargetHalo, additive: true);
+        var halo = SpriteChild(t, "Halo", ThemedSprites.Get(p, "SiloHalo", () => SiloArt.Halo(p)), ArtLayers.Default, ArtLayers.TargetHalo, additive: true);
         var breathe = halo.gameObject.AddComponent<FadeInOut>();
         breathe.unscaled = true;
         breathe.Breathe(0.4f, 0.35f, n * 0.9f);
-        SpriteChild(t, "Body", SiloArt.Body(p), ArtLayers.Default, ArtLayers.TargetBody);
-        var red = SpriteChild(t, "RedSilo", SiloArt.ReloadingOverlay(p), ArtLayers.Default, ArtLayers.TargetOverlay);
+        SpriteChild(t, "Body", ThemedSprites.Get(p, "SiloBody", () => SiloArt.Body(p)), ArtLayers.Default, ArtLayers.TargetBody);
+        var red = SpriteChild(t, "RedSilo", ThemedSprites.Get(p, "SiloReloadingOverlay", () => SiloArt.ReloadingOverlay(p)), ArtLayers.Default, ArtLayers.TargetOverlay);
         red.gameObject.SetActive(false);
         var gauge = new Vector3(0, SiloArt.GaugeBottom, 0);
-        SpriteChild(t, "ReloadFrame", SiloArt.GaugeFrame(p), ArtLayers.Default, ArtLayers.TargetGauge, localPosition: gauge);
-        SpriteChild(t, "ReloadBar", SiloArt.GaugeFill(p), ArtLayers.Default, ArtLayers.TargetGauge + 1, localPosition: gauge);
+        SpriteChild(t, "ReloadFrame", ThemedSprites.Get(p, "SiloGaugeFrame", () => SiloArt.GaugeFrame(p)), ArtLayers.Default, ArtLayers.TargetGauge, localPosition: gauge);
+        SpriteChild(t, "ReloadBar", ThemedSprites.Get(p, "SiloGaugeFill", () => SiloArt.GaugeFill(p)), ArtLayers.Default, ArtLayers.TargetGauge + 1, localPosition: gauge);
         return root;
     }
 }

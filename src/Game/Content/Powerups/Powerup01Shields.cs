@@ -32,7 +32,7 @@ public static class Powerup01Shields
     private static readonly Template Struck = PowerupParts.Sparks("ShieldStruck", Colour, 34, 3.4f, 0.3f, 2.6f);
 
     /// <summary>The shield set: six shields over the cities' places, tagged so a second grant refreshes it.</summary>
-    public static readonly Template ShieldSet = new("Player_Powerup01Master", () =>
+    public static readonly Template ShieldSet = Template.Pooled("Player_Powerup01Master", () =>
     {
         var root = new GameObject("Player_Powerup01Master") { tag = Tags.Player_Powerup01Master };
         var master = root.AddComponent<Player_Powerup01Master>();

@@ -40,7 +40,7 @@ public static class Powerup02Bomb
 
     private static readonly Sprite RippleSprite = new("BombRipple", Ring(0, 0, 1f, 0.006f, Color.white));
 
-    public static readonly Template Bomb = ThemedTemplate.Of("Player_Powerup02", p =>
+    public static readonly Template Bomb = ThemedTemplate.Pooled("Player_Powerup02", p =>
     {
         var root = new GameObject("Player_Powerup02");
         var blast = SceneKit.Child(root, "Explosion");

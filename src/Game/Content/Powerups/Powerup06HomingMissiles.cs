@@ -22,7 +22,7 @@ public static class Powerup06HomingMissiles
     public static readonly Template Backdrop = PowerupParts.Backdrop(6, "Homing", NameKey, Colour, () => Icon);
 
     /// <summary>What a shot creates at the aimed point while homing runs.</summary>
-    public static readonly Template Missile = new("MissileHoming", () =>
+    public static readonly Template Missile = Template.Pooled("MissileHoming", () =>
     {
         var (root, body, trail) = PowerupParts.Missile("MissileHoming", Colour, 0.12f);
         var homing = body.AddComponent<Player_MissileHoming>();

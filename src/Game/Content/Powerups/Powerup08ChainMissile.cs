@@ -24,7 +24,7 @@ public static class Powerup08ChainMissile
 
     public static readonly Template Burst = PowerupParts.Burst("Chain", NameKey, Colour, () => Icon);
 
-    public static readonly Template Missile = ThemedTemplate.Of("MissileChain", p =>
+    public static readonly Template Missile = ThemedTemplate.Pooled("MissileChain", p =>
     {
         var (root, body, trail) = PowerupParts.Missile("MissileChain", Colour, 0.14f);
         var chain = body.AddComponent<Player_MissileChain>();

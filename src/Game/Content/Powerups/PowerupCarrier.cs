@@ -22,7 +22,7 @@ public static class PowerupCarrier
     /// <summary>The power-up the carrier template shows, for every carrier of the round.</summary>
     public static Template Holding(int type) => Build(type);
 
-    private static Template Build(int? debugType) => new("PowerupContainer", () =>
+    private static Template Build(int? debugType) => Template.Pooled("PowerupContainer", () =>
     {
         var root = new GameObject("PowerupContainer");
         var pod = SceneKit.Child(root, "PowerupCarrier");

@@ -37,7 +37,7 @@ internal static class PowerupParts
     /// The grant: a flash and a ring in the power-up's colour, sparks, the icon swelling away and the name
     /// popping up. Created where the carrier was caught.
     /// </summary>
-    public static Template Burst(string name, string nameKey, Color colour, Func<Sprite> icon) => new("Powerup" + name + "Burst", () =>
+    public static Template Burst(string name, string nameKey, Color colour, Func<Sprite> icon) => Template.Pooled("Powerup" + name + "Burst", () =>
     {
         var root = new GameObject("Powerup" + name + "Burst");
         SceneKit.Flash(root, 3.2f, colour.WithAlpha(0.7f));
@@ -78,13 +78,13 @@ internal static class PowerupParts
 
         root.AddComponent<DestroyAfterTime>().timer2 = 2f;
         return root;
-    });
+    }, Language);
 
     /// <summary>
     /// The frame of a timed power-up over the whole playfield: a wash of its colour from the edges, its icon and
     /// name at the top with a bar that runs down with its time.
     /// </summary>
-    public static Template Backdrop(int type, string name, string nameKey, Color colour, Func<Sprite> icon) => new("Powerup" + name + "Backdrop", () =>
+    public static Template Backdrop(int type, string name, string nameKey, Color colour, Func<Sprite> icon) => Template.Pooled("Powerup" + name + "Backdrop", () =>
     {
         var root = new GameObject("Powerup" + name + "Backdrop");
         var fade = root.AddComponent<PanelGroup>();
@@ -126,7 +126,7 @@ internal static class PowerupParts
         backdrop.leftEdge = leftEdge.transform;
         backdrop.rightEdge = rightEdge.transform;
         return root;
-    });
+    }, Language);
 
     /// <summary>A missile of a power-up: trigger, glowing head and trail on a child of its root.</summary>
     public static (GameObject root, GameObject body, GameObject trail) Missile(string name, Color colour, float radius)
@@ -143,7 +143,7 @@ internal static class PowerupParts
     }
 
     /// <summary>A short-lived burst of sparks in a colour, with a flash: a shield raised or struck.</summary>
-    public static Template Sparks(string name, Color colour, int count, float speed, float upward, float flash) => new(name, () =>
+    public static Template Sparks(string name, Color colour, int count, float speed, float upward, float flash) => Template.Pooled(name, () =>
     {
         var root = new GameObject(name);
         SceneKit.Flash(root, flash, colour.WithAlpha(0.6f));
@@ -161,6 +161,9 @@ internal static class PowerupParts
         Rect(bandX * 0.4f, y, 0.3f, height, colour.WithAlpha(0.12f)) with { additive = true },
         Rect(lineX, y, 0.06f, height, colour.WithAlpha(0.85f)) with { additive = true },
     ];
+
+    // Names are written in when a burst or a backdrop is built: one built in another language is not reused.
+    private static int Language() => LanguageIndex.Current;
 
     // The name in the language shown now, kept in it by the text table's translator.
     private static void Name(TextLabel label, string key)

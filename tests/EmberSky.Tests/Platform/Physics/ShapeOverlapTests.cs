@@ -134,6 +134,39 @@ public class ShapeOverlapTests
             Contacts(pieces, BroadPhaseMode.Grid, cell).SequenceEqual(Contacts(pieces, BroadPhaseMode.AllPairs, cell)), iter: 200, threads: 1);
     }
 
+    public static TheoryData<string> Layouts => new() { "far strays", "a crowd in one cell", "wide and narrow zones over each other" };
+
+    private static List<Piece> Layout(string name) => name switch
+    {
+        // Beyond the border cells, where many cells fold into one.
+        "far strays" => new()
+        {
+            new(false, 1e6f, 3f, 0, 1f, 0, true, true), new(false, 1e6f + 0.5f, 3f, 0, 1f, 0, true, false),
+            new(true, 2e6f, 3f, 0, 1f, 30, true, false), new(false, -1e6f, -1e5f, 0, 1f, 0, true, true),
+            new(false, -1e6f + 0.9f, -1e5f, 0, 1f, 0, false, false), new(false, 1e6f, -3f, 0, 1f, 0, true, true),
+        },
+        "a crowd in one cell" => Enumerable.Range(0, 40)
+            .Select(i => new Piece(i % 3 == 0, 0.1f + 0.02f * i, 0.9f - 0.02f * i, 0, 0.05f + 0.01f * (i % 7), 9 * i, i % 2 == 0, i % 5 != 0)).ToList(),
+        _ => Enumerable.Range(0, 30)
+            .Select(i => i switch
+            {
+                29 => new Piece(true, 0, 0, 0, 14f, 0, false, true),
+                _ when i % 6 == 0 => new Piece(true, i * 0.5f - 7f, 0, 0, i % 12 == 0 ? 12f : 5f, 0, i % 12 == 0, false),
+                _ => new Piece(false, i * 0.5f - 7f, (i % 4) - 1.5f, 0, 0.6f, 0, i % 3 == 0, i % 5 != 0),
+            }).ToList(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_grid_agrees_with_testing_every_pair_on_hard_layouts(string layout)
+    {
+        var pieces = Layout(layout);
+        var grid = Contacts(pieces, BroadPhaseMode.Grid, 1f);
+
+        Assert.NotEmpty(grid);
+        Assert.Equal(Contacts(pieces, BroadPhaseMode.AllPairs, 1f), grid);
+    }
+
     [Fact]
     public void A_cell_size_that_is_not_a_positive_number_is_refused()
     {

@@ -275,6 +275,45 @@ public class TriggerContactTests
         Assert.Empty(bystander.calls);
     }
 
+    private class ExitCounter : Behaviour
+    {
+        public int exits;
+
+        protected internal override void OnTriggerExit(Collider other) => exits++;
+    }
+
+    private sealed class InheritedExitCounter : ExitCounter
+    {
+    }
+
+    private sealed class Bystander : Behaviour
+    {
+        protected internal override void Update()
+        {
+        }
+    }
+
+    [Fact]
+    public void Hooks_are_heard_when_inherited_and_by_behaviours_added_during_a_contact_from_the_next_step()
+    {
+        var scene = new PhysicsScene();
+        var a = Sphere("A", Vector3.Zero, body: true);
+        a.AddComponent<Bystander>();
+        var inherited = a.AddComponent<InheritedExitCounter>();
+        var log = Listen(a);
+        List<ContactLog> late = new();
+        log.onEnter = _ => late.Add(Listen(a));
+        var b = Sphere("B", new Vector3(0.5f, 0, 0));
+
+        scene.Step(2);
+        b.SetActive(false);
+        scene.Step();
+
+        Assert.Equal(1, inherited.exits);
+        Assert.Single(late);
+        Assert.Equal(new[] { "Stay B", "Exit B" }, late[0].calls);
+    }
+
     [Fact]
     public void Contacts_are_told_in_creation_order_whatever_the_places()
     {

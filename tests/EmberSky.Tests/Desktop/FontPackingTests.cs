@@ -1,0 +1,87 @@
+using EmberSky.Desktop.Window;
+using EmberSky.Platform.Rendering;
+using EmberSky.Tests.Platform.Storage;
+
+namespace EmberSky.Tests.Desktop;
+
+/// <summary>The packing that runs beside the window's opening, on a program folder laid out by each test.</summary>
+public sealed class FontPackingTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "embersky-packing-" + Guid.NewGuid().ToString("N"));
+
+    public FontPackingTests() => Directory.CreateDirectory(FontFiles.Folder(folder));
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Each_shipped_face_is_packed_at_every_height_for_its_glyphs_and_a_missing_face_is_said_once()
+    {
+        // raylib packs a handful of glyphs into too small an atlas, so the list is as long as printable ASCII.
+        var ascii = new string(Enumerable.Range('!', 94).Select(c => (char)c).ToArray());
+        File.WriteAllText(FontFiles.GlyphListPath(folder), $"[Standard]\n{ascii}\n[Japanese]\nプレイ\n");
+        Ship(FontFace.Standard);
+        Ship(FontFace.Japanese);
+        using var log = new LogLines();
+
+        using (var packing = FontPacking.Start(folder))
+        {
+            for (var size = 0; size < FontAtlases.AtlasPixels.Length; size++)
+            {
+                using var latin = packing.Take(FontFace.Standard, size);
+                using var japanese = packing.Take(FontFace.Japanese, size);
+                Assert.Equal((FontAtlases.AtlasPixels[size], 95), (latin!.Pixels, latin.GlyphCount));
+                Assert.Equal((FontAtlases.AtlasPixels[size], 98), (japanese!.Pixels, japanese.GlyphCount));
+                Assert.Null(packing.Take(FontFace.Korean, size));
+                Assert.Null(packing.Take(FontFace.SimplifiedChinese, size));
+            }
+            Assert.Null(packing.Take(FontFace.Standard, 0));
+        }
+
+        var missing = log.Warnings.Where(w => w.Contains(folder, StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, missing.Length);
+        Assert.Contains(missing, w => w.Contains(FontFiles.FileName(FontFace.Korean), StringComparison.Ordinal));
+        Assert.Contains(missing, w => w.Contains(FontFiles.FileName(FontFace.SimplifiedChinese), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_regional_face_is_packed_only_once_text_asks_for_it()
+    {
+        var ascii = new string(Enumerable.Range('!', 94).Select(c => (char)c).ToArray());
+        File.WriteAllText(FontFiles.GlyphListPath(folder), $"[Standard]\n{ascii}\n");
+        Ship(FontFace.Standard);
+        using var log = new LogLines();
+
+        using var packing = FontPacking.Start(folder);
+        using var latin = packing.Take(FontFace.Standard, 0);
+        // The missing regional faces are found missing only when packed.
+        Assert.DoesNotContain(log.Warnings, w => w.Contains(folder, StringComparison.Ordinal));
+
+        Assert.Null(packing.Take(FontFace.Korean, 0));
+        Assert.Single(log.Warnings, w => w.Contains(FontFiles.FileName(FontFace.Korean), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_the_glyph_list_the_faces_are_packed_for_printable_ascii_and_the_loss_is_said()
+    {
+        Ship(FontFace.Standard);
+        using var log = new LogLines();
+
+        using var packing = FontPacking.Start(folder);
+        using var latin = packing.Take(FontFace.Standard, 0);
+
+        Assert.Equal(95, latin!.GlyphCount);
+        Assert.Contains(log.Warnings, w => w.Contains(FontFiles.GlyphListPath(folder), StringComparison.Ordinal) && w.Contains("Latin letters only", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4096)]
+    public void Bytes_that_hold_no_font_pack_to_nothing(int length)
+    {
+        Assert.Null(PackedFont.Pack(new byte[length], 32, new[] { 'A', 'B' }.Select(c => (int)c).ToArray()));
+    }
+
+    private void Ship(FontFace face) => File.Copy(
+        Path.Combine(FontCoverageTests.RepositoryRoot(), "assets", "fonts", FontFiles.FileName(face)),
+        FontFiles.PathOf(folder, face));
+}
