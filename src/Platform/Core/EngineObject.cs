@@ -11,6 +11,12 @@ public abstract class EngineObject
     /// <summary>True once the removal at the end of a frame has taken effect.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// Where it stands in the world's list of its kind (objects, behaviours, trails, effects), so that the lists
+    /// are tidied after removals from the first removed entry on instead of from the start.
+    /// </summary>
+    internal int IndexInWorld { get; set; }
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aMissing = a is null || a.IsDestroyed;

@@ -52,8 +52,13 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => components;
 
-    /// <summary>How many of the components answer trigger contacts; with none, contacts have no one to tell here.</summary>
-    internal int TriggerHandlerCount { get; private set; }
+    /// <summary>
+    /// The components that answer trigger contacts lie from this index up to <see cref="TriggerHandlersEnd"/>, so that
+    /// a contact passes over the transform, colliders and renderers before and after them.
+    /// </summary>
+    internal int TriggerHandlersStart { get; private set; }
+
+    internal int TriggerHandlersEnd { get; private set; }
 
     internal bool PendingDestroy { get; set; }
 
@@ -96,7 +101,11 @@ public sealed class GameObject : EngineObject
         components.Add(component);
         if (component.HandlesTriggers)
         {
-            TriggerHandlerCount++;
+            if (TriggerHandlersEnd == 0)
+            {
+                TriggerHandlersStart = components.Count - 1;
+            }
+            TriggerHandlersEnd = components.Count;
         }
         World.Current.OnComponentAdded(component);
         return component;
@@ -183,9 +192,19 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponent(Component component)
     {
-        if (components.Remove(component) && component.HandlesTriggers)
+        if (!components.Remove(component))
         {
-            TriggerHandlerCount--;
+            return;
+        }
+        TriggerHandlersStart = 0;
+        TriggerHandlersEnd = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].HandlesTriggers)
+            {
+                TriggerHandlersStart = TriggerHandlersEnd == 0 ? i : TriggerHandlersStart;
+                TriggerHandlersEnd = i + 1;
+            }
         }
     }
 

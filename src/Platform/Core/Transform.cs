@@ -23,6 +23,10 @@ public sealed class Transform : Component
         get => localPositionValue;
         set
         {
+            if (Same(localPositionValue, value))
+            {
+                return;
+            }
             localPositionValue = value;
             MarkMoved();
         }
@@ -33,6 +37,10 @@ public sealed class Transform : Component
         get => localRotationValue;
         set
         {
+            if (Same(localRotationValue.X, value.X) && Same(localRotationValue.Y, value.Y) && Same(localRotationValue.Z, value.Z) && Same(localRotationValue.W, value.W))
+            {
+                return;
+            }
             localRotationValue = value;
             MarkMoved();
         }
@@ -43,6 +51,10 @@ public sealed class Transform : Component
         get => localScaleValue;
         set
         {
+            if (Same(localScaleValue, value))
+            {
+                return;
+            }
             localScaleValue = value;
             MarkMoved();
         }
@@ -239,6 +251,12 @@ public sealed class Transform : Component
         MarkMoved();
         Physics.Collider.OnBodyLayoutChanged();
     }
+
+    // Much is placed again every frame where it already is; that changes nothing below it. Only the very same
+    // bits count as the same (0 and −0 differ), so that nothing worked out from them could come out otherwise.
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private void MarkMoved()
     {

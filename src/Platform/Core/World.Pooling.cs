@@ -54,7 +54,7 @@ public sealed partial class World
         foreach (var go in kept.Objects)
         {
             go.scene = SceneForNewObjects;
-            objects.Add(go);
+            Append(objects, go);
         }
         foreach (var go in kept.Tagged)
         {

@@ -28,6 +28,11 @@ public sealed partial class World
     private readonly CopyPool<Component> componentCopies = new();
     private int buildDepth;
     private bool removedSinceCompaction;
+    // The first index of each list holding an entry removed since the lists were last tidied.
+    private int objectsRemovedFrom = int.MaxValue;
+    private int behavioursRemovedFrom = int.MaxValue;
+    private int trailsRemovedFrom = int.MaxValue;
+    private int effectsRemovedFrom = int.MaxValue;
     // Behaviours enabled and active that have not started: a frame with none skips the start pass.
     private int waitingStarts;
     private readonly UpdateList updating = new();
@@ -221,8 +226,14 @@ public sealed partial class World
 
     internal void Register(GameObject go)
     {
-        objects.Add(go);
+        Append(objects, go);
         recording?.Objects.Add(go);
+    }
+
+    private static void Append<T>(List<T> list, T item) where T : EngineObject
+    {
+        item.IndexInWorld = list.Count;
+        list.Add(item);
     }
 
     internal void OnTagChanged(GameObject go, string oldTag)
@@ -273,13 +284,13 @@ public sealed partial class World
         {
             case Behaviour b:
                 b.sequence = nextSequence++;
-                behaviours.Add(b);
+                Append(behaviours, b);
                 break;
             case Rendering.TrailRenderer trail:
-                trails.Add(trail);
+                Append(trails, trail);
                 break;
             case Rendering.ParticleEffect effect:
-                effects.Add(effect);
+                Append(effects, effect);
                 break;
         }
     }
@@ -517,12 +528,48 @@ public sealed partial class World
         destroyQueue.Clear();
         if (removedSinceCompaction)
         {
-            objects.RemoveAll(o => o.IsDestroyed);
-            behaviours.RemoveAll(b => b.IsDestroyed);
-            trails.RemoveAll(t => t.IsDestroyed);
-            effects.RemoveAll(e => e.IsDestroyed);
+            Compact(objects, ref objectsRemovedFrom);
+            Compact(behaviours, ref behavioursRemovedFrom);
+            Compact(trails, ref trailsRemovedFrom);
+            Compact(effects, ref effectsRemovedFrom);
             registry.Compact();
             removedSinceCompaction = false;
+        }
+    }
+
+    /// <summary>Drops the removed entries, keeping the order; what stands before the first removed one is not looked at.</summary>
+    private static void Compact<T>(List<T> list, ref int removedFrom) where T : EngineObject
+    {
+        var write = removedFrom;
+        for (var read = removedFrom; read < list.Count; read++)
+        {
+            var item = list[read];
+            if (!item.IsDestroyed)
+            {
+                item.IndexInWorld = write;
+                list[write++] = item;
+            }
+        }
+        if (write < list.Count)
+        {
+            list.RemoveRange(write, list.Count - write);
+        }
+        removedFrom = int.MaxValue;
+    }
+
+    private void NoteRemoved(Component c)
+    {
+        switch (c)
+        {
+            case Behaviour:
+                behavioursRemovedFrom = Math.Min(behavioursRemovedFrom, c.IndexInWorld);
+                break;
+            case Rendering.TrailRenderer:
+                trailsRemovedFrom = Math.Min(trailsRemovedFrom, c.IndexInWorld);
+                break;
+            case Rendering.ParticleEffect:
+                effectsRemovedFrom = Math.Min(effectsRemovedFrom, c.IndexInWorld);
+                break;
         }
     }
 
@@ -573,9 +620,11 @@ public sealed partial class World
             }
             c.OnRemoved();
             c.IsDestroyed = true;
+            NoteRemoved(c);
         }
         componentCopies.Return(components);
         go.IsDestroyed = true;
+        objectsRemovedFrom = Math.Min(objectsRemovedFrom, go.IndexInWorld);
         if (byTag.TryGetValue(go.tag, out var list))
         {
             list.Remove(go);
@@ -609,6 +658,7 @@ public sealed partial class World
         }
         c.OnRemoved();
         c.IsDestroyed = true;
+        NoteRemoved(c);
         c.gameObject.RemoveComponent(c);
         removedSinceCompaction = true;
     }

@@ -93,8 +93,11 @@ public abstract class Collider : Component
         return null;
     }
 
-    /// <summary>The shape placed in the world; false when this kind of collider makes no trigger contacts.</summary>
-    internal bool TryGetShape(out ColliderShape shape)
+    /// <summary>How many times the shape has been worked out; it changes whenever the shape may have.</summary>
+    internal int Placements { get; private set; }
+
+    /// <summary>Brings <see cref="PlacedShape"/> up to date; false when this kind of collider makes no trigger contacts.</summary>
+    internal bool Place()
     {
         var t = transform;
         if (!placedKnown || placedVersion != t.Version)
@@ -102,10 +105,13 @@ public abstract class Collider : Component
             placedMakesContacts = TryPlace(t, out placedShape);
             placedVersion = t.Version;
             placedKnown = true;
+            Placements++;
         }
-        shape = placedShape;
         return placedMakesContacts;
     }
+
+    /// <summary>The shape as last placed, without a copy.</summary>
+    internal ref readonly ColliderShape PlacedShape => ref placedShape;
 
     /// <summary>Works out the shape placed by <paramref name="t"/>; false when this kind makes no trigger contacts.</summary>
     private protected abstract bool TryPlace(Transform t, out ColliderShape shape);

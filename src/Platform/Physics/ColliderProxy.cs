@@ -4,6 +4,9 @@ namespace EmberSky.Platform.Physics;
 internal struct ColliderProxy
 {
     public ColliderShape shape;
+
+    /// <summary>How many times the collider's shape had been placed: the same count is the same shape.</summary>
+    public int placements;
     public Collider collider;
     public Rigidbody? body;
     public bool isTrigger;

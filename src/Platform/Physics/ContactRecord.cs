@@ -4,6 +4,10 @@ namespace EmberSky.Platform.Physics;
 internal struct ContactRecord
 {
     public long key;
+
+    /// <summary>The sides' counts of placements when they were found touching.</summary>
+    public int placementsA;
+    public int placementsB;
     public Collider a;
     public Collider b;
     public Rigidbody? bodyA;

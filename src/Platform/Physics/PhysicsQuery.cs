@@ -78,7 +78,7 @@ public static class PhysicsQuery
                 }
                 continue;
             }
-            if (c.TryGetShape(out var shape) && ShapeMath.Raycast(shape, unit, out var distance, out var normal) &&
+            if (c.Place() && ShapeMath.Raycast(c.PlacedShape, unit, out var distance, out var normal) &&
                 distance <= best && (!found || distance < best))
             {
                 hit = new RaycastHit(unit.GetPoint(distance), normal, distance, c, Vector2.Zero);
@@ -122,18 +122,15 @@ public static class PhysicsQuery
 
     private static bool Covers(Collider c, Vector2 point, int layerMask)
     {
-        if (!OnLayer(c, layerMask))
-        {
-            return false;
-        }
         bool inside;
         if (c is MeshCollider mesh)
         {
-            inside = mesh.ContainsXY(point);
+            inside = OnLayer(c, layerMask) && mesh.ContainsXY(point);
         }
         else
         {
-            inside = c.TryGetShape(out var shape) && ShapeMath.ContainsXY(shape, point);
+            // The kept shape first: most colliders lie away from the point, and their objects need no look.
+            inside = c.Place() && ShapeMath.ContainsXY(c.PlacedShape, point) && OnLayer(c, layerMask);
         }
         return inside && PanelGroup.TakesTouches(c.transform);
     }

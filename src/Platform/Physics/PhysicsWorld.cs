@@ -26,6 +26,8 @@ public sealed class PhysicsWorld
     private ContactRecord[] found = new ContactRecord[64];
     private ContactRecord[] next = new ContactRecord[64];
     private int currentCount;
+    // Where this step's pairs, in order, have got to among the last step's contacts.
+    private int previousCursor;
 
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
@@ -83,6 +85,7 @@ public sealed class PhysicsWorld
         Integrate(dt);
         BuildProxies();
         currentCount = 0;
+        previousCursor = 0;
         if (BroadPhase == BroadPhaseMode.AllPairs)
         {
             FindPairsAllPairs();
@@ -211,18 +214,24 @@ public sealed class PhysicsWorld
         for (var i = 0; i < count; i++)
         {
             var c = colliders[i];
-            if (!c.TryGetShape(out var shape))
+            if (!c.Place())
             {
                 continue;
             }
+            ref readonly var shape = ref c.PlacedShape;
             if (!(shape.min.X <= shape.max.X && shape.min.Y <= shape.max.Y && shape.min.Z <= shape.max.Z))
             {
                 // A shape placed at a non-number touches nothing.
                 continue;
             }
             ref var p = ref proxies[proxyCount++];
-            p.shape = shape;
-            p.collider = c;
+            // Most shapes have not changed, and most slots hold the collider they held at the last step.
+            if (!ReferenceEquals(p.collider, c) || p.placements != c.Placements)
+            {
+                p.shape = shape;
+                p.placements = c.Placements;
+                p.collider = c;
+            }
             p.body = c.attachedRigidbody;
             p.isTrigger = c.isTrigger;
         }
@@ -277,9 +286,14 @@ public sealed class PhysicsWorld
         return !ReferenceEquals(a.body, b.body);
     }
 
+    /// <summary>The exact test of a candidate pair; pairs come in creation order, as the last step's contacts are kept.</summary>
     private void TestShapes(int i, int j)
     {
-        if (!ShapeMath.Overlaps(proxies[i].shape, proxies[j].shape))
+        // Proxies are in creation order and i < j, so the first is the older collider.
+        ref var first = ref proxies[i];
+        ref var second = ref proxies[j];
+        var key = ((long)first.collider.serial << 32) | (uint)second.collider.serial;
+        if (!TouchedUnmoved(key, first.placements, second.placements) && !ShapeMath.Overlaps(first.shape, second.shape))
         {
             return;
         }
@@ -287,17 +301,36 @@ public sealed class PhysicsWorld
         {
             Array.Resize(ref found, found.Length * 2);
         }
-        // Proxies are in creation order and i < j, so the first is the older collider.
-        ref var first = ref proxies[i];
-        ref var second = ref proxies[j];
         ref var record = ref found[currentCount++];
-        record.key = ((long)first.collider.serial << 32) | (uint)second.collider.serial;
+        record.key = key;
+        record.placementsA = first.placements;
+        record.placementsB = second.placements;
         record.a = first.collider;
         record.b = second.collider;
         record.bodyA = first.body;
         record.bodyB = second.body;
         record.aEntered = false;
         record.bEntered = false;
+    }
+
+    /// <summary>
+    /// The pair touched in the last step and neither shape has been placed again since, so it still touches: the
+    /// test of two overlapping shapes is the dearest, and things at rest (a city on the ground) overlap step after
+    /// step. A pooled collider comes back with an old count of placements, but only once a step has ended its
+    /// contacts.
+    /// </summary>
+    private bool TouchedUnmoved(long key, int placementsA, int placementsB)
+    {
+        while (previousCursor < previousCount && previous[previousCursor].key < key)
+        {
+            previousCursor++;
+        }
+        if (previousCursor == previousCount)
+        {
+            return false;
+        }
+        ref var last = ref previous[previousCursor];
+        return last.key == key && last.placementsA == placementsA && last.placementsB == placementsB;
     }
 
     /// <summary>Compares this step's contacts with the last step's and tells the behaviours.</summary>
@@ -381,14 +414,10 @@ public sealed class PhysicsWorld
 
     private void DeliverTo(GameObject go, Collider other, TriggerHook hook)
     {
-        if (go.TriggerHandlerCount == 0)
-        {
-            return;
-        }
         var components = go.Components;
         // Behaviours added by a callback wait for the next step.
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        var end = go.TriggerHandlersEnd;
+        for (var i = go.TriggerHandlersStart; i < end && i < components.Count; i++)
         {
             var c = components[i];
             if (!c.HandlesTriggers)

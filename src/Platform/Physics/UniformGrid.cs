@@ -33,6 +33,8 @@ internal sealed class UniformGrid
     private int bucketCount;
     private int bucketShift;
 
+    private readonly Extent[] extents = new Extent[PairwiseLimit];
+
     private int[] fixtures = new int[16];
     private int fixtureCount;
     private int[] largeProxies = new int[16];
@@ -96,16 +98,24 @@ internal sealed class UniformGrid
         SortPairs(count);
     }
 
-    /// <summary>Every pair in order, so that nothing needs sorting.</summary>
+    /// <summary>Every pair in order, so that nothing needs sorting; the extents in X and Y are read from a short copy.</summary>
     private void FindPairwise(ColliderProxy[] proxies, int count)
     {
+        for (var p = 0; p < count; p++)
+        {
+            ref var proxy = ref proxies[p];
+            ref var extent = ref extents[p];
+            extent.min = new Vector2(proxy.shape.min.X, proxy.shape.min.Y);
+            extent.max = new Vector2(proxy.shape.max.X, proxy.shape.max.Y);
+            extent.hasBody = proxy.body is not null;
+        }
         for (var i = 0; i < count; i++)
         {
-            ref var a = ref proxies[i];
-            var hasBody = a.body is not null;
+            ref var a = ref extents[i];
             for (var j = i + 1; j < count; j++)
             {
-                if ((hasBody || proxies[j].body is not null) && a.shape.BoundsOverlap(proxies[j].shape))
+                ref var b = ref extents[j];
+                if (Overlap(a.min, a.max, b.min, b.max) && (a.hasBody || b.hasBody) && proxies[i].shape.BoundsOverlap(proxies[j].shape))
                 {
                     Append(ref pairFirst, ref pairSecond, ref pairCount, i, j);
                 }
@@ -368,6 +378,13 @@ internal sealed class UniformGrid
         firsts[count] = first;
         seconds[count] = second;
         count++;
+    }
+
+    private struct Extent
+    {
+        public Vector2 min;
+        public Vector2 max;
+        public bool hasBody;
     }
 
     private struct Entry

@@ -241,6 +241,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Removals_in_any_places_over_several_frames_leave_the_rest_in_creation_order()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var log = new List<string>();
+        var made = Enumerable.Range(0, 8).Select(i =>
+        {
+            var go = new GameObject("O" + i);
+            go.AddComponent<Ticker>().log = log;
+            return go;
+        }).ToList();
+        t.Frame();
+
+        // What one tidy moves up must be found where it now stands by the next.
+        foreach (var wave in new[] { new[] { 4, 6 }, new[] { 1 }, new[] { 7 } })
+        {
+            foreach (var i in wave)
+            {
+                EngineObject.Destroy(made[i]);
+            }
+            t.Frame();
+        }
+        log.Clear();
+        t.Frame();
+
+        var left = new[] { "O0", "O2", "O3", "O5" };
+        Assert.Equal(left, t.World.Objects.Select(o => o.name));
+        Assert.Equal(left, log);
+    }
+
+    [Fact]
     public void A_throwing_behaviour_is_logged_and_counted_and_the_frame_goes_on()
     {
         using var t = new TestWorld(mainScene: false);

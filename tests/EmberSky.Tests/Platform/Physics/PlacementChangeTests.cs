@@ -85,6 +85,64 @@ public class PlacementChangeTests
         Assert.Same(moved, PhysicsQuery.OverlapPoint(new Vector2(3, 0.1f), 1 << 5)?.gameObject);
     }
 
+    public static TheoryData<string> PartingChanges => new() { "own position", "parent position", "radius", "box turned", "box size", "centre" };
+
+    [Theory]
+    [MemberData(nameof(PartingChanges))]
+    public void A_pair_at_rest_parts_when_either_shape_changes_while_their_bounds_still_overlap(string change)
+    {
+        var scene = new PhysicsScene();
+        // A diamond: a unit box turned a quarter of a right angle, its corners 0.707 out along the axes.
+        var box = Box("Box", Vector3.Zero, Vector3.One, new Vector3(0, 0, 45), body: true);
+        var log = Listen(box);
+        var parent = new GameObject("Parent");
+        var ball = Sphere("Ball", new Vector3(0.2f, 0.2f, 0), radius: 0.1f);
+        ball.transform.SetParent(parent.transform);
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        var crate = box.GetComponent<BoxCollider>()!;
+        switch (change)
+        {
+            case "radius":
+                ball.transform.position = new Vector3(0.45f, 0.45f, 0);
+                sphere.radius = 0.3f;
+                break;
+            case "box turned":
+                ball.transform.position = new Vector3(0.62f, 0, 0);
+                sphere.radius = 0.05f;
+                break;
+            case "box size":
+                ball.transform.position = new Vector3(0.45f, 0.45f, 0);
+                crate.size = new Vector3(1.4f, 1.4f, 1.4f);
+                break;
+        }
+        scene.Step(2);
+
+        switch (change)
+        {
+            case "own position":
+                ball.transform.position = new Vector3(0.45f, 0.45f, 0);
+                break;
+            case "parent position":
+                parent.transform.position = new Vector3(0.25f, 0.25f, 0);
+                break;
+            case "radius":
+                sphere.radius = 0.1f;
+                break;
+            case "box turned":
+                box.transform.eulerAngles = new Vector3(0, 0, 15);
+                break;
+            case "box size":
+                crate.size = Vector3.One;
+                break;
+            case "centre":
+                sphere.center = new Vector3(0.25f, 0.25f, 0);
+                break;
+        }
+        scene.Step();
+
+        Assert.Equal(new[] { "Enter Ball", "Stay Ball", "Exit Ball" }, log.calls);
+    }
+
     public static TheoryData<string, bool> BodyChanges => new()
     {
         { "body added to the collider's object", true },

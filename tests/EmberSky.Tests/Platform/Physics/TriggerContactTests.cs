@@ -315,6 +315,26 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void Removing_a_component_ahead_of_the_behaviours_that_answer_contacts_leaves_them_all_answering()
+    {
+        var scene = new PhysicsScene();
+        var a = Sphere("A", Vector3.Zero, body: true);
+        var spare = a.AddComponent<SphereCollider>();
+        spare.center = new Vector3(-5, 0, 0);
+        var first = Listen(a);
+        var second = Listen(a);
+        Sphere("B", new Vector3(0.5f, 0, 0));
+        scene.Step();
+
+        EngineObject.Destroy(spare);
+        scene.World.FlushDestroys();
+        scene.Step();
+
+        Assert.Equal(new[] { "Enter B", "Stay B" }, first.calls);
+        Assert.Equal(new[] { "Enter B", "Stay B" }, second.calls);
+    }
+
+    [Fact]
     public void Contacts_are_told_in_creation_order_whatever_the_places()
     {
         var scene = new PhysicsScene();
