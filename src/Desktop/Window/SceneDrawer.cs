@@ -10,7 +10,7 @@ public sealed class SceneDrawer : IDisposable
 {
     private readonly RendererPainter painter;
     private readonly List<Camera> cameras = new();
-    private readonly List<Renderer> renderers = new();
+    private IReadOnlyList<Renderer> renderers = [];
     private readonly Dictionary<RenderTarget, RenderTexture2D> targets = new();
     private DrawItem[] items = new DrawItem[256];
     private int itemCount;
@@ -27,13 +27,15 @@ public sealed class SceneDrawer : IDisposable
     public void Draw(World world, Letterbox box)
     {
         DrawnLastFrame = 0;
-        world.CollectComponents(cameras);
-        for (var i = cameras.Count - 1; i >= 0; i--)
+        // The world keeps its cameras and renderers listed; walking every object for them cost more than sorting.
+        cameras.Clear();
+        var all = world.ComponentsOf<Camera>();
+        for (var i = 0; i < all.Count; i++)
         {
-            var c = cameras[i];
-            if (!c.enabled || !c.gameObject.activeInHierarchy)
+            var c = all[i];
+            if (c.enabled && c.gameObject.activeInHierarchy)
             {
-                cameras.RemoveAt(i);
+                cameras.Add(c);
             }
         }
         // Stable by depth: insertion order breaks ties.
@@ -48,7 +50,7 @@ public sealed class SceneDrawer : IDisposable
             }
             cameras[j + 1] = c;
         }
-        world.CollectComponents(renderers);
+        renderers = world.ComponentsOf<Renderer>();
         foreach (var camera in cameras)
         {
             if (camera.targetTexture is { } target)
