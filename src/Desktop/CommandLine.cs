@@ -21,6 +21,8 @@ public sealed class CommandLine
     private readonly Option<string?> record = new("--record") { Description = "Record this session's input as a script", HelpName = "FILE" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of one frame", HelpName = "FILE" };
     private readonly Option<int> screenshotFrame = new("--screenshot-frame") { Description = "The frame --screenshot captures (default 1)", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<string?> drawList = new("--draw-list") { Description = "Write one frame's raylib calls to FILE for tools/RawWindow, then hold that frame and time it", HelpName = "FILE" };
+    private readonly Option<int> drawListFrame = new("--draw-list-frame") { Description = "The frame --draw-list writes (default 1)", HelpName = "N", DefaultValueFactory = _ => 1 };
     private readonly Option<string?> report = new("--report") { Description = "Write a JSON summary at exit", HelpName = "FILE" };
     private readonly Option<bool> quickPlay = new("--quick-play") { Description = "Start a round at once" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play round after round" };
@@ -32,7 +34,7 @@ public sealed class CommandLine
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio })
         {
             root.Options.Add(option);
         }
@@ -73,6 +75,14 @@ public sealed class CommandLine
         {
             return Fail("--screenshot needs a window; leave out --headless (run under xvfb-run on a machine with no display)");
         }
+        if (result.GetValue(drawListFrame) < 1)
+        {
+            return Fail("--draw-list-frame must be 1 or more");
+        }
+        if (result.GetValue(headless) && result.GetValue(drawList) != null)
+        {
+            return Fail("--draw-list needs a window; leave out --headless (run under xvfb-run on a machine with no display)");
+        }
         if (result.GetValue(bench) && !result.GetValue(headless))
         {
             return Fail("--bench runs headless; add --headless");
@@ -96,6 +106,8 @@ public sealed class CommandLine
             ScreenshotFile = result.GetValue(screenshot),
             ScreenshotFrame = result.GetValue(screenshotFrame),
             ReportFile = result.GetValue(report),
+            DrawListFile = result.GetValue(drawList),
+            DrawListFrame = result.GetValue(drawListFrame),
         };
         extras = new CommandLineExtras
         {

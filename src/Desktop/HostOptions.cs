@@ -33,4 +33,9 @@ public sealed record HostOptions
     public int ScreenshotFrame { get; init; } = 1;
 
     public string? ReportFile { get; init; }
+
+    /// <summary>Where the window writes the raylib calls of <see cref="DrawListFrame"/>, then holds and times it.</summary>
+    public string? DrawListFile { get; init; }
+
+    public int DrawListFrame { get; init; } = 1;
 }

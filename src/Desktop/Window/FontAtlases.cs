@@ -23,6 +23,10 @@ public sealed class FontAtlases : IDisposable
     private readonly Font?[,] fonts = new Font?[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
     private readonly bool[,] owned = new bool[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
 
+    // raylib finds a glyph by walking its face's list; each face's advances are asked for once per character, not
+    // once per character drawn.
+    private readonly Dictionary<int, float>[] advances = Enum.GetValues<FontFace>().Select(_ => new Dictionary<int, float>()).ToArray();
+
     /// <summary>Draws from what <paramref name="packing"/> packs; a face it could not load draws with raylib's built-in font.</summary>
     public FontAtlases(FontPacking packing)
     {
@@ -49,7 +53,7 @@ public sealed class FontAtlases : IDisposable
         for (var i = start; i < start + length; i++)
         {
             var cp = CodepointAt(text, ref i);
-            width += Advance(font, cp) * scale;
+            width += Advance(face, font, cp) * scale;
         }
         return width;
     }
@@ -72,9 +76,9 @@ public sealed class FontAtlases : IDisposable
                 lines++;
             }
         }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(anchor.X, anchor.Y, 0);
-        Rlgl.Rotatef(degrees, 0, 0, 1);
+        DrawCalls.PushMatrix();
+        DrawCalls.Translatef(anchor.X, anchor.Y, 0);
+        DrawCalls.Rotatef(degrees, 0, 0, 1);
         var y = -lines * pixelSize / 2;
         var lineStart = 0;
         while (lineStart <= text.Length)
@@ -97,14 +101,14 @@ public sealed class FontAtlases : IDisposable
                 var cp = CodepointAt(text, ref i);
                 if (cp != ' ' && cp != '\r')
                 {
-                    Raylib.DrawTextCodepoint(glyphs, cp, new Vector2(x, y), pixelSize, color);
+                    DrawCalls.DrawTextCodepoint(glyphs, cp, new Vector2(x, y), pixelSize, color);
                 }
-                x += Advance(font, cp) * scale;
+                x += Advance(face, font, cp) * scale;
             }
             y += pixelSize;
             lineStart = end + 1;
         }
-        Rlgl.PopMatrix();
+        DrawCalls.PopMatrix();
     }
 
     public void Dispose()
@@ -132,21 +136,30 @@ public sealed class FontAtlases : IDisposable
         if (packed?.Upload() is { } uploaded)
         {
             Raylib.SetTextureFilter(uploaded.Texture, TextureFilter.Bilinear);
+            DrawCalls.Resources?.Font(uploaded.Texture.Id, AtlasPixels[size], TextureFilter.Bilinear, packed.Codepoints, packing.PathOf(face));
             owned[(int)face, size] = true;
             font = uploaded;
         }
         else
         {
             font = Raylib.GetFontDefault();
+            DrawCalls.Resources?.DefaultFont(font.Texture.Id);
         }
         fonts[(int)face, size] = font;
         return font;
     }
 
-    private static float Advance(Font font, int codepoint)
+    /// <summary>How far <paramref name="codepoint"/> moves the pen in <paramref name="face"/>'s largest atlas, <paramref name="font"/>.</summary>
+    private float Advance(FontFace face, Font font, int codepoint)
     {
-        var glyph = Raylib.GetGlyphInfo(font, codepoint);
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width + glyph.OffsetX;
+        var known = advances[(int)face];
+        if (!known.TryGetValue(codepoint, out var advance))
+        {
+            var glyph = Raylib.GetGlyphInfo(font, codepoint);
+            advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width + glyph.OffsetX;
+            known[codepoint] = advance;
+        }
+        return advance;
     }
 
     private static int CodepointAt(string text, ref int i)

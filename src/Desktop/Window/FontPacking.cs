@@ -4,25 +4,39 @@ using EmberSky.Platform.Rendering;
 namespace EmberSky.Desktop.Window;
 
 /// <summary>
-/// Packs every face's atlases on worker threads, one face each. Rasterising glyphs needs no window, so it starts
-/// before the window opens and is done by the time the window is; only the upload is left for the frames.
+/// Packs the faces' atlases. Rasterising glyphs needs no window, so the standard face, which every run shows, is
+/// packed on a worker thread from the start and is done by the time the window is; only the upload is left for the
+/// frames. A regional face, megabytes of atlases that most runs never show, is packed when first asked for.
 /// </summary>
 public sealed class FontPacking : IDisposable
 {
-    private readonly Task<PackedFont?[][]> work;
+    private readonly string baseDirectory;
+    private readonly Lazy<GlyphSheet?> sheet;
+    private readonly Lazy<PackedFont?[]>[] faces;
+    private readonly Task standard;
 
-    private FontPacking(Task<PackedFont?[][]> work) => this.work = work;
+    private FontPacking(string baseDirectory)
+    {
+        this.baseDirectory = baseDirectory;
+        sheet = new Lazy<GlyphSheet?>(() => ReadSheet(baseDirectory));
+        faces = Enum.GetValues<FontFace>().Select(face => new Lazy<PackedFont?[]>(() => PackFace(baseDirectory, face, sheet.Value))).ToArray();
+        standard = Task.Run(() => faces[(int)FontFace.Standard].Value);
+    }
 
     /// <summary>Starts packing the shipped fonts next to the program, for the characters its glyph list names.</summary>
-    public static FontPacking Start(string baseDirectory) => new(Task.Run(() => PackAll(baseDirectory)));
+    public static FontPacking Start(string baseDirectory) => new(baseDirectory);
+
+    /// <summary>The file <paramref name="face"/> is packed from.</summary>
+    public string PathOf(FontFace face) => Path.GetFullPath(FontFiles.PathOf(baseDirectory, face));
 
     /// <summary>
-    /// Waits for the packing and hands over <paramref name="face"/>'s atlas of <see cref="FontAtlases.AtlasPixels"/>
-    /// index <paramref name="size"/>: null when the face could not be loaded, or when it was handed over before.
+    /// Hands over <paramref name="face"/>'s atlas of <see cref="FontAtlases.AtlasPixels"/> index <paramref name="size"/>,
+    /// packing the face first if no one has asked for it yet: null when the face could not be loaded, or when the
+    /// atlas was handed over before.
     /// </summary>
     public PackedFont? Take(FontFace face, int size)
     {
-        var atlases = work.Result[(int)face];
+        var atlases = faces[(int)face].Value;
         var packed = atlases[size];
         atlases[size] = null;
         return packed;
@@ -32,27 +46,18 @@ public sealed class FontPacking : IDisposable
     public void Dispose()
     {
         // Waits without throwing: a packing that failed has nothing to free, and its fault surfaced at Take.
-        Task.WaitAny(work);
-        if (!work.IsCompletedSuccessfully)
+        Task.WaitAny(standard);
+        foreach (var face in faces)
         {
-            return;
-        }
-        foreach (var face in work.Result)
-        {
-            foreach (var font in face)
+            if (!face.IsValueCreated)
+            {
+                continue;
+            }
+            foreach (var font in face.Value)
             {
                 font?.Dispose();
             }
         }
-    }
-
-    private static PackedFont?[][] PackAll(string baseDirectory)
-    {
-        var sheet = ReadSheet(baseDirectory);
-        var faces = Enum.GetValues<FontFace>();
-        var packed = new PackedFont?[faces.Length][];
-        Parallel.For(0, faces.Length, i => packed[i] = PackFace(baseDirectory, faces[i], sheet));
-        return packed;
     }
 
     private static GlyphSheet? ReadSheet(string baseDirectory)

@@ -30,7 +30,7 @@ public sealed class HostOverlay
 
     public void Draw(float frameSeconds, int liveObjects, int drawn)
     {
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        DrawCalls.BeginBlendMode(BlendMode.Alpha);
         if (ShowStats)
         {
             // Refresh a few times a second: readable, and no new string every frame.
@@ -40,7 +40,7 @@ public sealed class HostOverlay
                 statsAge = 0;
                 stats = $"{Raylib.GetFPS()} FPS  {frameSeconds * 1000f:0.0} ms\n{liveObjects} objects  {drawn} drawn";
             }
-            Raylib.DrawRectangle(6, 6, 300, 58, new RayColor(0, 0, 0, 170));
+            DrawCalls.DrawRectangle(6, 6, 300, 58, new RayColor(0, 0, 0, 170));
             fonts.Draw(FontFace.Standard, stats, new Vector2(14, 35), 24, 0, TextAlignment.Left, new RayColor(140, 255, 170, 255));
         }
         else
@@ -54,7 +54,7 @@ public sealed class HostOverlay
             var width = fonts.LineWidth(FontFace.Standard, notice, 0, notice.Length, 24) + 24;
             var x = Raylib.GetScreenWidth() - width - 10;
             var y = Raylib.GetScreenHeight() - 46;
-            Raylib.DrawRectangle((int)x, y, (int)width, 36, new RayColor((byte)0, (byte)0, (byte)0, (byte)(alpha * 2 / 3)));
+            DrawCalls.DrawRectangle((int)x, y, (int)width, 36, new RayColor((byte)0, (byte)0, (byte)0, (byte)(alpha * 2 / 3)));
             fonts.Draw(FontFace.Standard, notice, new Vector2(x + 12, y + 18), 24, 0, TextAlignment.Left, new RayColor((byte)255, (byte)255, (byte)255, alpha));
         }
     }

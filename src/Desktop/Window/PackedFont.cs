@@ -15,10 +15,10 @@ public sealed unsafe class PackedFont : IDisposable
     private Rectangle* recs;
     private Image atlas;
 
-    private PackedFont(int pixels, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    private PackedFont(int pixels, int[] codepoints, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
         Pixels = pixels;
-        GlyphCount = glyphCount;
+        Codepoints = codepoints;
         this.glyphs = glyphs;
         this.recs = recs;
         this.atlas = atlas;
@@ -26,7 +26,10 @@ public sealed unsafe class PackedFont : IDisposable
 
     public int Pixels { get; }
 
-    public int GlyphCount { get; }
+    public int GlyphCount => Codepoints.Length;
+
+    /// <summary>The characters packed, in the order of the glyphs.</summary>
+    public int[] Codepoints { get; }
 
     /// <summary>The glyphs of <paramref name="codepoints"/> from a font file's bytes, or null when the file is no font.</summary>
     public static PackedFont? Pack(byte[] file, int pixels, int[] codepoints)
@@ -51,7 +54,7 @@ public sealed unsafe class PackedFont : IDisposable
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
-            var packed = new PackedFont(pixels, codepoints.Length, glyphs, recs, atlas);
+            var packed = new PackedFont(pixels, codepoints, glyphs, recs, atlas);
             if (atlas.Data == null || recs == null)
             {
                 packed.Dispose();

@@ -54,6 +54,17 @@ public static class RaylibHost
         {
             return NoDisplay(building);
         }
+        DrawListHold? hold = null;
+        if (options.DrawListFile is { } drawList)
+        {
+            hold = DrawListHold.Open(drawList, options.DrawListFrame, out var problem);
+            if (hold == null)
+            {
+                return Refuse("ember sky: " + problem, building);
+            }
+            DrawListRequest.File = drawList;
+        }
+        using var _ = hold;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (OpenSmoothedWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), mode, lastRenderer) is not { } window)
         {
@@ -63,7 +74,7 @@ public static class RaylibHost
         {
             var runner = building.GetAwaiter().GetResult();
             RememberRenderer(mode, lastRenderer, window.Renderer, window.Smoothed);
-            return RunOpenWindow(runner, fontPacking);
+            return RunOpenWindow(runner, fontPacking, hold);
         }
         finally
         {
@@ -71,22 +82,24 @@ public static class RaylibHost
         }
     }
 
-    private static int NoDisplay(Task<GameRunner> building)
+    private static int NoDisplay(Task<GameRunner> building) => Refuse(DisplayCheck.NoDisplayMessage, building);
+
+    private static int Refuse(string message, Task<GameRunner> building)
     {
-        Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+        Console.Error.WriteLine(message);
         // A build that failed is still a crash, with or without a window.
         building.GetAwaiter().GetResult();
         return 2;
     }
 
-    private static int RunOpenWindow(GameRunner runner, FontPacking fontPacking)
+    private static int RunOpenWindow(GameRunner runner, FontPacking fontPacking, DrawListHold? hold)
     {
         // Escape belongs to the game (pause, back); only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         // From here on the game logs what matters itself; raylib would also complain about its own F12 capture.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetWindowMinSize(320, 240);
-        Rlgl.DisableBackfaceCulling();
+        DrawCalls.DisableBackfaceCulling();
         var windowMode = new WindowModeKeeper(() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), Raylib.ToggleBorderlessWindowed);
         windowMode.Start(runner.Options.ForcedFullScreen);
         LoadGamepadMappings();
@@ -103,7 +116,7 @@ public static class RaylibHost
         var appliedRate = int.MinValue;
         var handCursor = false;
 
-        while (!runner.ShouldQuit && !Raylib.WindowShouldClose())
+        while (!runner.ShouldQuit && hold is not { Finished: true } && !Raylib.WindowShouldClose())
         {
             appliedRate = ApplyFrameRate(appliedRate);
 
@@ -119,11 +132,16 @@ public static class RaylibHost
                 runner.World.NotifyFocus(focused);
             }
 
-            input.Read(EmberSky.Platform.Input.Input.Queue, box);
             var frameSeconds = Raylib.GetFrameTime();
-            runner.Step(frameSeconds);
+            // A held frame is drawn again as it was: no input, no step, no window keys.
+            var stepped = hold is not { Holding: true };
+            if (stepped)
+            {
+                input.Read(EmberSky.Platform.Input.Input.Queue, box);
+                runner.Step(frameSeconds);
+            }
             // The window's own keys are read from the frame the game saw, so scripts and recordings press them too.
-            var keys = HostKeys.OfThisFrame();
+            var keys = stepped ? HostKeys.OfThisFrame() : default;
             if (keys.Fullscreen)
             {
                 // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
@@ -137,13 +155,14 @@ public static class RaylibHost
             ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
             handCursor = ShowHand(EmberSky.Platform.Services.Application.cursorOverButton, handCursor);
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            hold?.BeforeDrawing(runner.FrameNumber, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Display.multisampling);
+            DrawCalls.BeginDrawing();
+            DrawCalls.ClearBackground(Raylib_cs.Color.Black);
             if (!Raylib.IsWindowMinimized())
             {
                 drawer.Draw(runner.World, box);
             }
-            if (runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == Math.Max(1, runner.Options.ScreenshotFrame))
+            if (stepped && runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == Math.Max(1, runner.Options.ScreenshotFrame))
             {
                 Capture(file);
             }
@@ -152,8 +171,9 @@ public static class RaylibHost
                 TakeScreenshot(overlay);
             }
             overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
-            Raylib.EndDrawing();
-            if (runner.FrameNumber == 1)
+            DrawCalls.EndDrawing();
+            hold?.AfterDrawing();
+            if (stepped && runner.FrameNumber == 1)
             {
                 // How long a player waits for a picture; start-up work must stay off this path.
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
@@ -327,7 +347,7 @@ public static class RaylibHost
             return false;
         }
         // Shapes still waiting in raylib's batch are not in the picture yet.
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -34,7 +34,7 @@ public sealed class RendererPainter
     /// below, the same colour with opacity 0 adds light. Switching blend modes would flush raylib's batch, and
     /// glows sit between solid shapes all the time.
     /// </summary>
-    public static void ShapeBlend() => Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    public static void ShapeBlend() => DrawCalls.BeginBlendMode(BlendMode.AlphaPremultiply);
 
     public static RayColor Premultiplied(Color c, bool additive)
     {
@@ -219,7 +219,7 @@ public sealed class RendererPainter
             shapes.Glow(anchor + dir * shift, dir * (width / 2 + glowPixels * 1.5f), normal * (lines * pixelSize / 2 + glowPixels * 1.5f), Premultiplied(glowColor with { a = glowColor.a * alpha }, true));
         }
         // Glyph atlases are not premultiplied: text needs the plain modes.
-        Raylib.BeginBlendMode(label.additive ? BlendMode.Additive : BlendMode.Alpha);
+        DrawCalls.BeginBlendMode(label.additive ? BlendMode.Additive : BlendMode.Alpha);
         if (label.outline > 0 && !label.additive)
         {
             Outline(label, anchor, pixelSize, degrees, right, alpha);
@@ -348,14 +348,14 @@ public sealed class RendererPainter
                 continue;
             }
             // Quads with a repeated corner keep the texture bound (see ShapeBatch).
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(picture.Texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
+            DrawCalls.CheckRenderBatchLimit(4);
+            DrawCalls.SetTexture(picture.Texture.Id);
+            DrawCalls.Begin(DrawMode.Quads);
             TexturedVertex(pa, mesh.uv[a], color);
             TexturedVertex(pb, mesh.uv[b], color);
             TexturedVertex(pd, mesh.uv[d], color);
             TexturedVertex(pd, mesh.uv[d], color);
-            Rlgl.End();
+            DrawCalls.End();
         }
     }
 
@@ -400,14 +400,14 @@ public sealed class RendererPainter
                     shapes.Triangle(points[0], points[k], points[k + 1], color);
                     continue;
                 }
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(picture.Texture.Id);
-                Rlgl.Begin(DrawMode.Quads);
+                DrawCalls.CheckRenderBatchLimit(4);
+                DrawCalls.SetTexture(picture.Texture.Id);
+                DrawCalls.Begin(DrawMode.Quads);
                 TexturedVertex(points[0], uvs[0], color);
                 TexturedVertex(points[k], uvs[k], color);
                 TexturedVertex(points[k + 1], uvs[k + 1], color);
                 TexturedVertex(points[k + 1], uvs[k + 1], color);
-                Rlgl.End();
+                DrawCalls.End();
             }
         }
     }
@@ -426,9 +426,9 @@ public sealed class RendererPainter
 
     private static void TexturedVertex(Vector2 p, Vector2 uv, RayColor c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        DrawCalls.Color4ub(c.R, c.G, c.B, c.A);
+        DrawCalls.TexCoord2f(uv.X, uv.Y);
+        DrawCalls.Vertex2f(p.X, p.Y);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

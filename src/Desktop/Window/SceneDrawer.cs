@@ -54,16 +54,16 @@ public sealed class SceneDrawer : IDisposable
             if (camera.targetTexture is { } target)
             {
                 var texture = TextureFor(target);
-                Raylib.BeginTextureMode(texture);
+                DrawCalls.BeginTextureMode(texture);
                 if (camera.clearsBackground)
                 {
-                    Raylib.ClearBackground(RendererPainter.ToRay(camera.backgroundColor));
+                    DrawCalls.ClearBackground(RendererPainter.ToRay(camera.backgroundColor));
                 }
                 DrawCamera(camera, Projection.For(camera, 0, 0, target.width, target.height));
-                Raylib.EndTextureMode();
+                DrawCalls.EndTextureMode();
             }
         }
-        Raylib.BeginScissorMode(box.x, box.y, box.width, box.height);
+        DrawCalls.BeginScissorMode(box.x, box.y, box.width, box.height);
         foreach (var camera in cameras)
         {
             if (camera.targetTexture != null)
@@ -73,8 +73,8 @@ public sealed class SceneDrawer : IDisposable
             var rect = camera.rect;
             if (camera.clearsBackground)
             {
-                Raylib.BeginBlendMode(BlendMode.Alpha);
-                Raylib.DrawRectangle(
+                DrawCalls.BeginBlendMode(BlendMode.Alpha);
+                DrawCalls.DrawRectangle(
                     box.x + (int)(rect.x * box.width),
                     box.y + (int)((1 - rect.y - rect.height) * box.height),
                     (int)MathF.Ceiling(rect.width * box.width),
@@ -83,8 +83,8 @@ public sealed class SceneDrawer : IDisposable
             }
             DrawCamera(camera, Projection.For(camera, box.x, box.y, box.width, box.height));
         }
-        Raylib.EndScissorMode();
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        DrawCalls.EndScissorMode();
+        DrawCalls.BeginBlendMode(BlendMode.Alpha);
     }
 
     public void Dispose()
@@ -102,6 +102,7 @@ public sealed class SceneDrawer : IDisposable
         {
             texture = Raylib.LoadRenderTexture(Math.Max(1, target.width), Math.Max(1, target.height));
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            DrawCalls.Resources?.RenderTexture(texture.Texture.Id, texture.Texture.Width, texture.Texture.Height, TextureFilter.Bilinear);
             targets[target] = texture;
         }
         return texture;

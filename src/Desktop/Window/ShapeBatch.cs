@@ -44,6 +44,7 @@ public sealed class ShapeBatch : IDisposable
         }
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+        DrawCalls.Resources?.Texture(atlas.Id, AtlasWidth, GlowSize, TextureFilter.Bilinear, TextureWrap.Clamp, pixels);
         white = new Vector2((GlowSize + 4f) / AtlasWidth, 2f / GlowSize);
     }
 
@@ -56,7 +57,7 @@ public sealed class ShapeBatch : IDisposable
         Vertex(b, white, cb);
         Vertex(c, white, cc);
         Vertex(c, white, cc);
-        Rlgl.End();
+        DrawCalls.End();
     }
 
     /// <summary>A four-cornered shape, corners in order around it.</summary>
@@ -67,7 +68,7 @@ public sealed class ShapeBatch : IDisposable
         Vertex(b, white, cb);
         Vertex(c, white, cc);
         Vertex(d, white, cd);
-        Rlgl.End();
+        DrawCalls.End();
     }
 
     /// <summary>The glow picture stretched over a quad given by its centre and two half-axes.</summary>
@@ -86,7 +87,7 @@ public sealed class ShapeBatch : IDisposable
         Vertex(b, new Vector2(u1, v0), color);
         Vertex(c, new Vector2(u1, v1), color);
         Vertex(d, new Vector2(u0, v1), color);
-        Rlgl.End();
+        DrawCalls.End();
     }
 
     /// <summary>A filled ellipse around <paramref name="centre"/> with the given half-axes.</summary>
@@ -94,46 +95,48 @@ public sealed class ShapeBatch : IDisposable
     {
         // Each quad (centre, p0, p1, p2) splits into the two fan triangles (centre, p0, p1) and (centre, p1, p2).
         var segments = Segments(halfX, halfY) & ~1;
+        var circle = UnitCircles[segments];
         Start(segments / 2);
         Paint(white, color);
         var prev = centre + halfX;
         for (var i = 2; i <= segments; i += 2)
         {
-            var (s1, c1) = MathF.SinCos((i - 1) * MathF.Tau / segments);
-            var (s2, c2) = MathF.SinCos(i * MathF.Tau / segments);
+            var (s1, c1) = circle[i - 1];
+            var (s2, c2) = circle[i];
             var mid = centre + halfX * c1 + halfY * s1;
             var next = centre + halfX * c2 + halfY * s2;
-            Rlgl.Vertex2f(centre.X, centre.Y);
-            Rlgl.Vertex2f(prev.X, prev.Y);
-            Rlgl.Vertex2f(mid.X, mid.Y);
-            Rlgl.Vertex2f(next.X, next.Y);
+            DrawCalls.Vertex2f(centre.X, centre.Y);
+            DrawCalls.Vertex2f(prev.X, prev.Y);
+            DrawCalls.Vertex2f(mid.X, mid.Y);
+            DrawCalls.Vertex2f(next.X, next.Y);
             prev = next;
         }
-        Rlgl.End();
+        DrawCalls.End();
     }
 
     /// <summary>An elliptic band between the inner share <paramref name="inner"/> (0..1) and the half-axes.</summary>
     public void Ring(Vector2 centre, Vector2 halfX, Vector2 halfY, float inner, Color color)
     {
         var segments = Segments(halfX, halfY);
+        var circle = UnitCircles[segments];
         Start(segments);
         Paint(white, color);
         var prevOut = centre + halfX;
         var prevIn = centre + halfX * inner;
         for (var i = 1; i <= segments; i++)
         {
-            var (s, c) = MathF.SinCos(i * MathF.Tau / segments);
+            var (s, c) = circle[i];
             var dir = halfX * c + halfY * s;
             var nextOut = centre + dir;
             var nextIn = centre + dir * inner;
-            Rlgl.Vertex2f(prevIn.X, prevIn.Y);
-            Rlgl.Vertex2f(prevOut.X, prevOut.Y);
-            Rlgl.Vertex2f(nextOut.X, nextOut.Y);
-            Rlgl.Vertex2f(nextIn.X, nextIn.Y);
+            DrawCalls.Vertex2f(prevIn.X, prevIn.Y);
+            DrawCalls.Vertex2f(prevOut.X, prevOut.Y);
+            DrawCalls.Vertex2f(nextOut.X, nextOut.Y);
+            DrawCalls.Vertex2f(nextIn.X, nextIn.Y);
             prevOut = nextOut;
             prevIn = nextIn;
         }
-        Rlgl.End();
+        DrawCalls.End();
     }
 
     /// <summary>A straight band of <paramref name="width"/> pixels, each end with its own width and colour.</summary>
@@ -151,10 +154,21 @@ public sealed class ShapeBatch : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(atlas);
 
+    private const int FewestSegments = 12;
+    private const int MostSegments = 72;
+
+    /// <summary>
+    /// For each number of segments, the sine and cosine of every corner around the circle: discs and rings take
+    /// them from here rather than working out dozens of them for each shape on every frame.
+    /// </summary>
+    private static readonly (float Sin, float Cos)[][] UnitCircles = Enumerable.Range(0, MostSegments + 1)
+        .Select(segments => segments < FewestSegments ? [] : Enumerable.Range(0, segments + 1).Select(i => MathF.SinCos(i * MathF.Tau / segments)).ToArray())
+        .ToArray();
+
     private static int Segments(Vector2 halfX, Vector2 halfY)
     {
         var radius = MathF.Max(halfX.Length(), halfY.Length());
-        return Math.Clamp((int)(radius * 0.6f), 12, 72);
+        return Math.Clamp((int)(radius * 0.6f), FewestSegments, MostSegments);
     }
 
     /// <summary>
@@ -164,22 +178,22 @@ public sealed class ShapeBatch : IDisposable
     private void Start(int quads)
     {
         // A full batch is drawn first; that also drops the texture, so set it after the check.
-        Rlgl.CheckRenderBatchLimit(quads * 4);
-        Rlgl.SetTexture(atlas.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        DrawCalls.CheckRenderBatchLimit(quads * 4);
+        DrawCalls.SetTexture(atlas.Id);
+        DrawCalls.Begin(DrawMode.Quads);
     }
 
     /// <summary>Sets the colour and texture point the following vertices take (rlgl keeps both).</summary>
     private static void Paint(Vector2 uv, Color c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
+        DrawCalls.Color4ub(c.R, c.G, c.B, c.A);
+        DrawCalls.TexCoord2f(uv.X, uv.Y);
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, Color c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        DrawCalls.Color4ub(c.R, c.G, c.B, c.A);
+        DrawCalls.TexCoord2f(uv.X, uv.Y);
+        DrawCalls.Vertex2f(p.X, p.Y);
     }
 }

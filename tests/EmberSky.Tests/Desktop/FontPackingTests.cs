@@ -32,6 +32,7 @@ public sealed class FontPackingTests : IDisposable
                 Assert.Equal((FontAtlases.AtlasPixels[size], 95), (latin!.Pixels, latin.GlyphCount));
                 Assert.Equal((FontAtlases.AtlasPixels[size], 98), (japanese!.Pixels, japanese.GlyphCount));
                 Assert.Null(packing.Take(FontFace.Korean, size));
+                Assert.Null(packing.Take(FontFace.SimplifiedChinese, size));
             }
             Assert.Null(packing.Take(FontFace.Standard, 0));
         }
@@ -40,6 +41,23 @@ public sealed class FontPackingTests : IDisposable
         Assert.Equal(2, missing.Length);
         Assert.Contains(missing, w => w.Contains(FontFiles.FileName(FontFace.Korean), StringComparison.Ordinal));
         Assert.Contains(missing, w => w.Contains(FontFiles.FileName(FontFace.SimplifiedChinese), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_regional_face_is_packed_only_once_text_asks_for_it()
+    {
+        var ascii = new string(Enumerable.Range('!', 94).Select(c => (char)c).ToArray());
+        File.WriteAllText(FontFiles.GlyphListPath(folder), $"[Standard]\n{ascii}\n");
+        Ship(FontFace.Standard);
+        using var log = new LogLines();
+
+        using var packing = FontPacking.Start(folder);
+        using var latin = packing.Take(FontFace.Standard, 0);
+        // The missing regional faces are found missing only when packed.
+        Assert.DoesNotContain(log.Warnings, w => w.Contains(folder, StringComparison.Ordinal));
+
+        Assert.Null(packing.Take(FontFace.Korean, 0));
+        Assert.Single(log.Warnings, w => w.Contains(FontFiles.FileName(FontFace.Korean), StringComparison.Ordinal));
     }
 
     [Fact]
