@@ -13,6 +13,10 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
+    // The bodies that move by themselves, in creation order, and kinematic ones holding a force to drop: the
+    // step looks at no other body.
+    private readonly List<Rigidbody> moving = new();
+    private readonly List<Rigidbody> forced = new();
     private readonly UniformGrid grid = new();
     private float accumulator;
     private float cellSize = 1f;
@@ -152,9 +156,40 @@ public sealed class PhysicsWorld
         {
             bodies.RemoveAt(index);
         }
+        SortMoving(body);
         if (!wanted)
         {
             body.pendingForce = Vector3.Zero;
+        }
+    }
+
+    internal void OnKinematicChanged(Rigidbody body) => SortMoving(body);
+
+    /// <summary>Puts a body in or out of the moving list by its state, and notes a force a kinematic one holds.</summary>
+    private void SortMoving(Rigidbody body)
+    {
+        var wanted = body.registered && !body.isKinematic;
+        var index = FindIndex(moving, body.serial, b => b.serial);
+        if (wanted && index < 0)
+        {
+            moving.Insert(~index, body);
+        }
+        else if (!wanted && index >= 0)
+        {
+            moving.RemoveAt(index);
+        }
+        if (body.registered && body.isKinematic && !IsZero(body.pendingForce))
+        {
+            NoteForce(body);
+        }
+    }
+
+    internal void NoteForce(Rigidbody body)
+    {
+        if (!body.forceNoted)
+        {
+            body.forceNoted = true;
+            forced.Add(body);
         }
     }
 
@@ -189,19 +224,20 @@ public sealed class PhysicsWorld
 
     private void Integrate(float dt)
     {
-        var count = bodies.Count;
+        // A kinematic body drops any force it was given.
+        foreach (var body in forced)
+        {
+            body.forceNoted = false;
+            if (body.registered && body.isKinematic)
+            {
+                body.pendingForce = Vector3.Zero;
+            }
+        }
+        forced.Clear();
+        var count = moving.Count;
         for (var i = 0; i < count; i++)
         {
-            var body = bodies[i];
-            if (body.isKinematic)
-            {
-                // Read before written: most bodies here stand still or are moved by code, and carry no force.
-                if (!IsZero(body.pendingForce))
-                {
-                    body.pendingForce = Vector3.Zero;
-                }
-                continue;
-            }
+            var body = moving[i];
             var acceleration = body.pendingForce / MathF.Max(1e-6f, body.mass);
             if (body.useGravity)
             {
