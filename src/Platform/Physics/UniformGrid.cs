@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace EmberSky.Platform.Physics;
 
@@ -105,8 +106,8 @@ internal sealed class UniformGrid
         {
             ref var proxy = ref proxies[p];
             ref var extent = ref extents[p];
-            extent.min = new Vector2(proxy.min.X, proxy.min.Y);
-            extent.max = new Vector2(proxy.max.X, proxy.max.Y);
+            extent.low = Vector128.Create(proxy.min.X, proxy.min.Y, -proxy.max.X, -proxy.max.Y);
+            extent.high = Vector128.Create(proxy.max.X, proxy.max.Y, -proxy.min.X, -proxy.min.Y);
             extent.hasBody = proxy.body is not null;
         }
         for (var i = 0; i < count; i++)
@@ -115,7 +116,7 @@ internal sealed class UniformGrid
             for (var j = i + 1; j < count; j++)
             {
                 ref var b = ref extents[j];
-                if (Overlap(a.min, a.max, b.min, b.max) && (a.hasBody || b.hasBody) && proxies[i].BoundsOverlap(proxies[j]))
+                if (Vector128.LessThanOrEqualAll(a.low, b.high) && (a.hasBody || b.hasBody) && proxies[i].BoundsOverlap(proxies[j]))
                 {
                     Append(ref pairFirst, ref pairSecond, ref pairCount, i, j);
                 }
@@ -380,10 +381,14 @@ internal sealed class UniformGrid
         count++;
     }
 
+    /// <summary>
+    /// Extents in X and Y laid out so that one comparison of four lanes tells an overlap: the low corner and the
+    /// negated high corner of one against the high corner and the negated low corner of the other.
+    /// </summary>
     private struct Extent
     {
-        public Vector2 min;
-        public Vector2 max;
+        public Vector128<float> low;
+        public Vector128<float> high;
         public bool hasBody;
     }
 
