@@ -106,6 +106,7 @@ public sealed class GameObject : EngineObject
                 TriggerHandlersStart = components.Count - 1;
             }
             TriggerHandlersEnd = components.Count;
+            World.Current.Physics.OnHandlersChanged();
         }
         World.Current.OnComponentAdded(component);
         return component;
@@ -195,6 +196,10 @@ public sealed class GameObject : EngineObject
         if (!components.Remove(component))
         {
             return;
+        }
+        if (component.HandlesTriggers)
+        {
+            World.Current.Physics.OnHandlersChanged();
         }
         TriggerHandlersStart = 0;
         TriggerHandlersEnd = 0;

@@ -5,7 +5,11 @@ namespace EmberSky.Platform.Core;
 /// <summary>Position, rotation and scale of an object relative to its parent.</summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> children = new();
+    // Shared by every transform without children; it is never changed.
+    private static readonly List<Transform> NoChildren = new();
+
+    // Most transforms are leaves: their list is made with their first child.
+    private List<Transform>? children;
     private Transform? parentTransform;
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
@@ -66,7 +70,7 @@ public sealed class Transform : Component
         set => SetParent(value, true);
     }
 
-    public int childCount => children.Count;
+    public int childCount => Children.Count;
 
     public Transform root => parentTransform == null ? this : parentTransform.root;
 
@@ -146,12 +150,12 @@ public sealed class Transform : Component
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => Children[index];
 
     /// <summary>The direct child with that name, or null.</summary>
     public Transform? Find(string childName)
     {
-        foreach (var child in children)
+        foreach (var child in Children)
         {
             if (child.gameObject.name == childName && !child.IsDestroyed)
             {
@@ -180,9 +184,12 @@ public sealed class Transform : Component
         var worldScale = lossyScale;
         var wasActive = gameObject.activeInHierarchy;
 
-        parentTransform?.children.Remove(this);
+        parentTransform?.Children.Remove(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null)
+        {
+            (newParent.children ??= new List<Transform>()).Add(this);
+        }
         MarkMoved();
         Physics.Collider.OnBodyLayoutChanged();
         gameObject.OnParentChanged();
@@ -242,11 +249,11 @@ public sealed class Transform : Component
         }
     }
 
-    internal List<Transform> Children => children;
+    internal List<Transform> Children => children ?? NoChildren;
 
     internal void DetachForRemoval()
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.Children.Remove(this);
         parentTransform = null;
         MarkMoved();
         Physics.Collider.OnBodyLayoutChanged();
@@ -264,6 +271,10 @@ public sealed class Transform : Component
         worldRotationStale = true;
         worldScaleStale = true;
         Version++;
+        if (children == null)
+        {
+            return;
+        }
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkMoved();

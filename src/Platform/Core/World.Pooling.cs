@@ -51,6 +51,8 @@ public sealed partial class World
     private void Revive(PooledInstance kept)
     {
         kept.Restore();
+        // The restored objects have their components back without adding them.
+        Physics.OnHandlersChanged();
         foreach (var go in kept.Objects)
         {
             go.scene = SceneForNewObjects;

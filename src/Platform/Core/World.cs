@@ -395,7 +395,12 @@ public sealed partial class World
             {
                 continue;
             }
-            if (c is Behaviour b)
+            if (c is Behaviour { awoken: true } woken)
+            {
+                // Woken before and switched on again during the build.
+                RefreshEnabled(woken);
+            }
+            else if (c is Behaviour b)
             {
                 Wake(b);
             }
@@ -454,10 +459,6 @@ public sealed partial class World
                 break;
             }
             last = b.sequence;
-            if (!b.isActiveAndEnabled)
-            {
-                continue;
-            }
             try
             {
                 b.Update();

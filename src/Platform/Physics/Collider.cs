@@ -24,6 +24,11 @@ public abstract class Collider : Component
     private Rigidbody? body;
     private int bodyVersion = -1;
 
+    // Whether anyone on this object or its body's object answers contacts, and the counts it was worked out at.
+    private bool silent;
+    private int silentHandlers = -1;
+    private int silentBodies = -1;
+
     /// <summary>Creation order, a reused collider counting as new; contacts are reported in this order so that replays are exact.</summary>
     internal int serial = Interlocked.Increment(ref nextSerial);
 
@@ -79,6 +84,22 @@ public abstract class Collider : Component
     }
 
     internal static void OnBodyLayoutChanged() => Interlocked.Increment(ref bodyLayout);
+
+    /// <summary>
+    /// No behaviour on this object or its body's object answers contacts, worked out again only once
+    /// <paramref name="handlerChanges"/> or the bodies have changed.
+    /// </summary>
+    internal bool IsSilent(int handlerChanges)
+    {
+        var owner = attachedRigidbody;
+        if (silentHandlers != handlerChanges || silentBodies != bodyVersion)
+        {
+            silent = gameObject.TriggerHandlersEnd == 0 && (owner is null || owner.gameObject.TriggerHandlersEnd == 0);
+            silentHandlers = handlerChanges;
+            silentBodies = bodyVersion;
+        }
+        return silent;
+    }
 
     private Rigidbody? FindBody()
     {

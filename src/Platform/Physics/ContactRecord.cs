@@ -8,6 +8,10 @@ internal struct ContactRecord
     /// <summary>The sides' counts of placements when they were found touching.</summary>
     public int placementsA;
     public int placementsB;
+
+    /// <summary>The sides had no one to tell when the proxies were built.</summary>
+    public bool silentA;
+    public bool silentB;
     public Collider a;
     public Collider b;
     public Rigidbody? bodyA;

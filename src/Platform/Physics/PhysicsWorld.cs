@@ -13,6 +13,10 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
+    // The bodies that move by themselves, in creation order, and kinematic ones holding a force to drop: the
+    // step looks at no other body.
+    private readonly List<Rigidbody> moving = new();
+    private readonly List<Rigidbody> forced = new();
     private readonly UniformGrid grid = new();
     private float accumulator;
     private float cellSize = 1f;
@@ -22,12 +26,18 @@ public sealed class PhysicsWorld
     private int builtCount;
     private ContactRecord[] previous = new ContactRecord[64];
     private int previousCount;
-    // This step's pairs, in creation order: the broad phase hands them over sorted.
+    // This step's pairs, in creation order: the broad phase hands them over sorted. Once reported they are kept
+    // as the last step's, and the last step's array takes this step's place.
     private ContactRecord[] found = new ContactRecord[64];
-    private ContactRecord[] next = new ContactRecord[64];
     private int currentCount;
     // Where this step's pairs, in order, have got to among the last step's contacts.
     private int previousCursor;
+    // Counts of colliders joining or leaving and of behaviours that answer contacts coming or going, and their
+    // values when this step's proxies were built: while they hold, what the proxies say is still true.
+    private int registrationChanges;
+    private int registrationsAtBuild;
+    private int handlerChanges;
+    private int handlersAtBuild;
 
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
@@ -84,6 +94,8 @@ public sealed class PhysicsWorld
     {
         Integrate(dt);
         BuildProxies();
+        registrationsAtBuild = registrationChanges;
+        handlersAtBuild = handlerChanges;
         currentCount = 0;
         previousCursor = 0;
         if (BroadPhase == BroadPhaseMode.AllPairs)
@@ -112,6 +124,7 @@ public sealed class PhysicsWorld
             return;
         }
         collider.registered = wanted;
+        registrationChanges++;
         var index = FindIndex(colliders, collider.serial, c => c.serial);
         if (wanted)
         {
@@ -122,6 +135,9 @@ public sealed class PhysicsWorld
             colliders.RemoveAt(index);
         }
     }
+
+    /// <summary>A behaviour that answers contacts has been added to an object or removed from it.</summary>
+    internal void OnHandlersChanged() => handlerChanges++;
 
     internal void OnBodyActivity(Rigidbody body, bool active)
     {
@@ -140,9 +156,40 @@ public sealed class PhysicsWorld
         {
             bodies.RemoveAt(index);
         }
+        SortMoving(body);
         if (!wanted)
         {
             body.pendingForce = Vector3.Zero;
+        }
+    }
+
+    internal void OnKinematicChanged(Rigidbody body) => SortMoving(body);
+
+    /// <summary>Puts a body in or out of the moving list by its state, and notes a force a kinematic one holds.</summary>
+    private void SortMoving(Rigidbody body)
+    {
+        var wanted = body.registered && !body.isKinematic;
+        var index = FindIndex(moving, body.serial, b => b.serial);
+        if (wanted && index < 0)
+        {
+            moving.Insert(~index, body);
+        }
+        else if (!wanted && index >= 0)
+        {
+            moving.RemoveAt(index);
+        }
+        if (body.registered && body.isKinematic && !IsZero(body.pendingForce))
+        {
+            NoteForce(body);
+        }
+    }
+
+    internal void NoteForce(Rigidbody body)
+    {
+        if (!body.forceNoted)
+        {
+            body.forceNoted = true;
+            forced.Add(body);
         }
     }
 
@@ -177,15 +224,20 @@ public sealed class PhysicsWorld
 
     private void Integrate(float dt)
     {
-        var count = bodies.Count;
-        for (var i = 0; i < count; i++)
+        // A kinematic body drops any force it was given.
+        foreach (var body in forced)
         {
-            var body = bodies[i];
-            if (body.isKinematic)
+            body.forceNoted = false;
+            if (body.registered && body.isKinematic)
             {
                 body.pendingForce = Vector3.Zero;
-                continue;
             }
+        }
+        forced.Clear();
+        var count = moving.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var body = moving[i];
             var acceleration = body.pendingForce / MathF.Max(1e-6f, body.mass);
             if (body.useGravity)
             {
@@ -202,6 +254,9 @@ public sealed class PhysicsWorld
             t.position += v * dt;
         }
     }
+
+    private static bool IsZero(Vector3 v) =>
+        BitConverter.SingleToInt32Bits(v.X) == 0 && BitConverter.SingleToInt32Bits(v.Y) == 0 && BitConverter.SingleToInt32Bits(v.Z) == 0;
 
     private void BuildProxies()
     {
@@ -225,15 +280,13 @@ public sealed class PhysicsWorld
                 continue;
             }
             ref var p = ref proxies[proxyCount++];
-            // Most shapes have not changed, and most slots hold the collider they held at the last step.
-            if (!ReferenceEquals(p.collider, c) || p.placements != c.Placements)
-            {
-                p.shape = shape;
-                p.placements = c.Placements;
-                p.collider = c;
-            }
+            p.min = shape.min;
+            p.max = shape.max;
+            p.placements = c.Placements;
+            p.collider = c;
             p.body = c.attachedRigidbody;
             p.isTrigger = c.isTrigger;
+            p.silent = c.IsSilent(handlerChanges);
         }
         // Drop references to colliders that left since the last step.
         if (builtCount > proxyCount)
@@ -249,7 +302,7 @@ public sealed class PhysicsWorld
         {
             for (var j = i + 1; j < proxyCount; j++)
             {
-                if (MayTouch(i, j) && proxies[i].shape.BoundsOverlap(proxies[j].shape))
+                if (MayTouch(i, j) && proxies[i].BoundsOverlap(proxies[j]))
                 {
                     TestShapes(i, j);
                 }
@@ -293,7 +346,7 @@ public sealed class PhysicsWorld
         ref var first = ref proxies[i];
         ref var second = ref proxies[j];
         var key = ((long)first.collider.serial << 32) | (uint)second.collider.serial;
-        if (!TouchedUnmoved(key, first.placements, second.placements) && !ShapeMath.Overlaps(first.shape, second.shape))
+        if (!TouchedUnmoved(key, first.placements, second.placements) && !ShapeMath.Overlaps(first.collider.PlacedShape, second.collider.PlacedShape))
         {
             return;
         }
@@ -305,6 +358,8 @@ public sealed class PhysicsWorld
         record.key = key;
         record.placementsA = first.placements;
         record.placementsB = second.placements;
+        record.silentA = first.silent;
+        record.silentB = second.silent;
         record.a = first.collider;
         record.b = second.collider;
         record.bodyA = first.body;
@@ -336,11 +391,7 @@ public sealed class PhysicsWorld
     /// <summary>Compares this step's contacts with the last step's and tells the behaviours.</summary>
     private void Report()
     {
-        if (next.Length < currentCount)
-        {
-            next = new ContactRecord[found.Length];
-        }
-        int i = 0, j = 0, kept = 0;
+        int i = 0, j = 0;
         while (i < previousCount || j < currentCount)
         {
             if (j >= currentCount || (i < previousCount && previous[i].key < found[j].key))
@@ -349,8 +400,7 @@ public sealed class PhysicsWorld
                 i++;
                 continue;
             }
-            ref var now = ref next[kept++];
-            now = found[j];
+            ref var now = ref found[j];
             if (i < previousCount && previous[i].key == now.key)
             {
                 now.aEntered = previous[i].aEntered;
@@ -361,28 +411,41 @@ public sealed class PhysicsWorld
             j++;
         }
         Array.Clear(previous, 0, previousCount);
-        Array.Clear(found, 0, currentCount);
-        (previous, next) = (next, previous);
-        previousCount = kept;
+        (previous, found) = (found, previous);
+        previousCount = currentCount;
         currentCount = 0;
     }
 
     /// <summary>Enter for a side not yet told, stay for a side already told; nothing while either side is gone.</summary>
     private void Touch(ref ContactRecord c)
     {
-        if (c.a.registered && c.b.registered)
+        if (BothRegistered(ref c))
         {
             var hook = c.aEntered ? TriggerHook.Stay : TriggerHook.Enter;
             c.aEntered = true;
-            Deliver(c.a, c.bodyA, c.b, hook);
+            if (!Silent(c.silentA))
+            {
+                Deliver(c.a, c.bodyA, c.b, hook);
+            }
         }
-        if (c.a.registered && c.b.registered)
+        if (BothRegistered(ref c))
         {
             var hook = c.bEntered ? TriggerHook.Stay : TriggerHook.Enter;
             c.bEntered = true;
-            Deliver(c.b, c.bodyB, c.a, hook);
+            if (!Silent(c.silentB))
+            {
+                Deliver(c.b, c.bodyB, c.a, hook);
+            }
         }
     }
+
+    // A pair found this step was registered when the proxies were built; until a collider joins or leaves, it
+    // still is, and the colliders need no look.
+    private bool BothRegistered(ref ContactRecord c) =>
+        registrationChanges == registrationsAtBuild || (c.a.registered && c.b.registered);
+
+    /// <summary>No behaviour on the side's object or its body's object answered contacts at the build, nor has one come since.</summary>
+    private bool Silent(bool silentAtBuild) => silentAtBuild && handlerChanges == handlersAtBuild;
 
     /// <summary>The pair no longer touches: each side still present that was told of it gets its exit.</summary>
     private void Part(ref ContactRecord c)

@@ -28,16 +28,43 @@ public sealed class Rigidbody : Component
     /// <summary>Share of the world's gravity this body feels: light bombs drift down, heavy ones drop.</summary>
     public float gravityScale { get; set; } = 1f;
 
+    private bool kinematic = true;
+
     /// <summary>A kinematic body is moved by code only; it still makes contacts.</summary>
-    public bool isKinematic { get; set; } = true;
+    public bool isKinematic
+    {
+        get => kinematic;
+        set
+        {
+            if (kinematic == value)
+            {
+                return;
+            }
+            kinematic = value;
+            if (registered)
+            {
+                World.Current.Physics.OnKinematicChanged(this);
+            }
+        }
+    }
 
     /// <summary>Share of velocity lost per second.</summary>
     public float drag { get; set; }
 
     internal Vector3 pendingForce;
 
+    /// <summary>A kinematic body with a force to drop at the next step is on the physics' list for it.</summary>
+    internal bool forceNoted;
+
     /// <summary>Adds a force (mass × acceleration) applied over the next physics step.</summary>
-    public void AddForce(Vector3 force) => pendingForce += force;
+    public void AddForce(Vector3 force)
+    {
+        pendingForce += force;
+        if (kinematic && registered)
+        {
+            World.Current.Physics.NoteForce(this);
+        }
+    }
 
     /// <summary>Changes the velocity at once, as a kick.</summary>
     public void AddImpulse(Vector3 impulse) => velocity += impulse / Math.Max(1e-6f, mass);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace EmberSky.Platform.Physics;
 
@@ -105,8 +106,8 @@ internal sealed class UniformGrid
         {
             ref var proxy = ref proxies[p];
             ref var extent = ref extents[p];
-            extent.min = new Vector2(proxy.shape.min.X, proxy.shape.min.Y);
-            extent.max = new Vector2(proxy.shape.max.X, proxy.shape.max.Y);
+            extent.low = Vector128.Create(proxy.min.X, proxy.min.Y, -proxy.max.X, -proxy.max.Y);
+            extent.high = Vector128.Create(proxy.max.X, proxy.max.Y, -proxy.min.X, -proxy.min.Y);
             extent.hasBody = proxy.body is not null;
         }
         for (var i = 0; i < count; i++)
@@ -115,7 +116,7 @@ internal sealed class UniformGrid
             for (var j = i + 1; j < count; j++)
             {
                 ref var b = ref extents[j];
-                if (Overlap(a.min, a.max, b.min, b.max) && (a.hasBody || b.hasBody) && proxies[i].shape.BoundsOverlap(proxies[j].shape))
+                if (Vector128.LessThanOrEqualAll(a.low, b.high) && (a.hasBody || b.hasBody) && proxies[i].BoundsOverlap(proxies[j]))
                 {
                     Append(ref pairFirst, ref pairSecond, ref pairCount, i, j);
                 }
@@ -137,8 +138,8 @@ internal sealed class UniformGrid
             {
                 withBody++;
             }
-            int x0 = CellOf(proxy.shape.min.X, inverse), x1 = CellOf(proxy.shape.max.X, inverse);
-            int y0 = CellOf(proxy.shape.min.Y, inverse), y1 = CellOf(proxy.shape.max.Y, inverse);
+            int x0 = CellOf(proxy.min.X, inverse), x1 = CellOf(proxy.max.X, inverse);
+            int y0 = CellOf(proxy.min.Y, inverse), y1 = CellOf(proxy.max.Y, inverse);
             var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
             proxy.large = cells > LargeCellLimit;
             if (proxy.large)
@@ -162,8 +163,8 @@ internal sealed class UniformGrid
                     ref var entry = ref entries[entryCount++];
                     entry.cell = CellKey(x, y);
                     entry.proxy = p;
-                    entry.min = new Vector2(proxy.shape.min.X, proxy.shape.min.Y);
-                    entry.max = new Vector2(proxy.shape.max.X, proxy.shape.max.Y);
+                    entry.min = new Vector2(proxy.min.X, proxy.min.Y);
+                    entry.max = new Vector2(proxy.max.X, proxy.max.Y);
                 }
             }
         }
@@ -246,8 +247,8 @@ internal sealed class UniformGrid
     /// <summary>A proxy without a body against the proxies with one entered in the cells it covers.</summary>
     private void PairsOfFixture(ColliderProxy[] proxies, int f, float inverse)
     {
-        var min = new Vector2(proxies[f].shape.min.X, proxies[f].shape.min.Y);
-        var max = new Vector2(proxies[f].shape.max.X, proxies[f].shape.max.Y);
+        var min = new Vector2(proxies[f].min.X, proxies[f].min.Y);
+        var max = new Vector2(proxies[f].max.X, proxies[f].max.Y);
         int x0 = CellOf(min.X, inverse), x1 = CellOf(max.X, inverse);
         int y0 = CellOf(min.Y, inverse), y1 = CellOf(max.Y, inverse);
         for (var x = x0; x <= x1; x++)
@@ -279,7 +280,7 @@ internal sealed class UniformGrid
             {
                 continue;
             }
-            if (proxies[a].shape.BoundsOverlap(proxies[b].shape))
+            if (proxies[a].BoundsOverlap(proxies[b]))
             {
                 AddFound(Math.Min(a, b), Math.Max(a, b));
             }
@@ -380,10 +381,14 @@ internal sealed class UniformGrid
         count++;
     }
 
+    /// <summary>
+    /// Extents in X and Y laid out so that one comparison of four lanes tells an overlap: the low corner and the
+    /// negated high corner of one against the high corner and the negated low corner of the other.
+    /// </summary>
     private struct Extent
     {
-        public Vector2 min;
-        public Vector2 max;
+        public Vector128<float> low;
+        public Vector128<float> high;
         public bool hasBody;
     }
 

@@ -271,6 +271,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_switched_on_again_while_a_template_builds_is_enabled_when_the_build_ends()
+    {
+        using var t = new TestWorld(mainScene: false);
+        var go = new GameObject("sleeper");
+        var r = go.AddComponent<Recorder>();
+        t.Frame();
+        go.SetActive(false);
+        t.Frame();
+
+        EngineObject.Instantiate(new Template("Waker", () =>
+        {
+            go.SetActive(true);
+            return new GameObject("made");
+        }));
+        t.Frame();
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update" }, r.calls);
+    }
+
+    [Fact]
     public void A_throwing_behaviour_is_logged_and_counted_and_the_frame_goes_on()
     {
         using var t = new TestWorld(mainScene: false);

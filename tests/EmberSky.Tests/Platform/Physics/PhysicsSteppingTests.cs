@@ -140,6 +140,55 @@ public class PhysicsSteppingTests
         Assert.Equal(new Vector3(1, 2, 0), body.transform.position);
     }
 
+    public static TheoryData<string, float> KinematicSwitches => new()
+    {
+        // What happens, then the body's speed along X after the steps.
+        { "pushed while kinematic, made free before the step", 0.02f },
+        { "pushed while kinematic, made free after a step", 0f },
+        { "pushed while free, made kinematic before the step", 0f },
+        { "moving, held kinematic for a step, let go", 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(KinematicSwitches))]
+    public void A_body_switched_between_kinematic_and_free_moves_and_keeps_forces_by_its_state_at_each_step(string change, float speed)
+    {
+        var scene = new PhysicsScene();
+        var body = Body(Vector3.Zero, kinematic: change.StartsWith("pushed while kinematic"));
+        switch (change)
+        {
+            case "pushed while kinematic, made free before the step":
+                body.AddForce(new Vector3(1, 0, 0));
+                body.isKinematic = false;
+                scene.Step();
+                break;
+            case "pushed while kinematic, made free after a step":
+                body.AddForce(new Vector3(1, 0, 0));
+                scene.Step();
+                body.isKinematic = false;
+                scene.Step();
+                break;
+            case "pushed while free, made kinematic before the step":
+                body.AddForce(new Vector3(1, 0, 0));
+                body.isKinematic = true;
+                scene.Step();
+                body.isKinematic = false;
+                scene.Step();
+                break;
+            default:
+                body.velocity = new Vector3(1, 0, 0);
+                scene.Step();
+                body.isKinematic = true;
+                scene.Step();
+                body.isKinematic = false;
+                scene.Step();
+                Assert.Equal(0.04f, body.transform.position.X, 5);
+                break;
+        }
+
+        Assert.Equal(speed, body.velocity.X, 5);
+    }
+
     [Fact]
     public void A_body_on_an_inactive_object_does_not_move_and_drops_its_pending_force()
     {

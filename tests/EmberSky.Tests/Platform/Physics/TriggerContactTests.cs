@@ -315,6 +315,29 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void An_object_with_no_one_to_tell_hears_from_a_behaviour_given_to_it_during_the_step()
+    {
+        var scene = new PhysicsScene();
+        var a = Sphere("A", Vector3.Zero, body: true);
+        var b = Sphere("B", new Vector3(0.5f, 0, 0));
+        var c = Sphere("C", new Vector3(-0.5f, 0, 0));
+        var aLog = Listen(a);
+        c.SetActive(false);
+        scene.Step();
+        var given = new List<ContactLog>();
+        // A hears each pair first, as the older side, and hands the other side a listener on the spot.
+        aLog.onEnter = other => given.Add(Listen(other.gameObject));
+        c.SetActive(true);
+
+        scene.Step(2);
+
+        Assert.Single(given);
+        Assert.Same(c, given[0].gameObject);
+        Assert.Equal(new[] { "Enter A", "Stay A" }, given[0].calls);
+        Assert.Empty(b.GetComponents<ContactLog>());
+    }
+
+    [Fact]
     public void Removing_a_component_ahead_of_the_behaviours_that_answer_contacts_leaves_them_all_answering()
     {
         var scene = new PhysicsScene();
