@@ -194,13 +194,7 @@ internal sealed class UniformGrid
         {
             bucketEnds[Bucket(entries[e].cell)]++;
         }
-        var total = 0;
-        for (var b = 0; b < buckets; b++)
-        {
-            var n = bucketEnds[b];
-            bucketEnds[b] = total;
-            total += n;
-        }
+        CountsToStarts(bucketEnds, buckets);
         // Each bucket's start moves up as it fills, ending where the next one begins.
         for (var e = 0; e < entryCount; e++)
         {
@@ -314,13 +308,7 @@ internal sealed class UniformGrid
         {
             groupEnds[foundFirst[k]]++;
         }
-        var total = 0;
-        for (var p = 0; p < proxyCount; p++)
-        {
-            var n = groupEnds[p];
-            groupEnds[p] = total;
-            total += n;
-        }
+        CountsToStarts(groupEnds, proxyCount);
         for (var k = 0; k < foundCount; k++)
         {
             var at = groupEnds[foundFirst[k]]++;
@@ -379,6 +367,18 @@ internal sealed class UniformGrid
         firsts[count] = first;
         seconds[count] = second;
         count++;
+    }
+
+    /// <summary>Turns the first <paramref name="length"/> counts into the start of each one's run, for a counting sort.</summary>
+    private static void CountsToStarts(int[] counts, int length)
+    {
+        var total = 0;
+        for (var i = 0; i < length; i++)
+        {
+            var n = counts[i];
+            counts[i] = total;
+            total += n;
+        }
     }
 
     /// <summary>
