@@ -13,11 +13,6 @@ namespace EmberSky.Desktop.Window;
 public static class RaylibHost
 {
     public const string Title = "Ember Sky";
-    public const string GamepadMappingsFile = "gamecontrollerdb.txt";
-
-    // The community database is about half a megabyte; much more is no mapping file.
-    public const int GamepadMappingsMaxBytes = 4 << 20;
-
     /// <summary>
     /// Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display. The game is
     /// built by <paramref name="build"/> on a worker thread while the window opens on this one, and it is built
@@ -267,12 +262,13 @@ public static class RaylibHost
         {
             return;
         }
-        var path = Path.Combine(DataDirectory.Root, GamepadMappingsFile);
-        if (ReadGamepadMappings(path) is not { } mappings)
+        var path = Path.Combine(DataDirectory.Root, ControllerDatabase.FileName);
+        var mappings = ControllerDatabase.Read(path);
+        if (mappings.Count == 0)
         {
             return;
         }
-        var result = Raylib.SetGamepadMappings(mappings);
+        var result = Raylib.SetGamepadMappings(string.Join('\n', mappings));
         if (result > 0)
         {
             Log.Info($"gamepad mappings loaded from {path}");
@@ -281,17 +277,6 @@ public static class RaylibHost
         {
             Log.Warning($"gamepad mappings in {path} were not accepted");
         }
-    }
-
-    /// <summary>The mapping file's text, or null when there is none or it cannot be used (said in the log).</summary>
-    internal static string? ReadGamepadMappings(string path)
-    {
-        var file = BoundedFile.Read(path, GamepadMappingsMaxBytes);
-        if (file.Outcome == BoundedFile.Outcome.Refused)
-        {
-            Log.Warning($"gamepad mappings in {path} cannot be read: {file.Problem}");
-        }
-        return file.IsRead ? System.Text.Encoding.UTF8.GetString(file.Bytes) : null;
     }
 
     /// <summary>−1 asks for vertical sync; 0 or less runs unthrottled; anything else is a frame cap without sync.</summary>
