@@ -271,11 +271,11 @@ public static class RaylibHost
         var result = Raylib.SetGamepadMappings(string.Join('\n', mappings));
         if (result > 0)
         {
-            Log.Info($"gamepad mappings loaded from {path}");
+            Log.Info($"gamepad mappings loaded from {Log.Escaped(path)}");
         }
         else
         {
-            Log.Warning($"gamepad mappings in {path} were not accepted");
+            Log.Warning($"gamepad mappings in {Log.Escaped(path)} were not accepted");
         }
     }
 
@@ -334,15 +334,17 @@ public static class RaylibHost
         // Shapes still waiting in raylib's batch are not in the picture yet.
         DrawCalls.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var saved = Raylib.ExportImage(image, path) && PngFile.IsWhole(path);
         Raylib.UnloadImage(image);
         if (saved)
         {
-            Log.Info($"screenshot saved to {path}");
+            Log.Info($"screenshot saved to {Log.Escaped(path)}");
         }
         else
         {
-            Log.Warning($"screenshot not saved: {path} cannot be written");
+            // raylib does not see a write that fails as the file closes (a full disk): what is there is checked.
+            PngFile.RemoveBroken(path);
+            Log.Error($"screenshot not saved: {Log.Escaped(path)} could not be written whole (is the disk full?)");
         }
         return saved;
     }

@@ -25,7 +25,7 @@ public static class ControllerDatabase
         var file = BoundedFile.Read(path, MaxFileBytes);
         if (file.Outcome == BoundedFile.Outcome.Refused)
         {
-            Log.Warning($"controller mappings in {Log.Foreign(path)} cannot be read: {file.Problem}");
+            Log.Warning($"controller mappings in {Log.Escaped(path)} cannot be read: {file.Problem}");
         }
         if (!file.IsRead)
         {
@@ -51,7 +51,7 @@ public static class ControllerDatabase
         }
         if (left > 0)
         {
-            Log.Warning($"controller mappings in {Log.Foreign(path)}: {left} lines left out (the first is line {firstLeft}), "
+            Log.Warning($"controller mappings in {Log.Escaped(path)}: {left} lines left out (the first is line {firstLeft}), "
                 + $"they are not mappings of the form GUID,name,…; {mappings.Count} mappings kept");
         }
         return mappings;

@@ -45,7 +45,7 @@ public static class Preferences
         // Without a copy aside, writing would destroy what could not be read: this run keeps its changes in memory.
         writable = aside != null;
         var kept = aside != null ? $"it is kept as '{Path.GetFileName(aside)}'" : $"it could not be set aside ({error}), so it is not written this run";
-        Log.Warning($"preferences file '{file}' is damaged ({Log.Foreign(damage)}); {Values.Count} values were read, {kept}");
+        Log.Warning($"preferences file '{Log.Escaped(file)}' is damaged ({Log.Foreign(damage)}); {Values.Count} values were read, {kept}");
     }
 
     /// <summary>Forgets every value and the file (tests start clean this way).</summary>
@@ -89,7 +89,7 @@ public static class Preferences
         {
             AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(Values, new JsonSerializerOptions { WriteIndented = true }));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             Log.Warning($"preferences could not be saved: {e.Message}");
         }

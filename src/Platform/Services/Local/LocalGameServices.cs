@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Platform.Services.Local;
 
@@ -272,7 +273,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
             storage.Write(name, bytes);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             Finish(() => Log.Warning($"game services: {name} cannot be written ({Log.Foreign(e.Message)})"));
             return false;
