@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
+using EmberSky.Tests.Support;
 using static EmberSky.Tests.Platform.Physics.PhysicsScene;
 
 namespace EmberSky.Tests.Platform.Physics;
@@ -262,6 +263,7 @@ public class TriggerContactTests
     }
 
     [Fact]
+    [ExpectsCaughtExceptions(1)]
     public void A_callback_that_throws_is_counted_and_the_other_behaviours_and_steps_go_on()
     {
         var scene = new PhysicsScene();
