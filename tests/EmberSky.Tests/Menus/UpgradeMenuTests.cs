@@ -193,6 +193,38 @@ public sealed class UpgradeMenuTests : IDisposable
     }
 
     [Fact]
+    public void Two_upgrades_asked_for_in_one_frame_pour_one_after_the_other_and_lose_no_points()
+    {
+        SaveManager.totalPoints = 10_100;
+        UpgradeMenu.spendPower = true;
+        UpgradeMenu.spendSpeed = true;
+        scene.Frame();
+        scene.Seconds(30f);
+
+        Assert.Equal((1, 0), (SaveManager.upPowL, SaveManager.upPowLP));
+        Assert.Equal((0, 100), (SaveManager.upSpeL, SaveManager.upSpeLP));
+        Assert.Equal((1, 0), (SaveManager.powerLevel, SaveManager.speedLevel));
+        Assert.Equal(0, SaveManager.totalPoints);
+        Assert.False(Menu.spendingInPower || Menu.spendingInSpeed);
+        Assert.False(GUIManager.disableTouch);
+    }
+
+    [Fact]
+    public void A_second_press_on_the_upgrade_being_poured_waits_for_the_pour_to_end()
+    {
+        SaveManager.totalPoints = 30_000;
+        UpgradeMenu.spendPower = true;
+        scene.Frame();
+        scene.Frames(10);
+        Assert.True(Menu.spendingInPower);
+        UpgradeMenu.spendPower = true;
+        scene.Seconds(30f);
+
+        // 10,000 complete the first level, the other 20,000 go towards the second's 25,000.
+        Assert.Equal((1, 20_000, 0), (SaveManager.upPowL, SaveManager.upPowLP, SaveManager.totalPoints));
+    }
+
+    [Fact]
     public void Leaving_the_screen_writes_the_new_levels_and_points_to_disk()
     {
         SaveManager.totalPoints = 30000;
