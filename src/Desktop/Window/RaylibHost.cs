@@ -1,3 +1,4 @@
+using EmberSky.Desktop.Controllers;
 using EmberSky.Desktop.Platform;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Diagnostics;
@@ -97,16 +98,20 @@ public static class RaylibHost
         DrawCalls.DisableBackfaceCulling();
         var windowMode = new WindowModeKeeper(() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), Raylib.ToggleBorderlessWindowed);
         windowMode.Start(runner.Options.ForcedFullScreen);
-        LoadGamepadMappings();
+        using var pads = SdlPads.Start();
+        if (pads != null)
+        {
+            LoadGamepadMappings(pads);
+        }
 
-        var services = new DesktopHostServices { DevicesReady = true };
+        var services = new DesktopHostServices { Pads = pads };
         Application.Host = services;
         using var audio = new AudioPump();
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(fontPacking);
         using var drawer = new SceneDrawer(shapes, fonts);
         var overlay = new HostOverlay(fonts);
-        var input = new InputReader();
+        var input = new InputReader(pads);
         var focused = Application.isFocused;
         var appliedRate = int.MinValue;
         var handCursor = false;
@@ -132,7 +137,7 @@ public static class RaylibHost
             var stepped = hold is not { Holding: true };
             if (stepped)
             {
-                input.Read(EmberSky.Platform.Input.Input.Queue, box);
+                input.Read(EmberSky.Platform.Input.Input.Queue, box, focused);
                 runner.Step(frameSeconds);
             }
             // The window's own keys are read from the frame the game saw, so scripts and recordings press them too.
@@ -256,7 +261,7 @@ public static class RaylibHost
         }
     }
 
-    private static void LoadGamepadMappings()
+    private static void LoadGamepadMappings(SdlPads pads)
     {
         if (!DataDirectory.IsSet)
         {
@@ -268,7 +273,8 @@ public static class RaylibHost
         {
             return;
         }
-        var result = Raylib.SetGamepadMappings(string.Join('\n', mappings));
+        // SDL's own mappings stay; the file's add to them and win for the pads it names.
+        var result = pads.AddMappings(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', mappings)));
         if (result > 0)
         {
             Log.Info($"gamepad mappings loaded from {Log.Escaped(path)}");

@@ -47,7 +47,9 @@ public sealed partial class Gameplay
             Instantiate(missileCrosshair, rapidAim, Quaternion.Identity);
             roundShotsFired++;
         }
-        powerupFingerDelay = 0.1f;
+        // The interval keeps what the frame overshot, so a hold fires ten times a second at any frame rate; a long
+        // frame still gives one shot, not a burst.
+        powerupFingerDelay = Math.Max(0f, powerupFingerDelay + 0.1f);
     }
 
     private static Vector3? AimPoint()

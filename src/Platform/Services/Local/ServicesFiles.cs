@@ -5,11 +5,15 @@ using EmberSky.Platform.Storage;
 
 namespace EmberSky.Platform.Services.Local;
 
-/// <summary>The two files of the local services: unlocked achievements, and the best scores of each leaderboard.</summary>
+/// <summary>
+/// The files of the local services: unlocked achievements, the best scores of each leaderboard, and the player's own
+/// best rounds.
+/// </summary>
 internal static class ServicesFiles
 {
     public const string Achievements = "achievements.json";
     public const string Leaderboard = "leaderboard.json";
+    public const string Rounds = "rounds.json";
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
@@ -20,6 +24,13 @@ internal static class ServicesFiles
         [property: JsonPropertyName("score")] long Value,
         [property: JsonPropertyName("player")] string Player,
         [property: JsonPropertyName("utc")] string Utc);
+
+    public sealed record Round(
+        [property: JsonPropertyName("score")] long Value,
+        [property: JsonPropertyName("utc")] string Utc,
+        [property: JsonPropertyName("replay")] string? Replay);
+
+    public sealed record RoundsFile([property: JsonPropertyName("rounds")] List<Round> Rounds);
 
     public sealed record AchievementsFile([property: JsonPropertyName("unlocked")] List<Unlock> Unlocked);
 
@@ -32,6 +43,9 @@ internal static class ServicesFiles
     public static byte[] Write(Dictionary<string, List<LeaderboardEntry>> boards) =>
         JsonSerializer.SerializeToUtf8Bytes(
             new LeaderboardFile(boards.SelectMany(b => b.Value.Select(e => new Score(b.Key, e.score, e.player, Stamp(e.utc)))).ToList()), Options);
+
+    public static byte[] Write(List<LeaderboardEntry> rounds) =>
+        JsonSerializer.SerializeToUtf8Bytes(new RoundsFile(rounds.Select(r => new Round(r.score, Stamp(r.utc), r.replay)).ToList()), Options);
 
     /// <summary>What a file held that could be used, and what was wrong with it (null when nothing was).</summary>
     public readonly record struct Reading<T>(T Value, string? Damage);
@@ -75,6 +89,27 @@ internal static class ServicesFiles
             Rank(list, keep);
         }
         return new(boards, damage);
+    }
+
+    /// <summary>The rounds in a file, as <paramref name="player"/>'s, best first; a round that cannot be read is left out and named as the damage.</summary>
+    public static Reading<List<LeaderboardEntry>> ReadRounds(byte[] bytes, string player, int keep)
+    {
+        var rounds = new List<LeaderboardEntry>();
+        var damage = EachItem(bytes, "rounds", item =>
+        {
+            if (!item.TryGetProperty("score", out var value) || value.ValueKind != JsonValueKind.Number
+                || !value.TryGetInt64(out var score) || Stamp(item) is not { } utc)
+            {
+                return "a round without its whole-number score or its UTC time";
+            }
+            if (score > 0)
+            {
+                rounds.Add(new LeaderboardEntry(score, player, utc, Text(item, "replay")));
+            }
+            return null;
+        });
+        Rank(rounds, keep);
+        return new(rounds, damage);
     }
 
     // Hands each object of the file's list to the reader; the first problem, of the file or of an item, is the damage.
