@@ -46,7 +46,9 @@ public sealed partial class Gameplay
         {
             Shoot(missileCrosshair, aim);
         }
-        powerupFingerDelay = 0.1f;
+        // The interval keeps what the frame overshot, so a hold fires ten times a second at any frame rate; a long
+        // frame still gives one shot, not a burst.
+        powerupFingerDelay = Math.Max(0f, powerupFingerDelay + 0.1f);
     }
 
     // Every shot of the player's is made and counted here.

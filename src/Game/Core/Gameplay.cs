@@ -476,6 +476,7 @@ public sealed partial class Gameplay : Behaviour
             // Only a round that scored beats anything: a fresh record's best of 0 is no record to beat.
             roundNewBest = playerScore > SaveManager.bestScore && playerScore > 0;
             newBestCheer = roundNewBest;
+            ReportRound();
         }
         if (playerScore > SaveManager.bestScore)
         {
@@ -503,6 +504,16 @@ public sealed partial class Gameplay : Behaviour
         }
         GameServices.Current.ReportScore(SaveManager.bestScore, Achievements.LeaderboardId,
             ok => Log.Info(ok ? "Update Score Success" : "Update Score Fail"));
+    }
+
+    // The round itself, once, for the player's own board of rounds; unbelievable scores are kept off it too.
+    private static void ReportRound()
+    {
+        if (playerScore > MaxReportedScore || !GameServices.Current.IsAuthenticated)
+        {
+            return;
+        }
+        GameServices.Current.ReportRound(playerScore);
     }
 
     protected override void Update()

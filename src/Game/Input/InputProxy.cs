@@ -113,7 +113,8 @@ public static class InputProxy
             pressOnButton = LandsOnButton(device);
         }
         var pointerShoots = !pressOnButton;
-        gameplayDown = (held && pointerShoots) || DeviceInput.GetActionDown(InputAction.Fire);
+        // Held counts for every device, so a held Space or controller button keeps rapid fire going like the mouse.
+        gameplayDown = (held && pointerShoots) || DeviceInput.GetAction(InputAction.Fire);
         gameplayUp = (up && pointerShoots) || DeviceInput.GetActionUp(InputAction.Fire);
         if (up)
         {
