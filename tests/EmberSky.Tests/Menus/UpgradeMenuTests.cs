@@ -6,6 +6,7 @@ using EmberSky.Game.Progress;
 using EmberSky.Platform.Audio;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Game.Core;
 
 namespace EmberSky.Tests.Menus;
 
@@ -323,7 +324,7 @@ public sealed class UpgradeMenuTests : IDisposable
         scene.Gui.Back();
         scene.Test.RunUntil(() => !ShellScene.Shown(scene.Gui.upgradeMenu) && scene.Settled());
 
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
         Assert.Equal((1, 1, 0), (SaveManager.upPowL, SaveManager.upSpeL, SaveManager.upSpeLP));
         Assert.Equal((1, 1), (SaveManager.powerLevel, SaveManager.speedLevel));
