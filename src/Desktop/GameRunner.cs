@@ -64,7 +64,7 @@ public sealed class GameRunner : IDisposable
     public void Finish()
     {
         SaveManager.SaveOnExit();
-        ServicesChoice.ResetClassState();
+        ServicesChoice.Release();
     }
 
     public void Dispose() => recorder?.Dispose();
