@@ -108,6 +108,11 @@ public static class RaylibHost
         {
             LoadGamepadMappings(pads);
         }
+        using var scriptPad = pads != null && runner.ScriptUsesPad ? new ScriptPad(pads, PadFamily.Xbox) : null;
+        if (scriptPad != null)
+        {
+            runner.PlayScriptPadOn(scriptPad);
+        }
 
         var services = new DesktopHostServices { Pads = pads };
         Application.Host = services;
@@ -278,10 +283,10 @@ public static class RaylibHost
             return;
         }
         // SDL's own mappings stay; the file's add to them and win for the pads it names.
-        var result = pads.AddMappings(mappings);
-        if (result > 0)
+        var added = pads.AddMappings(mappings);
+        if (added >= 0)
         {
-            Log.Info($"gamepad mappings loaded from {path}");
+            Log.Info($"gamepad mappings read from {path}: {added} for this platform");
         }
         else
         {
