@@ -37,6 +37,12 @@ public sealed class GameRunner : IDisposable
 
     public RunReport Report { get; }
 
+    /// <summary>The input script has controller lines, which a window plays on a virtual pad.</summary>
+    public bool ScriptUsesPad => script?.UsesPad == true;
+
+    /// <summary>Plays the script's controller lines on <paramref name="pad"/>.</summary>
+    public void PlayScriptPadOn(IScriptPad pad) => script?.PlayPadOn(pad);
+
     /// <summary>Frames run so far.</summary>
     public int FrameNumber { get; private set; }
 
