@@ -148,7 +148,7 @@ public static class SaveManager
         {
             AtomicFile.Replace(MigrationMarkPath!, "migrated into velmontqk.sav\n"u8);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             EmberSky.Platform.Diagnostics.Log.Warning($"the migration of {OlderFileName} could not be recorded ({e.Message}); the current file alone keeps it from repeating");
         }
