@@ -12,7 +12,12 @@ public static class Program
     public static int Main(string[] args)
     {
         var (options, extras, exitCode) = new CommandLine().Parse(args);
-        return exitCode ?? Run(options!, extras);
+        if (exitCode != null)
+        {
+            return exitCode.Value;
+        }
+        // A verification touches no player's folder, so any number may run beside a game.
+        return extras.VerifyFile != null ? Replays.VerifyCommand.Run(extras.VerifyFile, Console.Out) : Run(options!, extras);
     }
 
     internal static int Run(HostOptions options, CommandLineExtras extras)
@@ -77,7 +82,7 @@ public static class Program
         try
         {
             // A window builds the game on a worker thread while it opens.
-            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder);
+            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder, extras.ExportReplaysDirectory);
             var code = options.Headless ? HeadlessHost.Run(Build()) : Window.RaylibHost.Run(options, Build);
             runner!.Finish();
             return code;

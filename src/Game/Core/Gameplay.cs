@@ -215,10 +215,13 @@ public sealed partial class Gameplay : Behaviour
 
     public void RoundStart()
     {
+        CurrentStart = BeginRound();
         RoundReset();
         AudioManager.Instance?.PlayRoundStart();
         SetShown(inGameScore, true);
         gameOn = true;
+        roundBeganThisFrame = true;
+        AnnounceRoundBegan();
     }
 
     public void RoundReset()
@@ -346,7 +349,7 @@ public sealed partial class Gameplay : Behaviour
 
         SetShown(pauseButton, true);
 
-        if (SaveManager.gamesPlayed < 3 || tutorialRound)
+        if (CurrentStart!.Tutorial)
         {
             if (tutorialPrefab != null)
             {
@@ -403,7 +406,8 @@ public sealed partial class Gameplay : Behaviour
         }
 
         // Leaving the end-of-round screen ends the same round once more: its points count only the first time.
-        if (!roundPointsBooked)
+        var firstEnd = !roundPointsBooked;
+        if (firstEnd)
         {
             roundPointsBooked = true;
             SaveManager.totalPoints += playerScore;
@@ -428,6 +432,10 @@ public sealed partial class Gameplay : Behaviour
 
         // Saved after the booking, so a crash on the end-of-round screen keeps the round.
         SaveManager.SaveData();
+        if (firstEnd)
+        {
+            AnnounceRoundFinished();
+        }
     }
 
     // The best so far, not the round's score; scores beyond a million are not believed and never sent.
@@ -450,6 +458,11 @@ public sealed partial class Gameplay : Behaviour
             RoundStart();
             exitGameplayToMenuComplete = false;
             roundStart = false;
+        }
+        if (roundBeganThisFrame)
+        {
+            roundBeganThisFrame = false;
+            return;
         }
         if (exitGameplayToMenuStart)
         {
@@ -613,6 +626,7 @@ public sealed partial class Gameplay : Behaviour
         collided = false;
         roundStart = false;
         tutorialRound = false;
+        givenRoundStart = null;
         exitGameplayToMenuStart = false;
         exitGameplayToMenuComplete = false;
         gamePause = false;
