@@ -83,7 +83,7 @@ public sealed class CameraShakeNew : Behaviour
         originPosition = transform.localPosition;
         originRotation = transform.localRotation;
         // Scaled together, so a reduced shake is weaker but lasts as long.
-        var scale = RoundConditions.shakeScale;
+        var scale = RoundConditions.ShakeScale;
         shake_intensity = intensity * scale;
         shake_decay = decay * scale;
     }

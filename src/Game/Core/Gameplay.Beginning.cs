@@ -30,25 +30,26 @@ public sealed partial class Gameplay
     /// <summary>Raised once a round's score is final, as its end-of-round screen shows it.</summary>
     public event Action? RoundFinished;
 
-    // The frame a round starts in plays none of it, so the round's first frame of play is the one after: a
-    // replay picks up there, whatever the frame the game started it in looked like.
+    // Raised by the round's start, read once by the same frame's update.
     private bool roundBeganThisFrame;
 
     private RoundStartState BeginRound()
     {
-        var start = givenRoundStart ?? CaptureStart();
+        var given = givenRoundStart;
         givenRoundStart = null;
+        var start = given ?? CaptureStart();
         SaveManager.upPowL = start.PowerLevel;
         SaveManager.upSpeL = start.SpeedLevel;
         SaveManager.upRelL = start.ReloadLevel;
         SaveManager.upRebL = start.RebuildLevel;
-        RoundConditions.aimSpeed = start.AimSpeed;
-        RoundConditions.shakeScale = start.ShakeScale;
+        RoundConditions.replayAimSpeed = given?.AimSpeed;
+        RoundConditions.replayShakeScale = given?.ShakeScale;
         foreach (var (action, binding) in start.Bindings)
         {
             InputActions.Bind(action, binding);
         }
         GameRandom.Seed(start.RoundSeed);
+        World.Current.Physics.RestartStepClock();
         return start;
     }
 

@@ -459,10 +459,13 @@ public sealed partial class Gameplay : Behaviour
             exitGameplayToMenuComplete = false;
             roundStart = false;
         }
-        if (roundBeganThisFrame)
+        // The frame a round starts in counts no time on the round's clocks and fires nothing: a replay picks the
+        // round up at the frame after, whatever the frame it was started in took.
+        var startFrame = roundBeganThisFrame;
+        roundBeganThisFrame = false;
+        if (startFrame)
         {
-            roundBeganThisFrame = false;
-            return;
+            dt = 0f;
         }
         if (exitGameplayToMenuStart)
         {
@@ -486,7 +489,7 @@ public sealed partial class Gameplay : Behaviour
         if (gameOn)
         {
             NormalisePitch();
-            if (!gamePause)
+            if (!gamePause && !startFrame)
             {
                 FireStep(dt);
             }

@@ -198,7 +198,7 @@ public static class InputProxy
         usingVirtual = true;
 
         aimHeldSeconds += dt;
-        var scale = RoundConditions.aimSpeed;
+        var scale = RoundConditions.AimSpeed;
         var speed = scale * Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * aimHeldSeconds);
         var pixelsPerUnit = camera != null && camera.orthographic && camera.orthographicSize > 0
             ? camera.pixelHeight / (2f * camera.orthographicSize)
