@@ -1,6 +1,5 @@
 using System.Text.Json;
 using EmberSky.Game.Replays;
-using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop.Replays;
 
@@ -15,6 +14,8 @@ public static class VerifyCommand
 
     public static int Run(string path, TextWriter output)
     {
+        // The verdict is the whole answer; what the replayed game would log is not.
+        EmberSky.Platform.Diagnostics.Log.EchoToConsole = false;
         var verdict = Verdict(path);
         output.WriteLine(ToJson(verdict));
         return verdict.Verified ? Verified : NotVerified;
