@@ -32,6 +32,7 @@ public sealed class GameSession
         Application.isTelevision = options.Television;
         Platform.Rendering.RenderSettings.Reset();
         ArPlatform.Current = options.ArDevHost ? new SimulatedArPlatform() : new NoArPlatform();
+        Services.ServicesChoice.Release();
         ClassState.ResetAll();
         GameRandom.Seed(options.Seed);
         EffectRandom.Seed(options.Seed);

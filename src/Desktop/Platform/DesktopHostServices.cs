@@ -2,11 +2,11 @@ using System.ComponentModel;
 using System.Diagnostics;
 using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Services;
-using Raylib_cs;
+using EmberSky.Desktop.Controllers;
 
 namespace EmberSky.Desktop.Platform;
 
-/// <summary>Links open in the browser through the system's opener; vibration rumbles the first controller.</summary>
+/// <summary>Links open in the browser through the system's opener; vibration rumbles the controller in use.</summary>
 public sealed class DesktopHostServices : IHostServices
 {
     private readonly Func<string?> findOpener;
@@ -22,8 +22,8 @@ public sealed class DesktopHostServices : IHostServices
         this.findOpener = findOpener;
     }
 
-    /// <summary>True once the window (and with it the controller support) is up.</summary>
-    public bool DevicesReady { get; set; }
+    /// <summary>The controllers, once the window is up and SDL started.</summary>
+    public SdlPads? Pads { get; set; }
 
     public bool OpenUrl(string url)
     {
@@ -57,13 +57,5 @@ public sealed class DesktopHostServices : IHostServices
         }
     }
 
-    public void Rumble(float strength, float seconds)
-    {
-        if (!DevicesReady || !Raylib.IsGamepadAvailable(0))
-        {
-            return;
-        }
-        var s = Math.Clamp(strength, 0f, 1f);
-        Raylib.SetGamepadVibration(0, s, s, Math.Max(0f, seconds));
-    }
+    public void Rumble(float strength, float seconds) => Pads?.Rumble(strength, seconds);
 }

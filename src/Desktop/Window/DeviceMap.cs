@@ -1,11 +1,9 @@
 using EmberSky.Platform.Input;
 using Raylib_cs;
-using PadButton = EmberSky.Platform.Input.GamepadButton;
-using RayPadButton = Raylib_cs.GamepadButton;
 
 namespace EmberSky.Desktop.Window;
 
-/// <summary>Which raylib key and controller button stands for each of the game's keys and buttons.</summary>
+/// <summary>Which raylib key stands for each of the game's keys.</summary>
 public static class DeviceMap
 {
     /// <summary>The raylib key of every game key (None maps to nothing).</summary>
@@ -35,25 +33,5 @@ public static class DeviceMap
         KeyCode.End => KeyboardKey.End,
         KeyCode.KeypadEnter => KeyboardKey.KpEnter,
         _ => KeyboardKey.Null,
-    };
-
-    /// <summary>Controller buttons by position: raylib's right face "down" is the south button, and so on.</summary>
-    public static RayPadButton ButtonOf(PadButton button) => button switch
-    {
-        PadButton.South => RayPadButton.RightFaceDown,
-        PadButton.East => RayPadButton.RightFaceRight,
-        PadButton.West => RayPadButton.RightFaceLeft,
-        PadButton.North => RayPadButton.RightFaceUp,
-        PadButton.Start => RayPadButton.MiddleRight,
-        PadButton.Select => RayPadButton.MiddleLeft,
-        PadButton.LeftShoulder => RayPadButton.LeftTrigger1,
-        PadButton.RightShoulder => RayPadButton.RightTrigger1,
-        PadButton.DpadUp => RayPadButton.LeftFaceUp,
-        PadButton.DpadDown => RayPadButton.LeftFaceDown,
-        PadButton.DpadLeft => RayPadButton.LeftFaceLeft,
-        PadButton.DpadRight => RayPadButton.LeftFaceRight,
-        PadButton.LeftStick => RayPadButton.LeftThumb,
-        PadButton.RightStick => RayPadButton.RightThumb,
-        _ => RayPadButton.Unknown,
     };
 }

@@ -1,43 +1,39 @@
 using System.Numerics;
-using EmberSky.Platform.Diagnostics;
+using EmberSky.Desktop.Controllers;
 using EmberSky.Platform.Input;
 using Raylib_cs;
 using MouseButton = Raylib_cs.MouseButton;
-using PadButton = EmberSky.Platform.Input.GamepadButton;
 
 namespace EmberSky.Desktop.Window;
 
 /// <summary>
 /// Turns the window's devices into input events, in game pixels: the mouse and keys from the window's own events
-/// (or sampled once a frame where those cannot be had), the controller sampled once a frame.
+/// (or sampled once a frame where those cannot be had), the controllers from SDL's events.
 /// </summary>
 public sealed class InputReader
 {
-    private const int PadSlots = 4;
     private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
-    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
     private static readonly Dictionary<int, KeyCode> ByRaylibKey = Keys
         .Where(k => DeviceMap.KeyOf(k) != KeyboardKey.Null)
         .ToDictionary(k => (int)DeviceMap.KeyOf(k), k => k);
 
-    private readonly bool[] padPresent = new bool[PadSlots];
     private readonly List<WindowEvents.Raw> arrived = new();
     private readonly WindowKeys keys = new();
-    private readonly HashSet<PadButton> padDown = new();
     private readonly bool[] mouseDown = new bool[3];
+    private readonly SdlPads? pads;
     private Vector2 pointer = new(float.NaN, float.NaN);
-    private Vector2 stick;
-    private bool padConnected;
 
-    public InputReader()
+    public InputReader(SdlPads? pads)
     {
+        this.pads = pads;
         FromEvents = WindowEvents.TryInstall();
     }
 
     /// <summary>The mouse and keys come from the window's events, not from sampling.</summary>
     public bool FromEvents { get; }
 
-    public void Read(InputQueue queue, Letterbox box)
+    /// <summary>Queues what the devices did since the last frame; the controllers count only while <paramref name="focused"/>.</summary>
+    public void Read(InputQueue queue, Letterbox box, bool focused)
     {
         if (FromEvents)
         {
@@ -57,7 +53,7 @@ public sealed class InputReader
         {
             queue.Enqueue(InputEvent.Wheel(wheel));
         }
-        SamplePad(queue);
+        pads?.Pump(queue, focused);
     }
 
     private void Translate(WindowEvents.Raw raw, InputQueue queue, Letterbox box)
@@ -109,55 +105,6 @@ public sealed class InputReader
             if (down != keys.IsDown(key))
             {
                 keys.Key(key, down, queue);
-            }
-        }
-    }
-
-    private void SamplePad(InputQueue queue)
-    {
-        PollPads();
-        var present = padPresent[0];
-        if (present != padConnected)
-        {
-            padConnected = present;
-            queue.Enqueue(InputEvent.PadConnected(present));
-        }
-        foreach (var b in PadButtons)
-        {
-            var down = present && Raylib.IsGamepadButtonDown(0, DeviceMap.ButtonOf(b));
-            if (down ? padDown.Add(b) : padDown.Remove(b))
-            {
-                queue.Enqueue(down ? InputEvent.PadDown(b) : InputEvent.PadUp(b));
-            }
-        }
-        // raylib's stick y grows downwards; the game's grows upwards.
-        var lean = present
-            ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
-            : Vector2.Zero;
-        if (lean != stick)
-        {
-            stick = lean;
-            queue.Enqueue(InputEvent.Stick(lean));
-        }
-    }
-
-    private void PollPads()
-    {
-        for (var i = 0; i < PadSlots; i++)
-        {
-            var present = Raylib.IsGamepadAvailable(i);
-            if (present == padPresent[i])
-            {
-                continue;
-            }
-            padPresent[i] = present;
-            if (present)
-            {
-                Log.Info($"gamepad {i} connected: {Raylib.GetGamepadName_(i)}");
-            }
-            else
-            {
-                Log.Info($"gamepad {i} disconnected");
             }
         }
     }

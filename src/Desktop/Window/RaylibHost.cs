@@ -1,3 +1,4 @@
+using EmberSky.Desktop.Controllers;
 using EmberSky.Desktop.Platform;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Diagnostics;
@@ -102,16 +103,20 @@ public static class RaylibHost
         DrawCalls.DisableBackfaceCulling();
         var windowMode = new WindowModeKeeper(() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), Raylib.ToggleBorderlessWindowed);
         windowMode.Start(runner.Options.ForcedFullScreen);
-        LoadGamepadMappings();
+        using var pads = SdlPads.Start();
+        if (pads != null)
+        {
+            LoadGamepadMappings(pads);
+        }
 
-        var services = new DesktopHostServices { DevicesReady = true };
+        var services = new DesktopHostServices { Pads = pads };
         Application.Host = services;
         using var audio = new AudioPump();
         using var shapes = new ShapeBatch();
         using var fonts = new FontAtlases(fontPacking);
         using var drawer = new SceneDrawer(shapes, fonts);
         var overlay = new HostOverlay(fonts);
-        var input = new InputReader();
+        var input = new InputReader(pads);
         var focused = Application.isFocused;
         var appliedRate = int.MinValue;
         var handCursor = false;
@@ -137,7 +142,7 @@ public static class RaylibHost
             var stepped = hold is not { Holding: true };
             if (stepped)
             {
-                input.Read(EmberSky.Platform.Input.Input.Queue, box);
+                input.Read(EmberSky.Platform.Input.Input.Queue, box, focused);
                 runner.Step(frameSeconds);
             }
             // The window's own keys are read from the frame the game saw, so scripts and recordings press them too.
@@ -261,7 +266,7 @@ public static class RaylibHost
         }
     }
 
-    private static void LoadGamepadMappings()
+    private static void LoadGamepadMappings(SdlPads pads)
     {
         if (!DataDirectory.IsSet)
         {
@@ -272,7 +277,8 @@ public static class RaylibHost
         {
             return;
         }
-        var result = Raylib.SetGamepadMappings(mappings);
+        // SDL's own mappings stay; the file's add to them and win for the pads it names.
+        var result = pads.AddMappings(mappings);
         if (result > 0)
         {
             Log.Info($"gamepad mappings loaded from {path}");
@@ -283,15 +289,15 @@ public static class RaylibHost
         }
     }
 
-    /// <summary>The mapping file's text, or null when there is none or it cannot be used (said in the log).</summary>
-    internal static string? ReadGamepadMappings(string path)
+    /// <summary>The mapping file's bytes, or null when there is none or it cannot be used (said in the log).</summary>
+    internal static byte[]? ReadGamepadMappings(string path)
     {
         var file = BoundedFile.Read(path, GamepadMappingsMaxBytes);
         if (file.Outcome == BoundedFile.Outcome.Refused)
         {
             Log.Warning($"gamepad mappings in {path} cannot be read: {file.Problem}");
         }
-        return file.IsRead ? System.Text.Encoding.UTF8.GetString(file.Bytes) : null;
+        return file.IsRead ? file.Bytes : null;
     }
 
     /// <summary>−1 asks for vertical sync; 0 or less runs unthrottled; anything else is a frame cap without sync.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Platform.Ar;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.AR;
 
@@ -130,5 +131,5 @@ public sealed class ARTapToPlaceObject : Behaviour
 
     /// <summary>The upright rotation whose forward (+Z) is the level direction given.</summary>
     private static Quaternion LookAlong(Vector3 level) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(level.X, level.Z));
+        QuaternionMath.AxisAngle(Vector3.UnitY, GameMath.Atan2(level.X, level.Z));
 }

@@ -19,10 +19,4 @@ public static class RoundConditions
 
     /// <summary>Share of a designed camera shake that is played; the shaken camera moves where a click lands.</summary>
     public static float ShakeScale => replayShakeScale ?? ComfortSettings.ShakeScale;
-
-    public static void ResetClassState()
-    {
-        replayAimSpeed = null;
-        replayShakeScale = null;
-    }
 }

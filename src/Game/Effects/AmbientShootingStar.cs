@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Effects;
 
@@ -84,7 +85,7 @@ public sealed class AmbientShootingStar : Behaviour
         var slope = Range(0.25f, 0.55f);
         direction = Vector3.Normalize(new Vector3(leftToRight ? 1f : -1f, -slope, 0));
         streak!.transform.position = new Vector3(Range(-rangeX, rangeX), Range(lowY, highY), 0);
-        streak.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(direction.Y, direction.X));
+        streak.transform.rotation = QuaternionMath.AxisAngle(Vector3.UnitZ, GameMath.Atan2(direction.Y, direction.X));
         streak.gameObject.SetActive(true);
         streak.color = Color.white.WithAlpha(0f);
     }

@@ -1,5 +1,6 @@
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Effects;
 
@@ -29,8 +30,8 @@ public sealed class FlameFlicker : Behaviour
             return;
         }
         var t = Time.realtimeSinceStartup + phase;
-        var swell = 0.5f + 0.5f * MathF.Sin(t * speed * MathF.Tau);
-        var shimmer = 0.5f + 0.5f * MathF.Sin(t * speed * 4.3f + MathF.Sin(t * 7.1f));
+        var swell = 0.5f + 0.5f * GameMath.Sin(t * speed * MathF.Tau);
+        var shimmer = 0.5f + 0.5f * GameMath.Sin(t * speed * 4.3f + GameMath.Sin(t * 7.1f));
         target.color = target.color with { a = 1f - depth * (0.6f * swell + 0.4f * shimmer) };
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Effects;
 
@@ -28,6 +29,6 @@ public static class Motion
     public static Quaternion FacingAway(Vector3 from, Vector3 aim)
     {
         var d = from - aim;
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        return QuaternionMath.AxisAngle(Vector3.UnitZ, GameMath.Atan2(d.Y, d.X));
     }
 }

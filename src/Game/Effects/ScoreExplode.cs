@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Effects;
 
@@ -40,8 +41,6 @@ public sealed class ScoreExplode : Behaviour
     private bool shrinkPending;
     private double shrinkAt;
     private double lastUpdateAt;
-
-    public static void ResetClassState() => Shown.Clear();
 
     /// <summary>Sets the number and size, starts the pop-up and detaches it from its dying owner.</summary>
     public void Release(float amount, float size)
@@ -93,7 +92,7 @@ public sealed class ScoreExplode : Behaviour
         if (scale.X < scoreSize * 0.95f && !shrink)
         {
             var goal = new Vector3(scoreSize);
-            transform.localScale = Vector3.Lerp(scale, goal, Math.Clamp(GUIManager.scaler * 0.085f, 0f, 1f));
+            transform.localScale = VectorMath.Lerp(scale, goal, Math.Clamp(GUIManager.scaler * 0.085f, 0f, 1f));
         }
         else if (!shrinkScheduled)
         {
@@ -112,7 +111,7 @@ public sealed class ScoreExplode : Behaviour
             {
                 transform.position = Motion.MoveTowards(transform.position, FlyTo, moveSpeed * GUIManager.scaler);
             }
-            transform.localScale = Vector3.Lerp(transform.localScale, Vector3.Zero, Math.Clamp(shrinkSpeed * GUIManager.scaler, 0f, 1f));
+            transform.localScale = VectorMath.Lerp(transform.localScale, Vector3.Zero, Math.Clamp(shrinkSpeed * GUIManager.scaler, 0f, 1f));
             if (transform.localScale.X < 0.05f)
             {
                 Destroy(gameObject);

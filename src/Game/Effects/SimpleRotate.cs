@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Effects;
 
@@ -12,6 +13,6 @@ public sealed class SimpleRotate : Behaviour
     protected override void Update()
     {
         var degrees = speed * Time.deltaTime * 60f;
-        transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f) * transform.rotation;
+        transform.rotation = QuaternionMath.Multiply(QuaternionMath.AxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f), transform.rotation);
     }
 }

@@ -1,5 +1,6 @@
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Effects;
 
@@ -37,7 +38,7 @@ public sealed class StarTwinkle : Behaviour
     {
         var rate = speed * (1f + 0.37f * index);
         var phase = index * 2.1f;
-        var wave = 0.5f + 0.5f * MathF.Sin(seconds * rate * MathF.Tau + phase);
+        var wave = 0.5f + 0.5f * GameMath.Sin(seconds * rate * MathF.Tau + phase);
         return 1f - depth * wave * wave;
     }
 }

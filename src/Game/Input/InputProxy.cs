@@ -70,31 +70,6 @@ public static class InputProxy
     /// <summary>The keyboard or a controller steers the pointer at the moment.</summary>
     public static bool VirtualPointerActive => Read().usingVirtual;
 
-    public static void ResetClassState()
-    {
-        ArMode = false;
-        ArInputDown = false;
-        ArInputHeld = false;
-        ArInputUp = false;
-        LastArInputPosition = new Vector3(-100f, -100f, 0f);
-        aimStartSpeed = 2f;
-        aimMaxSpeed = 7f;
-        aimAcceleration = 4f;
-        aimFloor = -3.05f;
-        aimHome = new Vector3(0f, 0.5f, 0f);
-        frameRead = -1;
-        pointer = Vector3.Zero;
-        down = held = up = gameplayDown = gameplayUp = false;
-        usingVirtual = false;
-        virtualPointer = Vector3.Zero;
-        virtualPointerPlaced = false;
-        lastDevicePointer = Vector3.Zero;
-        aimHeldSeconds = 0f;
-        lastRefreshTime = 0;
-        pressOnButton = false;
-        wasInRound = false;
-    }
-
     private static (Vector3 pointer, bool down, bool held, bool up, bool gameplayDown, bool gameplayUp, bool usingVirtual) Read()
     {
         if (frameRead != Time.frameCount)
@@ -138,7 +113,8 @@ public static class InputProxy
             pressOnButton = LandsOnButton(device);
         }
         var pointerShoots = !pressOnButton;
-        gameplayDown = (held && pointerShoots) || DeviceInput.GetActionDown(InputAction.Fire);
+        // Held counts for every device, so a held Space or controller button keeps rapid fire going like the mouse.
+        gameplayDown = (held && pointerShoots) || DeviceInput.GetAction(InputAction.Fire);
         gameplayUp = (up && pointerShoots) || DeviceInput.GetActionUp(InputAction.Fire);
         if (up)
         {

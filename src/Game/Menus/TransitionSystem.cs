@@ -61,18 +61,6 @@ public sealed class TransitionSystem : Behaviour
     /// <summary>A transition is running or waiting to run.</summary>
     public static bool Busy => startTransition || startTransitionExit || startEndRoundTransition;
 
-    public static void ResetClassState()
-    {
-        startTransition = false;
-        startTransitionExit = false;
-        startEndRoundTransition = false;
-        moveUnPause = false;
-        transitionActive = false;
-        endRoundTransitionGrown = false;
-        specialAfterEarn = false;
-        closeAtOnce = false;
-    }
-
     protected override void Start()
     {
         SetWallY(leftBumper, ViewportY(OpenLowerViewportY));

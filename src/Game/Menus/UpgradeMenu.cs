@@ -79,8 +79,6 @@ public sealed class UpgradeMenu : Behaviour
     private UpgradeEntry? reload;
     private UpgradeEntry? rebuild;
 
-    public static void ResetClassState() => DropRequests();
-
     /// <summary>Requests not handled while the screen was up die with it: none may spend on a later visit.</summary>
     public static void DropRequests()
     {
@@ -174,7 +172,9 @@ public sealed class UpgradeMenu : Behaviour
             // Nothing left to buy: the request is dropped without a sound.
             request = false;
         }
-        if (request)
+        // One pour at a time: the pour's step size and level mark are shared, and a request on the upgrade being
+        // poured would reckon its need from progress not yet poured. A request made meanwhile waits its turn.
+        if (request && !Pouring)
         {
             StartSpend(ref request, upgradeLevel, progress, ref remaining, ref spending, entry);
         }
@@ -183,6 +183,8 @@ public sealed class UpgradeMenu : Behaviour
             SpendStep(ref upgradeLevel, ref progress, ref gameLevel, ref remaining, ref spending, entry);
         }
     }
+
+    private bool Pouring => spendingInPower || spendingInSpeed || spendingInReload || spendingInRebuild;
 
     private void StartSpend(ref bool request, int upgradeLevel, int progress, ref int remaining, ref bool spending,
         UpgradeEntry entry)

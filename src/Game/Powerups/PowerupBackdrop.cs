@@ -3,6 +3,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Powerups;
 
@@ -69,7 +70,7 @@ public sealed class PowerupBackdrop : Behaviour
         if (secondsLeft < warnSeconds)
         {
             var rate = ComfortSettings.ReducedFlashes ? reducedFlickersPerSecond : flickersPerSecond;
-            alpha *= 0.6f + 0.4f * MathF.Cos(secondsLeft * rate * MathF.Tau);
+            alpha *= 0.6f + 0.4f * GameMath.Cos(secondsLeft * rate * MathF.Tau);
         }
         return alpha;
     }

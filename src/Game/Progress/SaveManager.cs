@@ -78,66 +78,6 @@ public static class SaveManager
     /// <summary>The language to show: the stored one, or English while it is outside the ten known ones.</summary>
     public static int DisplayLanguage => language is >= 0 and <= 9 ? language : 0;
 
-    /// <summary>Restores every field to its start value.</summary>
-    public static void ResetClassState()
-    {
-        verticalSync = 1;
-        language = 0;
-        timesOpened = 0;
-        gamesPlayed = 0;
-        totalPoints = 0;
-        actualTotalPoints = 0;
-        bestScore = 0;
-        missilesDestroyed = 0;
-        missilesLargeDestroyed = 0;
-        missilesSmallDestroyed = 0;
-        planesDestroyed = 0;
-        smartBombsDestroyed = 0;
-        powerupsObtained = 0;
-        citiesLost = 0;
-        silosLost = 0;
-        outsmarted = 0;
-        ARModePlayed = 0;
-        totalPointsEarned = 0;
-        powerLevel = 0;
-        speedLevel = 0;
-        reloadLevel = 0;
-        rebuildLevel = 0;
-        maxUpgrades = 0;
-        vibrate = 0;
-        audioEnabled = 1;
-        audioVolume = 1f;
-        effectsPlayer = 0.8f;
-        enemyExplodePlayer = 0.5f;
-        playerShootPlayer = 0.14f;
-        buttonsPlayer = 0.7f;
-        musicEnabled = 1;
-        musicVolume = 1f;
-        gameMusicPlayer = 0.4f;
-        currentMode = 1;
-        holdStartFor15 = 0;
-        currentPlayer = 1;
-        player01 = 1;
-        player02 = 0;
-        player03 = 0;
-        player04 = 0;
-        player05 = 0;
-        upPowL = 0;
-        upPowLP = 0;
-        upSpeL = 0;
-        upSpeLP = 0;
-        upRelL = 0;
-        upRelLP = 0;
-        upRebL = 0;
-        upRebLP = 0;
-        file = null;
-        migratedOlderFile = null;
-        loadedFromFile = false;
-        loaded = false;
-        UnsavedFolder = null;
-        InMemoryOnly = false;
-    }
-
     /// <summary>Loads the record at program start (migrating the older file once), or writes first-start values.</summary>
     public static void LoadData()
     {

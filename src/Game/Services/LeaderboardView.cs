@@ -13,9 +13,10 @@ using PlatformInput = EmberSky.Platform.Input.Input;
 namespace EmberSky.Game.Services;
 
 /// <summary>
-/// The local services' own leaderboard view over the game: the best scores with their dates (the player's best
-/// marked), and every achievement locked or unlocked with its date. It owns the input while it is open: left and
-/// right or the tabs switch between the two, Back, Escape or the controller's back close it.
+/// The local services' own leaderboard view over the game: the player's best rounds with their dates (the best
+/// marked), a page of ten at a time, and every achievement locked or unlocked with its date. It owns the input while
+/// it is open: left and right or the tabs switch between the two, up and down move from the tabs through the pages
+/// to Back (the wheel and the page arrows turn pages too), Back, Escape or the controller's back close it.
 /// </summary>
 public sealed class LeaderboardView : Behaviour
 {
@@ -26,6 +27,9 @@ public sealed class LeaderboardView : Behaviour
     public GameObject? scoresTab;
     public GameObject? achievementsTab;
     public GameObject? backButton;
+    public GameObject? previousPage;
+    public GameObject? nextPage;
+    public TextLabel? pageSpan;
     public TextLabel? noScores;
 
     /// <summary>Per shown score: rank, score, date, and the "your best" mark.</summary>
@@ -54,8 +58,15 @@ public sealed class LeaderboardView : Behaviour
     /// <summary>0 shows the scores, 1 the achievements.</summary>
     public int tab;
 
-    /// <summary>0 the tabs' row, 1 the Back button: what confirm acts on.</summary>
+    public const int FocusTabs = 0;
+    public const int FocusBack = 1;
+    public const int FocusPages = 2;
+
+    /// <summary>The tabs' row, the Back button, or the pages of rounds: what confirm and up and down act on.</summary>
     public int focus;
+
+    /// <summary>The rounds the scores tab lists.</summary>
+    public BoardPages rounds = BoardPages.Empty;
 
     /// <summary>How many times the view has opened (each press of the leaderboard button opens it once).</summary>
     public int timesOpened;
@@ -80,7 +91,7 @@ public sealed class LeaderboardView : Behaviour
         tab = 0;
         focus = 0;
         releasing = false;
-        FillScores(leaderboardId);
+        FillScores();
         FillAchievements();
         ShowTab();
         // The menus underneath take no input while the view is up.
@@ -116,12 +127,21 @@ public sealed class LeaderboardView : Behaviour
             tab = 1 - tab;
             ShowTab();
         }
-        if (PlatformInput.GetKeyDown(Platform.Input.KeyCode.Up) || PlatformInput.GetKeyDown(Platform.Input.KeyCode.Down) || DpadUpright())
+        var step = DpadUpright();
+        if (PlatformInput.GetKeyDown(Platform.Input.KeyCode.Up) || step > 0)
         {
-            focus = 1 - focus;
-            ShowTab();
+            Up();
         }
-        if (PlatformInput.GetActionDown(Platform.Input.InputAction.Confirm) && focus == 1)
+        else if (PlatformInput.GetKeyDown(Platform.Input.KeyCode.Down) || step < 0)
+        {
+            Down();
+        }
+        var wheel = PlatformInput.mouseScrollDelta.Y;
+        if (wheel != 0f && tab == 0 && (wheel < 0f ? rounds.Next() : rounds.Previous()))
+        {
+            ShowScores();
+        }
+        if (PlatformInput.GetActionDown(Platform.Input.InputAction.Confirm) && focus == FocusBack)
         {
             Close();
             return;
@@ -137,12 +157,48 @@ public sealed class LeaderboardView : Behaviour
         return moved;
     }
 
-    private bool DpadUpright()
+    // 1 for a step up, -1 for a step down, 0 for none.
+    private int DpadUpright()
     {
         var v = PlatformInput.GetAxis("VerticalDpad");
         var moved = v != 0f && lastVertical == 0f;
         lastVertical = v;
-        return moved;
+        return moved ? Math.Sign(v) : 0;
+    }
+
+    // Down goes from the tabs into the pages (where there are several), turns them, and leaves the last for Back.
+    private void Down()
+    {
+        if (focus == FocusTabs && tab == 0 && rounds.HasPages)
+        {
+            focus = FocusPages;
+        }
+        else if (focus == FocusPages && rounds.Next())
+        {
+            ShowScores();
+        }
+        else
+        {
+            focus = focus == FocusBack ? FocusTabs : FocusBack;
+        }
+        ShowTab();
+    }
+
+    private void Up()
+    {
+        if (focus == FocusBack && tab == 0 && rounds.HasPages)
+        {
+            focus = FocusPages;
+        }
+        else if (focus == FocusPages && rounds.Previous())
+        {
+            ShowScores();
+        }
+        else
+        {
+            focus = focus == FocusTabs ? FocusBack : FocusTabs;
+        }
+        ShowTab();
     }
 
     private void Pointer()
@@ -154,8 +210,10 @@ public sealed class LeaderboardView : Behaviour
         var world = camera.ScreenToWorldPoint(PlatformInput.mousePosition with { Z = -camera.transform.position.Z });
         under.Clear();
         PhysicsQuery.OverlapPointAll(new Vector2(world.X, world.Y), under);
-        var hovered = Hit(backButton) ? backButton : Hit(scoresTab) ? scoresTab : Hit(achievementsTab) ? achievementsTab : null;
-        SetHighlight(backButton, hovered == backButton || focus == 1);
+        var hovered = new[] { backButton, scoresTab, achievementsTab, previousPage, nextPage }.FirstOrDefault(b => b != null && b.activeInHierarchy && Hit(b));
+        SetHighlight(backButton, hovered == backButton || focus == FocusBack);
+        SetHighlight(previousPage, hovered == previousPage || focus == FocusPages);
+        SetHighlight(nextPage, hovered == nextPage || focus == FocusPages);
         if (!PlatformInput.GetMouseButtonUp(0) || hovered == null)
         {
             return;
@@ -163,6 +221,13 @@ public sealed class LeaderboardView : Behaviour
         if (hovered == backButton)
         {
             Close();
+        }
+        else if (hovered == previousPage || hovered == nextPage)
+        {
+            if (hovered == nextPage ? rounds.Next() : rounds.Previous())
+            {
+                ShowScores();
+            }
         }
         else
         {
@@ -191,10 +256,18 @@ public sealed class LeaderboardView : Behaviour
     {
         scoresSection?.SetActive(tab == 0);
         achievementsSection?.SetActive(tab == 1);
-        // One thing lit at a time: the chosen tab while the tabs have the focus, else Back.
-        SetHighlight(scoresTab, tab == 0 && focus == 0);
-        SetHighlight(achievementsTab, tab == 1 && focus == 0);
-        SetHighlight(backButton, focus == 1);
+        if (tab != 0 && focus == FocusPages)
+        {
+            focus = FocusTabs;
+        }
+        // One thing lit at a time: the chosen tab while the tabs have the focus, the page span on the pages, else Back.
+        SetHighlight(scoresTab, tab == 0 && focus == FocusTabs);
+        SetHighlight(achievementsTab, tab == 1 && focus == FocusTabs);
+        SetHighlight(backButton, focus == FocusBack);
+        if (pageSpan != null)
+        {
+            pageSpan.color = pageSpan.color.WithAlpha(focus == FocusPages ? 1f : 0.6f);
+        }
     }
 
     private static void SetHighlight(GameObject? button, bool on)
@@ -205,31 +278,42 @@ public sealed class LeaderboardView : Behaviour
         }
     }
 
-    private void FillScores(string leaderboardId)
+    // The player's own board: every round that scored, best first; the first is the best (the oldest among equals).
+    private void FillScores()
     {
-        var scores = services?.Scores(leaderboardId) ?? Array.Empty<LeaderboardEntry>();
+        var rows = services?.Rounds() ?? Array.Empty<LeaderboardEntry>();
+        rounds = new BoardPages(rows, scoreLabels.Length, rows.Count > 0 ? rows[0] : null);
         var language = LanguageIndex.Current;
         if (noScores != null)
         {
-            noScores.gameObject.SetActive(scores.Count == 0);
+            noScores.gameObject.SetActive(rows.Count == 0);
             noScores.text = TextTable.Get("NOSCORESYET", language);
             noScores.face = LanguageIndex.FaceOf(language);
         }
-        // The newest entry at the record's best score is the player's latest best.
-        var best = scores.Where(s => s.score == SaveManager.bestScore && s.player == services?.Player).OrderByDescending(s => s.utc).FirstOrDefault();
+        ShowScores();
+    }
+
+    private void ShowScores()
+    {
+        var language = LanguageIndex.Current;
         for (var i = 0; i < scoreLabels.Length; i++)
         {
-            var entry = i < scores.Count ? scores[i] : null;
-            SetText(rankLabels, i, entry == null ? "" : (i + 1).ToString(CultureInfo.InvariantCulture) + ".");
-            SetText(scoreLabels, i, entry == null ? "" : entry.score.ToString(CultureInfo.InvariantCulture));
-            SetText(dateLabels, i, entry == null ? "" : entry.utc.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + "  " + entry.player);
-            var marked = entry != null && ReferenceEquals(entry, best);
+            var row = rounds.At(i);
+            SetText(rankLabels, i, row == null ? "" : rounds.RankAt(i).ToString(CultureInfo.InvariantCulture) + ".");
+            SetText(scoreLabels, i, row == null ? "" : row.score.ToString(CultureInfo.InvariantCulture));
+            SetText(dateLabels, i, row == null ? "" : row.utc.ToString("yyyy-MM-dd  HH:mm", CultureInfo.InvariantCulture));
             if (i < bestMarks.Length)
             {
-                bestMarks[i].text = marked ? TextTable.Get("YOURBEST", language) : "";
+                bestMarks[i].text = row != null && rounds.IsBest(row) ? TextTable.Get("YOURBEST", language) : "";
                 bestMarks[i].face = LanguageIndex.FaceOf(language);
             }
         }
+        if (pageSpan != null)
+        {
+            pageSpan.text = rounds.Span();
+        }
+        previousPage?.SetActive(rounds.HasPages);
+        nextPage?.SetActive(rounds.HasPages);
     }
 
     private void FillAchievements()

@@ -12,7 +12,8 @@ public static class ServicesChoice
     /// <summary>Names longer than this are cut; control characters are dropped.</summary>
     public const int MaxPlayerName = 24;
 
-    public static void ResetClassState()
+    /// <summary>Lets go of the clients in use, closing them, and puts the stand-ins that do nothing back.</summary>
+    public static void Release()
     {
         if (GameServices.Current is IDisposable old)
         {
@@ -25,7 +26,7 @@ public static class ServicesChoice
     /// <summary>Game services kept in the data folder for the person at this computer.</summary>
     public static LocalGameServices UseLocal(string dataFolder)
     {
-        ResetClassState();
+        Release();
         var local = new LocalGameServices(new FolderServicesStorage(Path.Combine(dataFolder, Folder)), PlayerName());
         GameServices.Current = local;
         return local;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Ar;
 
@@ -15,7 +16,7 @@ public sealed class ARPlane : Component
     /// <summary>Width (local X) and depth (local Z) of the part found so far.</summary>
     public Vector2 size { get; private set; }
 
-    public Vector3 normal => Vector3.Transform(Vector3.UnitY, transform.rotation);
+    public Vector3 normal => QuaternionMath.Rotate(Vector3.UnitY, transform.rotation);
 
     internal MeshRenderer? fill;
     internal MeshRenderer? grid;
@@ -41,7 +42,7 @@ public sealed class ARPlane : Component
     /// <summary>Whether a world point on the plane's level lies within it.</summary>
     public bool Contains(Vector3 world)
     {
-        var local = Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
+        var local = QuaternionMath.Rotate(world - transform.position, QuaternionMath.Inverse(transform.rotation));
         return MathF.Abs(local.X) <= size.X / 2 && MathF.Abs(local.Z) <= size.Y / 2;
     }
 

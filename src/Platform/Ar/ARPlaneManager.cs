@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Ar;
 
@@ -137,7 +138,7 @@ public sealed class ARPlaneManager : Behaviour
         public bool Look(Camera camera, float seconds, float sightSeconds, float range, float minSlope)
         {
             var grew = false;
-            var up = Vector3.Transform(Vector3.UnitY, surface.transform.rotation);
+            var up = QuaternionMath.Rotate(Vector3.UnitY, surface.transform.rotation);
             for (var r = 0; r < rows; r++)
             {
                 for (var c = 0; c < columns; c++)
@@ -179,7 +180,7 @@ public sealed class ARPlaneManager : Behaviour
             var z0 = -surface.size.Y / 2 + minRow * cellD;
             var z1 = -surface.size.Y / 2 + (maxRow + 1) * cellD;
             var local = new Vector3((x0 + x1) / 2, 0, (z0 + z1) / 2);
-            var centre = surface.transform.position + Vector3.Transform(local, surface.transform.rotation);
+            var centre = surface.transform.position + QuaternionMath.Rotate(local, surface.transform.rotation);
             return (centre, new Vector2(x1 - x0, z1 - z0));
         }
 
@@ -189,7 +190,7 @@ public sealed class ARPlaneManager : Behaviour
                 -surface.size.X / 2 + (c + 0.5f) * surface.size.X / columns,
                 0,
                 -surface.size.Y / 2 + (r + 0.5f) * surface.size.Y / rows);
-            return surface.transform.position + Vector3.Transform(local, surface.transform.rotation);
+            return surface.transform.position + QuaternionMath.Rotate(local, surface.transform.rotation);
         }
 
         private static bool InView(Camera camera, Vector3 point, Vector3 up, float range, float minSlope)

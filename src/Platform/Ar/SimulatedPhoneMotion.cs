@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
 using DeviceInput = EmberSky.Platform.Input.Input;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Ar;
 
@@ -38,8 +39,8 @@ public sealed class SimulatedPhoneMotion : Behaviour
             return;
         }
         var forward = camera.transform.forward;
-        yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
-        pitch = -MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        yaw = GameMath.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        pitch = -GameMath.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
     }
 
     protected internal override void Update()
@@ -66,7 +67,7 @@ public sealed class SimulatedPhoneMotion : Behaviour
         var lift = Key(KeyCode.E) - Key(KeyCode.Q);
 
         var yawRad = yaw * MathF.PI / 180f;
-        var ahead = new Vector3(MathF.Sin(yawRad), 0, MathF.Cos(yawRad));
+        var ahead = new Vector3(GameMath.Sin(yawRad), 0, GameMath.Cos(yawRad));
         var right = new Vector3(ahead.Z, 0, -ahead.X);
         var t = camera.transform;
         var move = (ahead * walk.Y + right * walk.X) * walkSpeed + Vector3.UnitY * (lift * liftSpeed);

@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Ar;
 
@@ -39,12 +40,12 @@ public sealed class SimulatedPinch
         }
         if (ctrl && snapshot.scroll != 0)
         {
-            spread *= MathF.Pow(wheelStep, snapshot.scroll);
+            spread *= GameMath.Pow(wheelStep, snapshot.scroll);
         }
         var dt = Time.unscaledDeltaTime;
         if (spreading != closing)
         {
-            spread *= MathF.Pow(shoulderRate, spreading ? dt : -dt);
+            spread *= GameMath.Pow(shoulderRate, spreading ? dt : -dt);
         }
         spread = Math.Max(minSpread, spread);
         var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);

@@ -1,3 +1,5 @@
+using EmberSky.Platform.Maths;
+
 namespace EmberSky.Platform.Audio;
 
 /// <summary>
@@ -176,7 +178,7 @@ public sealed class AudioMixer
         {
             return x;
         }
-        var limited = knee + room * MathF.Tanh((a - knee) / room);
+        var limited = knee + room * GameMath.Tanh((a - knee) / room);
         return x < 0 ? -limited : limited;
     }
 
@@ -188,7 +190,7 @@ public sealed class AudioMixer
     {
         var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         const float sqrt2 = 1.41421356f;
-        return (MathF.Cos(angle) * sqrt2, MathF.Sin(angle) * sqrt2);
+        return (GameMath.Cos(angle) * sqrt2, GameMath.Sin(angle) * sqrt2);
     }
 
     /// <summary>The mixer's own playback of one source, with a fading tail for sounds it had to cut.</summary>

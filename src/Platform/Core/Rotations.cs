@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Core;
 
@@ -10,31 +11,31 @@ public static class Rotations
 
     public static Quaternion FromEuler(Vector3 degrees)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
-        return Quaternion.Normalize(qy * qx * qz);
+        var qx = QuaternionMath.AxisAngle(Vector3.UnitX, degrees.X * DegToRad);
+        var qy = QuaternionMath.AxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
+        var qz = QuaternionMath.AxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
+        return QuaternionMath.Normalize(QuaternionMath.Multiply(QuaternionMath.Multiply(qy, qx), qz));
     }
 
-    public static Quaternion FromZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DegToRad);
+    public static Quaternion FromZ(float degrees) => QuaternionMath.AxisAngle(Vector3.UnitZ, degrees * DegToRad);
 
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
+        q = QuaternionMath.Normalize(q);
         // Matrix elements of the rotation, row-vector convention of System.Numerics.
         var m = Matrix4x4.CreateFromQuaternion(q);
         var sinX = -m.M32;
         sinX = Math.Clamp(sinX, -1f, 1f);
-        var x = MathF.Asin(sinX);
+        var x = GameMath.Asin(sinX);
         float y, z;
         if (MathF.Abs(sinX) < 0.99999f)
         {
-            y = MathF.Atan2(m.M31, m.M33);
-            z = MathF.Atan2(m.M12, m.M22);
+            y = GameMath.Atan2(m.M31, m.M33);
+            z = GameMath.Atan2(m.M12, m.M22);
         }
         else
         {
-            y = MathF.Atan2(-m.M13, m.M11);
+            y = GameMath.Atan2(-m.M13, m.M11);
             z = 0;
         }
         return new Vector3(Wrap(x * RadToDeg), Wrap(y * RadToDeg), Wrap(z * RadToDeg));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Core;
 
@@ -102,12 +103,12 @@ public sealed class Transform : Component
             }
             if (worldRotationStale)
             {
-                worldRotation = Quaternion.Normalize(parentTransform.rotation * localRotationValue);
+                worldRotation = QuaternionMath.Normalize(QuaternionMath.Multiply(parentTransform.rotation, localRotationValue));
                 worldRotationStale = false;
             }
             return worldRotation;
         }
-        set => localRotation = parentTransform == null ? value : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * value);
+        set => localRotation = parentTransform == null ? value : QuaternionMath.Normalize(QuaternionMath.Multiply(QuaternionMath.Inverse(parentTransform.rotation), value));
     }
 
     /// <summary>The world scale, ignoring any skew from rotated parents.</summary>
@@ -144,11 +145,11 @@ public sealed class Transform : Component
         set => localRotation = Rotations.FromEuler(value);
     }
 
-    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 right => QuaternionMath.Rotate(Vector3.UnitX, rotation);
 
-    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 up => QuaternionMath.Rotate(Vector3.UnitY, rotation);
 
-    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 forward => QuaternionMath.Rotate(Vector3.UnitZ, rotation);
 
     public Transform GetChild(int index) => Children[index];
 
@@ -212,40 +213,40 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var inParent = localPosition + Vector3.Transform(local * localScale, localRotation);
+        var inParent = localPosition + QuaternionMath.Rotate(local * localScale, localRotation);
         return parentTransform == null ? inParent : parentTransform.TransformPoint(inParent);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = parentTransform == null ? world : parentTransform.InverseTransformPoint(world);
-        var unrotated = Vector3.Transform(inParent - localPosition, Quaternion.Inverse(localRotation));
+        var unrotated = QuaternionMath.Rotate(inParent - localPosition, QuaternionMath.Inverse(localRotation));
         return new Vector3(
             localScale.X == 0 ? 0 : unrotated.X / localScale.X,
             localScale.Y == 0 ? 0 : unrotated.Y / localScale.Y,
             localScale.Z == 0 ? 0 : unrotated.Z / localScale.Z);
     }
 
-    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
+    public Vector3 TransformDirection(Vector3 direction) => QuaternionMath.Rotate(direction, rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
+    public Vector3 InverseTransformDirection(Vector3 direction) => QuaternionMath.Rotate(direction, QuaternionMath.Inverse(rotation));
 
     public void Translate(Vector3 offset, bool relativeToSelf = true) =>
-        localPosition += relativeToSelf ? Vector3.Transform(offset, localRotation) : offset;
+        localPosition += relativeToSelf ? QuaternionMath.Rotate(offset, localRotation) : offset;
 
     /// <summary>Turns by Euler degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * Rotations.FromEuler(eulerDegrees));
+    public void Rotate(Vector3 eulerDegrees) => localRotation = QuaternionMath.Normalize(QuaternionMath.Multiply(localRotation, Rotations.FromEuler(eulerDegrees)));
 
     /// <summary>Turns about the world Z axis, the usual turn of the flat playfield.</summary>
-    public void RotateZ(float degrees) => rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f) * rotation);
+    public void RotateZ(float degrees) => rotation = QuaternionMath.Normalize(QuaternionMath.Multiply(QuaternionMath.AxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f), rotation));
 
     /// <summary>Local-to-world matrix, for the renderer.</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return parentTransform == null ? local : local * parentTransform.localToWorldMatrix;
+            var local = VectorMath.Multiply(VectorMath.Multiply(Matrix4x4.CreateScale(localScale), Matrix4x4.CreateFromQuaternion(localRotation)), Matrix4x4.CreateTranslation(localPosition));
+            return parentTransform == null ? local : VectorMath.Multiply(local, parentTransform.localToWorldMatrix);
         }
     }
 

@@ -17,4 +17,8 @@ public enum GamepadButton
     DpadRight,
     LeftStick,
     RightStick,
+
+    // The triggers count as pressed past half their travel.
+    LeftTrigger,
+    RightTrigger,
 }

@@ -27,6 +27,9 @@ public static class Input
 
     public static bool gamepadConnected => current.gamepadConnected;
 
+    /// <summary>How the connected controller (or the last one) labels its buttons.</summary>
+    public static PadFamily padFamily => current.padFamily;
+
     public static int touchCount => multiTouchEnabled ? touchList.Count : Math.Min(1, touchList.Count);
 
     /// <summary>Finger numbers from here up belong to fingers a mouse or controller stands in for.</summary>

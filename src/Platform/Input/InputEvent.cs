@@ -4,9 +4,10 @@ namespace EmberSky.Platform.Input;
 
 /// <summary>
 /// One change of a device, in arrival order. Positions are game pixels from bottom-left; <see cref="code"/> is the
-/// mouse button, key, controller button or finger id; <see cref="name"/> a named button or axis.
+/// mouse button, key, controller button or finger id; <see cref="name"/> a named button or axis; <see cref="stamp"/>
+/// the device's own time of the change in nanoseconds, where the device gives one (0 otherwise).
 /// </summary>
-public readonly record struct InputEvent(InputEventKind kind, Vector2 position = default, int code = 0, float value = 0f, string? name = null)
+public readonly record struct InputEvent(InputEventKind kind, Vector2 position = default, int code = 0, float value = 0f, string? name = null, ulong stamp = 0)
 {
     public static InputEvent Move(Vector2 at) => new(InputEventKind.PointerMove, at);
 
@@ -21,14 +22,16 @@ public readonly record struct InputEvent(InputEventKind kind, Vector2 position =
 
     public static InputEvent KeyUp(KeyCode key) => new(InputEventKind.KeyUp, code: (int)key);
 
-    public static InputEvent PadDown(GamepadButton button) => new(InputEventKind.PadDown, code: (int)button);
+    public static InputEvent PadDown(GamepadButton button, ulong stamp = 0) => new(InputEventKind.PadDown, code: (int)button, stamp: stamp);
 
-    public static InputEvent PadUp(GamepadButton button) => new(InputEventKind.PadUp, code: (int)button);
+    public static InputEvent PadUp(GamepadButton button, ulong stamp = 0) => new(InputEventKind.PadUp, code: (int)button, stamp: stamp);
 
     /// <summary>The left stick's lean, −1 to 1 on each axis, up positive.</summary>
-    public static InputEvent Stick(Vector2 lean) => new(InputEventKind.Stick, lean);
+    public static InputEvent Stick(Vector2 lean, ulong stamp = 0) => new(InputEventKind.Stick, lean, stamp: stamp);
 
-    public static InputEvent PadConnected(bool connected) => new(InputEventKind.PadConnected, value: connected ? 1f : 0f);
+    /// <summary>A controller is there (of the given family) or none is; <see cref="value"/> is 0 for none, else 1 + the family.</summary>
+    public static InputEvent PadConnected(bool connected, PadFamily family = PadFamily.Xbox) =>
+        new(InputEventKind.PadConnected, value: connected ? 1f + (int)family : 0f);
 
     public static InputEvent NamedDown(string name) => new(InputEventKind.NamedButtonDown, name: name);
 

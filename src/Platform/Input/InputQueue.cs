@@ -68,14 +68,14 @@ public sealed class InputQueue
             Enqueue(InputEvent.Wheel(s.scroll));
         }
         Diff(before.keys, s.keys, InputEvent.KeyUp, InputEvent.KeyDown);
-        Diff(before.gamepadButtons, s.gamepadButtons, InputEvent.PadUp, InputEvent.PadDown);
+        Diff(before.gamepadButtons, s.gamepadButtons, b => InputEvent.PadUp(b), b => InputEvent.PadDown(b));
         if (s.leftStick != before.leftStick)
         {
             Enqueue(InputEvent.Stick(s.leftStick));
         }
-        if (s.gamepadConnected != before.gamepadConnected)
+        if (s.gamepadConnected != before.gamepadConnected || s.padFamily != before.padFamily)
         {
-            Enqueue(InputEvent.PadConnected(s.gamepadConnected));
+            Enqueue(InputEvent.PadConnected(s.gamepadConnected, s.padFamily));
         }
         Diff(before.namedButtons, s.namedButtons, InputEvent.NamedUp, InputEvent.NamedDown);
         foreach (var (name, _) in before.namedAxes)
@@ -187,6 +187,10 @@ public sealed class InputQueue
                 return true;
             case InputEventKind.PadConnected:
                 state.gamepadConnected = e.value != 0f;
+                if (state.gamepadConnected)
+                {
+                    state.padFamily = (PadFamily)(int)(e.value - 1f);
+                }
                 return true;
             case InputEventKind.NamedAxis:
                 if (float.IsNaN(e.value))

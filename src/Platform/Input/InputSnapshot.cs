@@ -35,6 +35,9 @@ public sealed class InputSnapshot
 
     public bool gamepadConnected;
 
+    /// <summary>How the connected controller labels its buttons.</summary>
+    public PadFamily padFamily;
+
     public void CopyFrom(InputSnapshot other)
     {
         pointer = other.pointer;
@@ -56,5 +59,6 @@ public sealed class InputSnapshot
         touches.Clear();
         touches.AddRange(other.touches);
         gamepadConnected = other.gamepadConnected;
+        padFamily = other.padFamily;
     }
 }

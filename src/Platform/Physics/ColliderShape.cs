@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Physics;
 
@@ -23,9 +24,9 @@ internal struct ColliderShape
 
     public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 half)
     {
-        var x = Vector3.Transform(Vector3.UnitX, rotation);
-        var y = Vector3.Transform(Vector3.UnitY, rotation);
-        var z = Vector3.Transform(Vector3.UnitZ, rotation);
+        var x = QuaternionMath.Rotate(Vector3.UnitX, rotation);
+        var y = QuaternionMath.Rotate(Vector3.UnitY, rotation);
+        var z = QuaternionMath.Rotate(Vector3.UnitZ, rotation);
         var extent = Vector3.Abs(x) * half.X + Vector3.Abs(y) * half.Y + Vector3.Abs(z) * half.Z;
         return new ColliderShape
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Physics;
 
@@ -101,9 +102,9 @@ public sealed class MeshCollider : Collider
         {
             return false;
         }
-        a = Vector3.Transform(vertices[i0], toWorld);
-        b = Vector3.Transform(vertices[i1], toWorld);
-        c = Vector3.Transform(vertices[i2], toWorld);
+        a = VectorMath.Transform(vertices[i0], toWorld);
+        b = VectorMath.Transform(vertices[i1], toWorld);
+        c = VectorMath.Transform(vertices[i2], toWorld);
         return true;
     }
 }

@@ -6,7 +6,9 @@ namespace EmberSky.Platform.Physics;
 /// <summary>
 /// Trigger contacts and rigid bodies, stepped in fixed steps of scaled time: zero, one or several per frame.
 /// A pair of colliders touches when their shapes overlap, at least one is a trigger, at least one belongs to
-/// a rigid body and they do not belong to the same one. Contacts are reported in creation order.
+/// a rigid body and they do not belong to the same one. Contacts are reported in creation order. A pair with
+/// no behaviour answering contacts on either side is not tracked: if one comes later, it is told of the contact
+/// as entered.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -334,7 +336,8 @@ public sealed class PhysicsWorld
     {
         ref var a = ref proxies[i];
         ref var b = ref proxies[j];
-        if (!a.isTrigger && !b.isTrigger)
+        // Nobody on either side would hear of the contact.
+        if ((!a.isTrigger && !b.isTrigger) || (a.silent && b.silent))
         {
             return false;
         }

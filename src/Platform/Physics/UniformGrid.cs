@@ -6,8 +6,10 @@ namespace EmberSky.Platform.Physics;
 /// <summary>
 /// The broad phase: proxies are sorted into square cells of the XY plane (depth is left to the exact test), and
 /// only proxies sharing a cell become candidate pairs. Two proxies without a body never touch, so only proxies
-/// with one are entered in the cells; those without look up the cells they cover. Each step is linear in the
-/// proxies, the cells they cover and the pairs found; a few proxies are simply tested in pairs, which costs less
+/// with one are entered in the cells; those without look up the cells they cover. Two silent proxies (no one on
+/// either side answers contacts) are never paired: blasts piled on blasts would otherwise make pairs by the
+/// square of their number for no one to hear. Each step costs the proxies, the cells they cover and the pairs
+/// found, times a logarithm for sorting within cells; a few proxies are simply tested in pairs, which costs less
 /// than sorting them. Buffers are kept from step to step.
 /// </summary>
 internal sealed class UniformGrid
@@ -41,11 +43,11 @@ internal sealed class UniformGrid
     private int[] largeProxies = new int[16];
     private int largeCount;
 
-    // Pairs in the order found; then grouped by their first proxy.
+    // Pairs in the order found; the sort passes them between these buffers and the pair buffers.
     private int[] foundFirst = new int[256];
     private int[] foundSecond = new int[256];
     private int foundCount;
-    private int[] groupEnds = new int[64];
+    private int[] runStarts = new int[64];
 
     private int[] pairFirst = new int[256];
     private int[] pairSecond = new int[256];
@@ -58,9 +60,9 @@ internal sealed class UniformGrid
     public int PairCount => pairCount;
 
     /// <summary>
-    /// Finds every pair of the first <paramref name="count"/> proxies whose bounds overlap and of which at least one
-    /// has a body, each pair once, the lower index first, sorted by first and then second index. Some pairs found
-    /// may lie apart in depth only.
+    /// Finds every pair of the first <paramref name="count"/> proxies whose bounds overlap, of which at least one
+    /// has a body and at least one is not silent, each pair once, the lower index first, sorted by first and then
+    /// second index. Some pairs found may lie apart in depth only.
     /// </summary>
     public void FindPairs(ColliderProxy[] proxies, int count, float cellSize)
     {
@@ -109,6 +111,7 @@ internal sealed class UniformGrid
             extent.low = Vector128.Create(proxy.min.X, proxy.min.Y, -proxy.max.X, -proxy.max.Y);
             extent.high = Vector128.Create(proxy.max.X, proxy.max.Y, -proxy.min.X, -proxy.min.Y);
             extent.hasBody = proxy.body is not null;
+            extent.heard = !proxy.silent;
         }
         for (var i = 0; i < count; i++)
         {
@@ -116,7 +119,7 @@ internal sealed class UniformGrid
             for (var j = i + 1; j < count; j++)
             {
                 ref var b = ref extents[j];
-                if (Vector128.LessThanOrEqualAll(a.low, b.high) && (a.hasBody || b.hasBody) && proxies[i].BoundsOverlap(proxies[j]))
+                if (Vector128.LessThanOrEqualAll(a.low, b.high) && (a.hasBody || b.hasBody) && (a.heard || b.heard) && proxies[i].BoundsOverlap(proxies[j]))
                 {
                     Append(ref pairFirst, ref pairSecond, ref pairCount, i, j);
                 }
@@ -165,6 +168,7 @@ internal sealed class UniformGrid
                     entry.proxy = p;
                     entry.min = new Vector2(proxy.min.X, proxy.min.Y);
                     entry.max = new Vector2(proxy.max.X, proxy.max.Y);
+                    entry.silent = proxy.silent;
                 }
             }
         }
@@ -202,39 +206,64 @@ internal sealed class UniformGrid
         }
     }
 
+    /// <summary>
+    /// The bucket's heard entries first and its silent ones after, each by left edge; then a sweep of the heard among
+    /// themselves and one of the heard against the silent, so that silent entries piled in a cell cost nothing
+    /// between themselves.
+    /// </summary>
     private void PairsInBucket(int start, int end, float inverse)
     {
-        SortByLeftEdge(start, end);
-        for (var i = start; i < end; i++)
+        bucketed.AsSpan(start, end - start).Sort(default(HeardThenLeftEdge));
+        var silentStart = start;
+        while (silentStart < end && !bucketed[silentStart].silent)
         {
-            ref var a = ref bucketed[i];
-            var right = a.max.X;
+            silentStart++;
+        }
+        for (var i = start; i < silentStart; i++)
+        {
             // Sorted by left edge: the first entry starting beyond this one's right edge ends the sweep.
-            for (var j = i + 1; j < end && bucketed[j].min.X <= right; j++)
+            for (var j = i + 1; j < silentStart && bucketed[j].min.X <= bucketed[i].max.X; j++)
             {
-                // Other cells may share the bucket.
-                ref var b = ref bucketed[j];
-                if (b.cell == a.cell && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && InLowCorner(a.min, b.min, a.cell, inverse))
-                {
-                    AddFound(Math.Min(a.proxy, b.proxy), Math.Max(a.proxy, b.proxy));
-                }
+                PairIfTouching(ref bucketed[i], ref bucketed[j], inverse);
+            }
+        }
+        if (silentStart == start || silentStart == end)
+        {
+            return;
+        }
+        // Each crossing pair once, from the side with the lower left edge (the heard side on a tie).
+        var from = silentStart;
+        for (var i = start; i < silentStart; i++)
+        {
+            while (from < end && bucketed[from].min.X < bucketed[i].min.X)
+            {
+                from++;
+            }
+            for (var j = from; j < end && bucketed[j].min.X <= bucketed[i].max.X; j++)
+            {
+                PairIfTouching(ref bucketed[i], ref bucketed[j], inverse);
+            }
+        }
+        from = start;
+        for (var j = silentStart; j < end; j++)
+        {
+            while (from < silentStart && bucketed[from].min.X <= bucketed[j].min.X)
+            {
+                from++;
+            }
+            for (var i = from; i < silentStart && bucketed[i].min.X <= bucketed[j].max.X; i++)
+            {
+                PairIfTouching(ref bucketed[i], ref bucketed[j], inverse);
             }
         }
     }
 
-    /// <summary>An insertion sort: a bucket holds a few entries.</summary>
-    private void SortByLeftEdge(int start, int end)
+    /// <summary>Two entries known to overlap in X: a pair if they share the cell (others may share the bucket) and meet in Y.</summary>
+    private void PairIfTouching(ref Entry a, ref Entry b, float inverse)
     {
-        for (var i = start + 1; i < end; i++)
+        if (b.cell == a.cell && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && InLowCorner(a.min, b.min, a.cell, inverse))
         {
-            var entry = bucketed[i];
-            var j = i - 1;
-            while (j >= start && bucketed[j].min.X > entry.min.X)
-            {
-                bucketed[j + 1] = bucketed[j];
-                j--;
-            }
-            bucketed[j + 1] = entry;
+            AddFound(Math.Min(a.proxy, b.proxy), Math.Max(a.proxy, b.proxy));
         }
     }
 
@@ -243,6 +272,7 @@ internal sealed class UniformGrid
     {
         var min = new Vector2(proxies[f].min.X, proxies[f].min.Y);
         var max = new Vector2(proxies[f].max.X, proxies[f].max.Y);
+        var silent = proxies[f].silent;
         int x0 = CellOf(min.X, inverse), x1 = CellOf(max.X, inverse);
         int y0 = CellOf(min.Y, inverse), y1 = CellOf(max.Y, inverse);
         for (var x = x0; x <= x1; x++)
@@ -255,7 +285,7 @@ internal sealed class UniformGrid
                 for (var e = bucket == 0 ? 0 : bucketEnds[bucket - 1]; e < end; e++)
                 {
                     ref var m = ref bucketed[e];
-                    if (m.cell == cell && Overlap(min, max, m.min, m.max) && InLowCorner(min, m.min, cell, inverse))
+                    if (m.cell == cell && !(silent && m.silent) && Overlap(min, max, m.min, m.max) && InLowCorner(min, m.min, cell, inverse))
                     {
                         AddFound(Math.Min(f, m.proxy), Math.Max(f, m.proxy));
                     }
@@ -267,10 +297,11 @@ internal sealed class UniformGrid
     private void PairsOfLarge(ColliderProxy[] proxies, int count, int a)
     {
         var hasBody = proxies[a].body is not null;
+        var silent = proxies[a].silent;
         for (var b = 0; b < count; b++)
         {
             // Two wide colliders meet once, from the first of them.
-            if (b == a || (proxies[b].large && b < a) || (!hasBody && proxies[b].body is null))
+            if (b == a || (proxies[b].large && b < a) || (!hasBody && proxies[b].body is null) || (silent && proxies[b].silent))
             {
                 continue;
             }
@@ -291,7 +322,11 @@ internal sealed class UniformGrid
     private static bool InLowCorner(Vector2 minA, Vector2 minB, uint cell, float inverse) =>
         CellKey(CellOf(MathF.Max(minA.X, minB.X), inverse), CellOf(MathF.Max(minA.Y, minB.Y), inverse)) == cell;
 
-    /// <summary>Orders the found pairs by first proxy (a counting sort) and then by second (short runs, sorted in place).</summary>
+    /// <summary>
+    /// Orders the found pairs by first and then second proxy: a counting sort by second proxy into the pair
+    /// buffers, then a stable one by first back into the found buffers, which then become the pairs. Both are
+    /// linear, however many pairs one proxy has.
+    /// </summary>
     private void SortPairs(int proxyCount)
     {
         if (pairFirst.Length < foundCount)
@@ -299,40 +334,32 @@ internal sealed class UniformGrid
             pairFirst = new int[foundFirst.Length];
             pairSecond = new int[foundFirst.Length];
         }
-        if (groupEnds.Length < proxyCount)
+        if (runStarts.Length < proxyCount)
         {
-            groupEnds = new int[Math.Max(proxyCount, groupEnds.Length * 2)];
+            runStarts = new int[Math.Max(proxyCount, runStarts.Length * 2)];
         }
-        Array.Clear(groupEnds, 0, proxyCount);
-        for (var k = 0; k < foundCount; k++)
-        {
-            groupEnds[foundFirst[k]]++;
-        }
-        CountsToStarts(groupEnds, proxyCount);
-        for (var k = 0; k < foundCount; k++)
-        {
-            var at = groupEnds[foundFirst[k]]++;
-            pairFirst[at] = foundFirst[k];
-            pairSecond[at] = foundSecond[k];
-        }
-        var start = 0;
-        for (var p = 0; p < proxyCount; p++)
-        {
-            var end = groupEnds[p];
-            for (var i = start + 1; i < end; i++)
-            {
-                var second = pairSecond[i];
-                var j = i - 1;
-                while (j >= start && pairSecond[j] > second)
-                {
-                    pairSecond[j + 1] = pairSecond[j];
-                    j--;
-                }
-                pairSecond[j + 1] = second;
-            }
-            start = end;
-        }
+        CountingSort(foundSecond, foundFirst, foundSecond, pairFirst, pairSecond, proxyCount);
+        CountingSort(pairFirst, pairFirst, pairSecond, foundFirst, foundSecond, proxyCount);
+        (pairFirst, foundFirst) = (foundFirst, pairFirst);
+        (pairSecond, foundSecond) = (foundSecond, pairSecond);
         pairCount = foundCount;
+    }
+
+    /// <summary>A stable sort of the found pairs by <paramref name="keys"/> from one pair of buffers into the other.</summary>
+    private void CountingSort(int[] keys, int[] fromFirst, int[] fromSecond, int[] toFirst, int[] toSecond, int proxyCount)
+    {
+        Array.Clear(runStarts, 0, proxyCount);
+        for (var k = 0; k < foundCount; k++)
+        {
+            runStarts[keys[k]]++;
+        }
+        CountsToStarts(runStarts, proxyCount);
+        for (var k = 0; k < foundCount; k++)
+        {
+            var at = runStarts[keys[k]]++;
+            toFirst[at] = fromFirst[k];
+            toSecond[at] = fromSecond[k];
+        }
     }
 
     private static int CellOf(float coordinate, float inverse)
@@ -390,6 +417,7 @@ internal sealed class UniformGrid
         public Vector128<float> low;
         public Vector128<float> high;
         public bool hasBody;
+        public bool heard;
     }
 
     private struct Entry
@@ -398,5 +426,11 @@ internal sealed class UniformGrid
         public int proxy;
         public Vector2 min;
         public Vector2 max;
+        public bool silent;
+    }
+
+    private readonly struct HeardThenLeftEdge : IComparer<Entry>
+    {
+        public int Compare(Entry a, Entry b) => a.silent != b.silent ? (a.silent ? 1 : -1) : a.min.X.CompareTo(b.min.X);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Rendering;
 
@@ -117,7 +118,7 @@ public sealed class Camera : Component
     /// <summary>Half the visible width and height at a distance in front of the camera.</summary>
     public (float halfWidth, float halfHeight) HalfExtentsAt(float distance)
     {
-        var halfH = orthographic ? orthographicSize : MathF.Tan(fieldOfView * MathF.PI / 360f) * distance;
+        var halfH = orthographic ? orthographicSize : GameMath.Tan(fieldOfView * MathF.PI / 360f) * distance;
         if (halfH == 0)
         {
             halfH = 1e-6f;

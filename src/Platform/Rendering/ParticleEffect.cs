@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Platform.Rendering;
 
@@ -161,7 +162,7 @@ public sealed class ParticleEffect : Renderer
             dir = Vector2.UnitY;
         }
         dir = Vector2.Normalize(dir);
-        dir = Vector2.Normalize(Vector2.Lerp(dir, Vector2.UnitY, Math.Clamp(upwardBias, 0f, 1f)) + new Vector2(0, 1e-4f));
+        dir = Vector2.Normalize(VectorMath.Lerp(dir, Vector2.UnitY, Math.Clamp(upwardBias, 0f, 1f)) + new Vector2(0, 1e-4f));
         var start = transform.position + new Vector3(EffectRandom.InsideUnitCircle() * spawnRadius, 0);
         particles[alive++] = new Particle
         {

@@ -20,6 +20,14 @@ public interface IGameServices
     /// <summary>Reports a score to a leaderboard; true when it was recorded.</summary>
     void ReportScore(long score, string leaderboardId, Action<bool>? done);
 
+    /// <summary>
+    /// Tells the provider of one finished round's score, for a board of the player's own rounds (fire and forget);
+    /// a provider that keeps only the best score has nothing to do with it.
+    /// </summary>
+    void ReportRound(long score)
+    {
+    }
+
     /// <summary>Opens the provider's own leaderboard view over the game.</summary>
     void ShowLeaderboard(string leaderboardId);
 

@@ -88,8 +88,17 @@ public class FiringTests
         Assert.Equal(1, round.Count("Homing"));
     }
 
-    [Fact]
-    public void Rapid_fire_shoots_every_tenth_of_a_second_while_the_input_is_held_and_never_on_release()
+    public enum FireDevice { Mouse, Space, PadSouth }
+
+    // device held | frames a second: two seconds of rapid fire give twenty shots, whatever holds fire and whatever
+    // the frame rate, and the homing template is never used
+    [Theory]
+    [InlineData(FireDevice.Mouse, 60)]
+    [InlineData(FireDevice.Space, 60)]
+    [InlineData(FireDevice.PadSouth, 60)]
+    [InlineData(FireDevice.Space, 144)]
+    [InlineData(FireDevice.PadSouth, 45)]
+    public void Rapid_fire_shoots_every_tenth_of_a_second_while_any_fire_input_is_held(FireDevice device, int framesPerSecond)
     {
         using var round = RoundWithProbeCrosshairs();
         Gameplay.powerup03Active = true;
@@ -97,18 +106,41 @@ public class FiringTests
         Gameplay.powerup06Active = true;
         var screen = Camera.main!.WorldToScreenPoint(new Vector3(0f, 1f, 0f));
         round.Test.Input.pointer = new Vector2(screen.X, screen.Y);
-        round.Test.Input.mouseButtons[0] = true;
-        for (var i = 0; i < 60; i++)
+        Hold(round.Test.Input, device, true);
+        var dt = 1f / framesPerSecond;
+        for (var i = 0; i < 2 * framesPerSecond; i++)
         {
-            round.Test.Frame();
+            round.Test.Session.Frame(dt, round.Test.Input);
+            // Silos are kept ready: this counts the interval, not the reload.
             Gameplay.missileSiloCenterReady = true;
         }
-        round.Test.Input.mouseButtons[0] = false;
+        Hold(round.Test.Input, device, false);
         round.Test.Frame();
 
-        // The delay restarts at a tenth of a second on the frame it runs out, so at 60 frames a shot takes six or seven.
-        Assert.InRange(round.Count("Crosshair"), 8, 10);
+        Assert.InRange(round.Count("Crosshair"), 18, 22);
         Assert.Equal(0, round.Count("Homing"));
+    }
+
+    private static void Hold(EmberSky.Platform.Input.InputSnapshot input, FireDevice device, bool down)
+    {
+        switch (device)
+        {
+            case FireDevice.Mouse:
+                input.mouseButtons[0] = down;
+                break;
+            case FireDevice.Space when down:
+                input.keys.Add(EmberSky.Platform.Input.KeyCode.Space);
+                break;
+            case FireDevice.Space:
+                input.keys.Remove(EmberSky.Platform.Input.KeyCode.Space);
+                break;
+            case FireDevice.PadSouth when down:
+                input.gamepadButtons.Add(EmberSky.Platform.Input.GamepadButton.South);
+                break;
+            case FireDevice.PadSouth:
+                input.gamepadButtons.Remove(EmberSky.Platform.Input.GamepadButton.South);
+                break;
+        }
     }
 
     [Theory]

@@ -86,10 +86,10 @@ public class RoundStoryTests
     [InlineData(2, 5, "100%  (2/2)")]
     public void Accuracy_reads_as_a_percentage_with_the_hits_out_of_the_shots(int fired, int hit, string shown)
     {
-        Gameplay.ResetClassState();
+        ClassState.Reset(typeof(Gameplay));
         (Gameplay.roundShotsFired, Gameplay.roundShotsHit) = (fired, hit);
         Assert.Equal(shown, RoundStoryCard.Accuracy());
-        Gameplay.ResetClassState();
+        ClassState.Reset(typeof(Gameplay));
     }
 
     [Theory]

@@ -62,14 +62,17 @@ public class WindowHostLogicTests
     }
 
     [Fact]
-    public void Every_controller_button_reads_its_own_pad_button_by_position()
+    public void Every_controller_button_reads_its_own_SDL_button_by_position()
     {
-        var buttons = Enum.GetValues<EmberSky.Platform.Input.GamepadButton>();
-        var mapped = buttons.Select(DeviceMap.ButtonOf).ToArray();
+        var buttons = Enum.GetValues<EmberSky.Platform.Input.GamepadButton>()
+            .Where(b => b is not (EmberSky.Platform.Input.GamepadButton.LeftTrigger or EmberSky.Platform.Input.GamepadButton.RightTrigger))
+            .ToArray();
+        var mapped = buttons.Select(b => EmberSky.Desktop.Controllers.SdlButtons.ToSdl(b)).ToArray();
 
-        Assert.DoesNotContain(Raylib_cs.GamepadButton.Unknown, mapped);
+        Assert.DoesNotContain(null, mapped);
         Assert.Equal(buttons.Length, mapped.Distinct().Count());
-        Assert.Equal(Raylib_cs.GamepadButton.RightFaceDown, DeviceMap.ButtonOf(EmberSky.Platform.Input.GamepadButton.South));
-        Assert.Equal(Raylib_cs.GamepadButton.MiddleRight, DeviceMap.ButtonOf(EmberSky.Platform.Input.GamepadButton.Start));
+        Assert.All(buttons, b => Assert.Equal(b, EmberSky.Desktop.Controllers.SdlButtons.ToGame(EmberSky.Desktop.Controllers.SdlButtons.ToSdl(b)!.Value)));
+        Assert.Equal(SDL.SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, EmberSky.Desktop.Controllers.SdlButtons.ToSdl(EmberSky.Platform.Input.GamepadButton.South));
+        Assert.Equal(SDL.SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START, EmberSky.Desktop.Controllers.SdlButtons.ToSdl(EmberSky.Platform.Input.GamepadButton.Start));
     }
 }

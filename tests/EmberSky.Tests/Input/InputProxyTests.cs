@@ -34,14 +34,14 @@ public class InputProxyTests
         }
     }
 
-    // device; then for the press frame, a held frame and the release frame: gameplay down, gameplay up;
-    // and whether the pointer pair (down/held/up) follows the device
+    // device; then for the press frame and a held frame: gameplay down; and whether the pointer pair
+    // (down/held/up) follows the device
     [Theory]
     [InlineData(Device.Mouse, true, true, true)]
     [InlineData(Device.Touch, true, true, true)]
-    [InlineData(Device.Space, true, false, false)]
-    [InlineData(Device.AButton, true, false, false)]
-    public void Fire_counts_on_release_and_a_hold_counts_only_for_the_pointer(Device device, bool downOnPress, bool downWhileHeld, bool pointerPair)
+    [InlineData(Device.Space, true, true, false)]
+    [InlineData(Device.AButton, true, true, false)]
+    public void Fire_counts_on_release_and_a_hold_counts_for_every_device(Device device, bool downOnPress, bool downWhileHeld, bool pointerPair)
     {
         using var w = new TestWorld(mainScene: false);
         w.Frame();

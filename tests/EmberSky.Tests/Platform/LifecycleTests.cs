@@ -291,6 +291,7 @@ public class LifecycleTests
     }
 
     [Fact]
+    [ExpectsCaughtExceptions(3)]
     public void A_throwing_behaviour_is_logged_and_counted_and_the_frame_goes_on()
     {
         using var t = new TestWorld(mainScene: false);

@@ -168,7 +168,14 @@ public class TemplatePoolTests
         public Func<bool>? check;
         public readonly List<bool> seen = new();
 
-        protected internal override void Update() => seen.Add(check!());
+        // A watcher not yet given its check looks at nothing.
+        protected internal override void Update()
+        {
+            if (check != null)
+            {
+                seen.Add(check());
+            }
+        }
     }
 
     [Fact]

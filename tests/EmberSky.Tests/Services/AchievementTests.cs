@@ -100,13 +100,17 @@ public sealed class AchievementTests : IDisposable
         try
         {
             SaveManager.bestScore = 4000;
-            Gameplay.playerScore = 1500;
             scene.Gui.ButtonPressed("MainPlayButton");
             scene.Test.RunUntil(() => Gameplay.gameOn);
+            Gameplay.playerScore = 1500;
             EndRound();
             Settle();
             Assert.Equal(4000, Local.Scores(Achievements.LeaderboardId).Single().score);
             Assert.Contains("Update Score Success", lines);
+            // The own board gets the round itself, once, though the round ends again when its screen is left.
+            EndRound();
+            Settle();
+            Assert.Equal(new long[] { 1500 }, Local.Rounds().Select(r => r.score));
 
             SaveManager.bestScore = 1_000_001;
             EndRound();
@@ -159,10 +163,12 @@ public sealed class AchievementTests : IDisposable
     }
 
     [Fact]
-    public void The_leaderboard_view_lists_scores_and_achievements_and_escape_closes_it_without_leaving_the_menu()
+    public void The_leaderboard_view_lists_the_best_rounds_a_page_at_a_time_with_the_best_marked_and_escape_closes_it()
     {
-        SaveManager.bestScore = 2600;
-        Local.ReportScore(2600, Achievements.LeaderboardId, null);
+        foreach (var score in new[] { 300, 2600, 0 }.Concat(Enumerable.Range(1, 22).Select(i => i * 10)))
+        {
+            Local.ReportRound(score);
+        }
         Gameplay.playerScore = 2600;
         GUIManager.achievementEndRoundCheck = true;
         Settle();
@@ -172,14 +178,32 @@ public sealed class AchievementTests : IDisposable
         scene.Gui.LeaderBoards();
         scene.Frame();
         Assert.True(view.IsOpen);
-        Assert.Equal("2600", view.scoreLabels[0].text);
-        Assert.Equal("YOUR BEST", view.bestMarks[0].text);
-        Assert.Equal("", view.scoreLabels[1].text);
+        Assert.Equal(new[] { "1.", "2600", "YOUR BEST" }, new[] { view.rankLabels[0].text, view.scoreLabels[0].text, view.bestMarks[0].text });
+        Assert.Equal("300", view.scoreLabels[1].text);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d  \d\d:\d\d$", view.dateLabels[0].text);
+        Assert.Equal("", view.bestMarks[1].text);
+        Assert.Equal("1-10 / 24", view.pageSpan!.text);
         Assert.Equal("LOCKED", view.achievementStates[3].text);
         Assert.StartsWith("20", view.achievementStates[0].text);
 
+        // Down walks from the tabs through the pages to Back; the last page lists the last rounds and no zero.
+        scene.Key(KeyCode.Down);
+        Assert.Equal(LeaderboardView.FocusPages, view.focus);
+        scene.Key(KeyCode.Down);
+        scene.Key(KeyCode.Down);
+        Assert.Equal("21-24 / 24", view.pageSpan.text);
+        Assert.Equal("21.", view.rankLabels[0].text);
+        Assert.Equal(new[] { "40", "30", "20", "10", "" }, view.scoreLabels.Take(5).Select(l => l.text));
+        Assert.All(view.bestMarks, m => Assert.Equal("", m.text));
+        scene.Key(KeyCode.Down);
+        Assert.Equal(LeaderboardView.FocusBack, view.focus);
+        scene.Key(KeyCode.Up);
+        scene.Key(KeyCode.Up);
+        Assert.Equal("11-20 / 24", view.pageSpan.text);
+
         scene.Key(KeyCode.Right);
         Assert.Equal(1, view.tab);
+        Assert.Equal(LeaderboardView.FocusTabs, view.focus);
         scene.Key(KeyCode.Escape);
         scene.Frames(3);
         Assert.False(view.IsOpen);

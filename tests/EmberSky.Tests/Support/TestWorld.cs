@@ -130,6 +130,7 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         World.DestroyAll();
+        CaughtExceptionGuard.Finished(World);
         Application.isTelevision = false;
         Preferences.Reset();
         try

@@ -7,6 +7,7 @@ using EmberSky.Game.Enemies;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Enemies;
 
@@ -56,7 +57,7 @@ public static class FlyerParts
         point.transform.localRotation = turn;
         var shown = SceneKit.Child(point, "Carried");
         // The art lies flat on the playfield whatever way the point is turned to throw.
-        shown.transform.localRotation = Quaternion.Inverse(turn);
+        shown.transform.localRotation = QuaternionMath.Inverse(turn);
         SceneKit.Sprite(shown, carried, ArtLayers.Default, BodyOrder - 1);
         return point;
     }

@@ -6,6 +6,7 @@ using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Enemies;
 
@@ -76,8 +77,8 @@ public static class Scatterers
     public static Quaternion Throw(float degrees)
     {
         var a = degrees * MathF.PI / 180f;
-        var along = new Vector3(MathF.Sin(a), -MathF.Cos(a), 0f);
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitZ, along)), MathF.PI / 2f);
+        var along = new Vector3(GameMath.Sin(a), -GameMath.Cos(a), 0f);
+        return QuaternionMath.AxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitZ, along)), MathF.PI / 2f);
     }
 
     private static Color PodColor(ThemePalette p) => Color.Lerp(p.enemyTrail, Color.Hex("#FFB020"), 0.7f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Kit;
 
@@ -46,7 +47,7 @@ internal static class ShapeKit
         for (var i = 0; i <= segments; i++)
         {
             var a = MathF.PI * i / segments;
-            points[i] = new Vector2(x + radius * MathF.Cos(a), y + radius * MathF.Sin(a) * squash);
+            points[i] = new Vector2(x + radius * GameMath.Cos(a), y + radius * GameMath.Sin(a) * squash);
         }
         return Poly(c, points);
     }
@@ -58,7 +59,7 @@ internal static class ShapeKit
         for (var i = 0; i <= segments; i++)
         {
             var a = MathF.PI * i / segments;
-            points[i] = new Vector2(x + radius * MathF.Cos(a), y + radius * MathF.Sin(a) * squash);
+            points[i] = new Vector2(x + radius * GameMath.Cos(a), y + radius * GameMath.Sin(a) * squash);
         }
         return Line(c, thickness, points) with { additive = additive };
     }

@@ -30,8 +30,6 @@ public static class AimReticle
 
     private static Sprite? look;
 
-    public static void ResetClassState() => look = null;
-
     // White with a dark edge, so it reads on a bright blast as well as on the night sky.
     private static Sprite Look => look ??= new Sprite(
         "AimReticle",

@@ -1,6 +1,7 @@
 using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Playfield;
 
@@ -39,15 +40,15 @@ public static class PlayfieldArt
                 var noise = new ArtNoise(77);
                 for (var x = -W; x < W; x += 0.1f)
                 {
-                    var y = 1.1f + 0.7f * MathF.Sin(x * 0.45f) + 0.3f * MathF.Sin(x * 1.3f + 1f);
-                    var a = 0.05f + 0.06f * MathF.Max(0, MathF.Sin(x * 0.8f + 0.5f)) + noise.Range(0, 0.04f);
+                    var y = 1.1f + 0.7f * GameMath.Sin(x * 0.45f) + 0.3f * GameMath.Sin(x * 1.3f + 1f);
+                    var a = 0.05f + 0.06f * MathF.Max(0, GameMath.Sin(x * 0.8f + 0.5f)) + noise.Range(0, 0.04f);
                     var tall = noise.Range(1.0f, 1.8f);
                     parts.Add(Gradient(x, y + tall / 2, 0.12f, tall, c.WithAlpha(0), c.WithAlpha(a), additive: true));
                     parts.Add(Gradient(x, y - 0.1f, 0.12f, 0.2f, c.WithAlpha(a), c.WithAlpha(0), additive: true));
                 }
                 for (var x = -W; x < W; x += 0.3f)
                 {
-                    var y = 2.0f + 0.5f * MathF.Sin(x * 0.3f + 2f);
+                    var y = 2.0f + 0.5f * GameMath.Sin(x * 0.3f + 2f);
                     parts.Add(Gradient(x, y + 0.5f, 0.32f, 1f, p.accent.WithAlpha(0), Color.Hex("#B070FF").WithAlpha(0.06f), additive: true));
                 }
                 break;
@@ -138,8 +139,8 @@ public static class PlayfieldArt
         Func<float, float> ridge = p.skyline switch
         {
             SkylineStyle.Frost => x => -2.5f + 0.8f * Peaks(x * 0.8f),
-            SkylineStyle.Adobe => x => -2.7f + (MathF.Sin(x * 0.35f + 1f) > 0.25f ? 0.55f : 0.1f) + 0.05f * MathF.Sin(x * 3f),
-            _ => x => -2.6f + 0.35f * MathF.Sin(x * 0.4f + 0.3f) + 0.18f * MathF.Sin(x * 1.1f + 2f),
+            SkylineStyle.Adobe => x => -2.7f + (GameMath.Sin(x * 0.35f + 1f) > 0.25f ? 0.55f : 0.1f) + 0.05f * GameMath.Sin(x * 3f),
+            _ => x => -2.6f + 0.35f * GameMath.Sin(x * 0.4f + 0.3f) + 0.18f * GameMath.Sin(x * 1.1f + 2f),
         };
         var parts = new List<ShapePart>();
         Ridge(parts, ridge, p.hillsFar, 0.12f);
@@ -172,7 +173,7 @@ public static class PlayfieldArt
             for (var x = -W; x < W;)
             {
                 var w = noise.Range(0.08f, 0.22f);
-                var h = noise.Range(0.06f, 0.3f) * (0.5f + 0.5f * MathF.Abs(MathF.Sin(x * 0.3f)));
+                var h = noise.Range(0.06f, 0.3f) * (0.5f + 0.5f * MathF.Abs(GameMath.Sin(x * 0.3f)));
                 parts.Add(Box(x, Ground - 0.05f, w, h + 0.05f, Color.Lerp(p.hillsNear, p.hillsFar, 0.6f)));
                 for (var k = 0; k < 3; k++)
                 {
@@ -187,8 +188,8 @@ public static class PlayfieldArt
         else
         {
             Func<float, float> ridge = p.skyline == SkylineStyle.Adobe
-                ? x => -3.05f + 0.22f * MathF.Sin(x * 0.7f) + 0.08f * MathF.Sin(x * 1.9f + 1f)
-                : x => -3.0f + 0.25f * MathF.Sin(x * 0.55f + 1.2f) + 0.1f * MathF.Sin(x * 1.7f);
+                ? x => -3.05f + 0.22f * GameMath.Sin(x * 0.7f) + 0.08f * GameMath.Sin(x * 1.9f + 1f)
+                : x => -3.0f + 0.25f * GameMath.Sin(x * 0.55f + 1.2f) + 0.1f * GameMath.Sin(x * 1.7f);
             Ridge(parts, ridge, p.hillsNear, 0.15f);
         }
         return new Sprite(p.skyline + "HillsNear", parts.ToArray());
@@ -309,8 +310,8 @@ public static class PlayfieldArt
     /// <summary>Sharp peaks from a sum of folded waves, 0 to about 1.</summary>
     private static float Peaks(float x)
     {
-        var a = 1f - MathF.Abs(MathF.Sin(x * 0.9f));
-        var b = 1f - MathF.Abs(MathF.Sin(x * 1.7f + 1.3f));
+        var a = 1f - MathF.Abs(GameMath.Sin(x * 0.9f));
+        var b = 1f - MathF.Abs(GameMath.Sin(x * 1.7f + 1.3f));
         return 0.65f * a * a + 0.35f * b;
     }
 }

@@ -1,6 +1,7 @@
 using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Playfield;
 
@@ -91,7 +92,7 @@ internal sealed class SkylineBuilder
     private static float Profile(float cx)
     {
         var t = 1f - MathF.Min(1f, MathF.Abs(cx) / Half);
-        return 0.2f + 0.32f * MathF.Pow(t, 0.6f);
+        return 0.2f + 0.32f * GameMath.Pow(t, 0.6f);
     }
 
     private void Tower(float x, float w, float h)

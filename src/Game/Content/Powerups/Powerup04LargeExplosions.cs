@@ -2,6 +2,7 @@ using EmberSky.Game.Content.Kit;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Powerups;
 
@@ -30,7 +31,7 @@ public static class Powerup04LargeExplosions
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.PI / 4f;
-            var (s, c) = MathF.SinCos(a);
+            var (s, c) = GameMath.SinCos(a);
             yield return Line(Color.Lerp(Colour, Color.white, 0.5f), 0.025f, P(c * 0.17f, s * 0.17f), P(c * 0.235f, s * 0.235f));
         }
     }

@@ -6,6 +6,7 @@ using EmberSky.Game.Powerups;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Powerups;
 
@@ -39,7 +40,7 @@ public static class Powerup06HomingMissiles
         for (var i = 0; i < points.Length; i++)
         {
             var a = MathF.PI - i * MathF.PI / 2f / (points.Length - 1);
-            var (s, c) = MathF.SinCos(a);
+            var (s, c) = GameMath.SinCos(a);
             points[i] = P(0.06f + c * 0.22f, -0.16f + s * 0.22f);
         }
         yield return Line(Color.white, 0.03f, points);

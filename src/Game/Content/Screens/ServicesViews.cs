@@ -85,6 +85,10 @@ public static class ServicesViews
             view.dateLabels[i] = Label(p, section, "Date" + i, -0.7f, y, 0.26f, MenuLook.Text(p).WithAlpha(0.75f));
             view.bestMarks[i] = Label(p, section, "Best" + i, 3.9f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
         }
+        const float pagesY = -2.62f;
+        view.pageSpan = Label(p, section, "PageSpan", 0f, pagesY, 0.24f, MenuLook.Text(p).WithAlpha(0.6f), TextAlignment.Center);
+        view.previousPage = PageButton(section, "PreviousPage", -1.5f, pagesY, up: true, p);
+        view.nextPage = PageButton(section, "NextPage", 1.5f, pagesY, up: false, p);
         view.noScores = Text(p, section, "NoScores", "NOSCORESYET", "NO SCORES YET: PLAY A ROUND", 0f, 0.2f, 0.34f, MenuLook.Text(p), ViewOrder + 3);
     }
 
@@ -116,6 +120,24 @@ public static class ServicesViews
         lit.SetActive(false);
         Sprite(Node(button.transform, "Panel"), MenuLook.ButtonPanel(p, w, h), ViewOrder);
         Text(p, button.transform, "Caption", key, key, 0f, 0f, 0.34f, MenuLook.Text(p), ViewOrder + 3, glow: 0.06f);
+        var box = button.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new System.Numerics.Vector3(w, h, 1f);
+        return button;
+    }
+
+    // A small plate with a chevron that turns the page of rounds up or down; its highlight is the first child.
+    private static GameObject PageButton(Transform parent, string name, float x, float y, bool up, ThemePalette p)
+    {
+        const float w = 0.8f, h = 0.44f;
+        var button = Node(parent, name, x, y);
+        var lit = Node(button.transform, HighlightName);
+        Sprite(lit, MenuLook.ButtonLit(p, w, h), ViewOrder + 1);
+        lit.SetActive(false);
+        Sprite(Node(button.transform, "Panel"), MenuLook.ButtonPanel(p, w, h), ViewOrder);
+        var s = up ? 1f : -1f;
+        Sprite(Node(button.transform, "Chevron"), new Sprite(up ? "PageUpChevron" : "PageDownChevron",
+            Poly(Shade(p.accent, 0.3f), P(0f, s * 0.12f), P(0.17f, -s * 0.08f), P(-0.17f, -s * 0.08f))), ViewOrder + 2);
         var box = button.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new System.Numerics.Vector3(w, h, 1f);

@@ -1,5 +1,6 @@
 using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.ShapeKit;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Screens;
 
@@ -35,7 +36,7 @@ public static class SplashLogos
         {
             var a = MathF.PI / 2 + i * MathF.PI / 4;
             var r = i % 2 == 0 ? 0.62f : 0.14f;
-            points[i] = P(r * MathF.Cos(a), r * MathF.Sin(a));
+            points[i] = P(r * GameMath.Cos(a), r * GameMath.Sin(a));
         }
         var star = new List<System.Numerics.Vector2> { P(0, 0) };
         star.AddRange(points);

@@ -1,3 +1,5 @@
+using EmberSky.Platform.Maths;
+
 namespace EmberSky.Game.Content.Sound;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace EmberSky.Game.Content.Sound;
 internal struct DcBlocker
 {
     private const float CornerHz = 10f;
-    private static readonly float Pole = MathF.Exp(-2f * MathF.PI * CornerHz / Synth.SampleRate);
+    private static readonly float Pole = GameMath.Exp(-2f * MathF.PI * CornerHz / Synth.SampleRate);
     private float lastIn;
     private float lastOut;
 

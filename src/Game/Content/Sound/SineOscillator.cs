@@ -1,3 +1,5 @@
+using EmberSky.Platform.Maths;
+
 namespace EmberSky.Game.Content.Sound;
 
 /// <summary>
@@ -15,8 +17,8 @@ internal struct SineOscillator
     public SineOscillator(float frequency, float sampleRate)
     {
         var w = 2.0 * Math.PI * frequency / sampleRate;
-        cos = (float)Math.Cos(w);
-        sin = (float)Math.Sin(w);
+        cos = (float)GameMath.Cos(w);
+        sin = (float)GameMath.Sin(w);
         x = 1f;
         y = 0f;
         count = 0;

@@ -1,4 +1,5 @@
 using static EmberSky.Game.Content.Sound.Synth;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Sound;
 
@@ -70,7 +71,7 @@ internal static class SoundEffects
                 var t = i * Dt;
                 var f = f0 * (last ? 1f + 0.02f * Sine(5f * t) * MathF.Min(1f, t * 3f) - 0.03f * t : 1f);
                 var osc = Saw(Step(ref phaseA, f), f) + Saw(Step(ref phaseB, f * 1.006f), f * 1.006f);
-                var wah = 300f + 1500f * MathF.Sin(MathF.PI * MathF.Min(1f, t / lengths[n]));
+                var wah = 300f + 1500f * GameMath.Sin(MathF.PI * MathF.Min(1f, t / lengths[n]));
                 filter.SetCutoff(wah);
                 var env = Attack(t, 0.02f) * (t < lengths[n] ? 1f : MathF.Max(0f, 1f - (t - lengths[n]) / 0.08f));
                 note[i] = filter.LowPass(osc) * env;

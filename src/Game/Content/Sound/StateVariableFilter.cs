@@ -1,3 +1,5 @@
+using EmberSky.Platform.Maths;
+
 namespace EmberSky.Game.Content.Sound;
 
 /// <summary>
@@ -32,7 +34,7 @@ internal struct StateVariableFilter
     public void SetCutoff(float cutoff)
     {
         var fc = Math.Clamp(cutoff, 10f, sampleRate * 0.45f);
-        var g = MathF.Tan(MathF.PI * fc / sampleRate);
+        var g = GameMath.Tan(MathF.PI * fc / sampleRate);
         a1 = 1f / (1f + g * (g + k));
         a2 = g * a1;
         a3 = g * a2;

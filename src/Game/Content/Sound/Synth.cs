@@ -1,3 +1,5 @@
+using EmberSky.Platform.Maths;
+
 namespace EmberSky.Game.Content.Sound;
 
 /// <summary>The small building blocks of every sound: buffers, envelopes, oscillators and finishing touches.</summary>
@@ -17,18 +19,18 @@ internal static class Synth
 
     public static float[] Buffer(float seconds) => new float[Samples(seconds)];
 
-    public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
+    public static float Midi(int note) => 440f * GameMath.Pow(2f, (note - 69) / 12f);
 
     /// <summary>A linear rise from 0 to 1 over <paramref name="seconds"/>; never starting a sound with a click.</summary>
     public static float Attack(float t, float seconds) => t >= seconds ? 1f : t / seconds;
 
-    public static float Decay(float t, float tau) => MathF.Exp(-t / tau);
+    public static float Decay(float t, float tau) => GameMath.Exp(-t / tau);
 
     /// <summary>An exponential glide from <paramref name="from"/> to <paramref name="to"/> over <paramref name="seconds"/>, then held.</summary>
     public static float Glide(float t, float from, float to, float seconds) =>
-        from * MathF.Pow(to / from, MathF.Min(1f, t / seconds));
+        from * GameMath.Pow(to / from, MathF.Min(1f, t / seconds));
 
-    public static float Sine(float phase) => MathF.Sin(TwoPi * phase);
+    public static float Sine(float phase) => GameMath.Sin(TwoPi * phase);
 
     /// <summary>Advances a phase in cycles, kept within 0..1.</summary>
     public static float Step(ref float phase, float frequency)
@@ -152,7 +154,7 @@ internal static class Synth
         {
             return;
         }
-        var gain = MathF.Min(MathF.Pow(10f, loudness / 20f) / now, MaxPeak / peak);
+        var gain = MathF.Min(GameMath.Pow(10f, loudness / 20f) / now, MaxPeak / peak);
         Scale(x, gain);
     }
 
@@ -193,7 +195,7 @@ internal static class Synth
         var scale = (float)(2.0 * total / x.Length);
         for (var i = 0; i < x.Length; i++)
         {
-            var w = MathF.Sin(MathF.PI * i / (x.Length - 1));
+            var w = GameMath.Sin(MathF.PI * i / (x.Length - 1));
             x[i] -= scale * w * w;
         }
     }

@@ -1,4 +1,5 @@
 using static EmberSky.Game.Content.Sound.Synth;
+using EmberSky.Platform.Maths;
 
 namespace EmberSky.Game.Content.Sound;
 
@@ -262,7 +263,7 @@ internal sealed class ThemeSequencer
     }
 
     /// <summary>The factor that, applied every sample, makes an exponential decay with time constant <paramref name="tau"/>.</summary>
-    private static float PerSample(float tau) => MathF.Exp(-Dt / tau);
+    private static float PerSample(float tau) => GameMath.Exp(-Dt / tau);
 
     private static float Release(float t, float end, float release) => MathF.Min(1f, MathF.Max(0f, (end - t) / release));
 

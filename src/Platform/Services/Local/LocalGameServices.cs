@@ -5,13 +5,13 @@ using EmberSky.Platform.Diagnostics;
 namespace EmberSky.Platform.Services.Local;
 
 /// <summary>
-/// Game services kept on this computer for the person at it: unlocked achievements and the best scores live in
-/// two small files. Files are read and written on a worker thread of its own, so a slow or failing disk never
+/// Game services kept on this computer for the person at it: unlocked achievements, the best scores and the
+/// player's own best rounds live in three small files. Files are read and written on a worker thread of its own, so a slow or failing disk never
 /// holds up a frame; every result, and every log line, comes back through <see cref="DeliverCallbacks"/>.
 /// </summary>
 public sealed class LocalGameServices : IGameServices, IDisposable
 {
-    /// <summary>Scores kept per leaderboard.</summary>
+    /// <summary>Scores kept per leaderboard, and rounds kept on the player's own board.</summary>
     public const int KeptScores = 100;
 
     private readonly IServicesStorage storage;
@@ -24,6 +24,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
     // Guarded by the gate: the worker changes them, the game's views read copies.
     private Dictionary<string, DateTime> unlocked = new(StringComparer.Ordinal);
     private Dictionary<string, List<LeaderboardEntry>> boards = new(StringComparer.Ordinal);
+    private List<LeaderboardEntry> rounds = new();
 
     private volatile bool authenticated;
 
@@ -138,6 +139,27 @@ public sealed class LocalGameServices : IGameServices, IDisposable
         });
     }
 
+    /// <summary>Keeps a round that scored on the player's own board, dated now; a round of nothing is no round to rank.</summary>
+    public void ReportRound(long score)
+    {
+        if (!authenticated || score <= 0)
+        {
+            return;
+        }
+        var reportedAt = utcNow();
+        Post(() =>
+        {
+            byte[] bytes;
+            lock (gate)
+            {
+                rounds.Add(new LeaderboardEntry(score, Player, reportedAt));
+                ServicesFiles.Rank(rounds, KeptScores);
+                bytes = ServicesFiles.Write(rounds);
+            }
+            TryWrite(ServicesFiles.Rounds, bytes);
+        });
+    }
+
     public void ShowLeaderboard(string leaderboardId) => LeaderboardViewRequested?.Invoke(leaderboardId);
 
     public void DeliverCallbacks()
@@ -154,6 +176,15 @@ public sealed class LocalGameServices : IGameServices, IDisposable
         lock (gate)
         {
             return boards.TryGetValue(leaderboardId, out var list) ? list.ToArray() : Array.Empty<LeaderboardEntry>();
+        }
+    }
+
+    /// <summary>The player's own best rounds, best first (older first among equal scores).</summary>
+    public IReadOnlyList<LeaderboardEntry> Rounds()
+    {
+        lock (gate)
+        {
+            return rounds.ToArray();
         }
     }
 
@@ -202,7 +233,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
         }
     }
 
-    // Signing in reads both files and proves the folder can be written; a damaged file is set aside and started afresh.
+    // Signing in reads the files and proves the folder can be written; a damaged file is set aside and started afresh.
     private bool Load()
     {
         var readUnlocks = ReadOrFresh(ServicesFiles.Achievements, b => ServicesFiles.ReadAchievements(b), new Dictionary<string, DateTime>(StringComparer.Ordinal));
@@ -211,14 +242,29 @@ public sealed class LocalGameServices : IGameServices, IDisposable
         {
             return false;
         }
+        var readRounds = ReadOrFresh(ServicesFiles.Rounds, b => ServicesFiles.ReadRounds(b, Player, KeptScores), RoundsFromBoards(s));
+        if (readRounds is not { } r)
+        {
+            return false;
+        }
         byte[] bytes;
         lock (gate)
         {
             unlocked = u;
             boards = s;
+            rounds = r;
             bytes = ServicesFiles.Write(unlocked);
         }
         return TryWrite(ServicesFiles.Achievements, bytes);
+    }
+
+    // Before rounds were kept, the board held each of the player's new bests: those were real rounds, so a first
+    // own board starts from them.
+    private List<LeaderboardEntry> RoundsFromBoards(Dictionary<string, List<LeaderboardEntry>> read)
+    {
+        var earlier = read.Values.SelectMany(list => list).Where(e => e.player == Player && e.score > 0).ToList();
+        ServicesFiles.Rank(earlier, KeptScores);
+        return earlier;
     }
 
     private T? ReadOrFresh<T>(string name, Func<byte[], T> parse, T fresh) where T : class

@@ -4,11 +4,15 @@ using System.Text.Json.Serialization;
 
 namespace EmberSky.Platform.Services.Local;
 
-/// <summary>The two files of the local services: unlocked achievements, and the best scores of each leaderboard.</summary>
+/// <summary>
+/// The files of the local services: unlocked achievements, the best scores of each leaderboard, and the player's own
+/// best rounds.
+/// </summary>
 internal static class ServicesFiles
 {
     public const string Achievements = "achievements.json";
     public const string Leaderboard = "leaderboard.json";
+    public const string Rounds = "rounds.json";
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
@@ -19,6 +23,13 @@ internal static class ServicesFiles
         [property: JsonPropertyName("score")] long Value,
         [property: JsonPropertyName("player")] string Player,
         [property: JsonPropertyName("utc")] string Utc);
+
+    public sealed record Round(
+        [property: JsonPropertyName("score")] long Value,
+        [property: JsonPropertyName("utc")] string Utc,
+        [property: JsonPropertyName("replay")] string? Replay);
+
+    public sealed record RoundsFile([property: JsonPropertyName("rounds")] List<Round> Rounds);
 
     public sealed record AchievementsFile([property: JsonPropertyName("unlocked")] List<Unlock> Unlocked);
 
@@ -31,6 +42,21 @@ internal static class ServicesFiles
     public static byte[] Write(Dictionary<string, List<LeaderboardEntry>> boards) =>
         JsonSerializer.SerializeToUtf8Bytes(
             new LeaderboardFile(boards.SelectMany(b => b.Value.Select(e => new Score(b.Key, e.score, e.player, Stamp(e.utc)))).ToList()), Options);
+
+    public static byte[] Write(List<LeaderboardEntry> rounds) =>
+        JsonSerializer.SerializeToUtf8Bytes(new RoundsFile(rounds.Select(r => new Round(r.score, Stamp(r.utc), r.replay)).ToList()), Options);
+
+    /// <summary>The rounds in a file, as <paramref name="player"/>'s, best first; throws <see cref="JsonException"/> when it is damaged.</summary>
+    public static List<LeaderboardEntry> ReadRounds(byte[] bytes, string player, int keep)
+    {
+        var file = JsonSerializer.Deserialize<RoundsFile>(bytes, Options) ?? throw new JsonException("empty");
+        var rounds = (file.Rounds ?? throw new JsonException("no list of rounds"))
+            .Select(r => new LeaderboardEntry(r.Value, player, ParseStamp(r.Utc), r.Replay))
+            .Where(r => r.score > 0)
+            .ToList();
+        Rank(rounds, keep);
+        return rounds;
+    }
 
     /// <summary>The unlocks in a file; throws <see cref="JsonException"/> when it is damaged.</summary>
     public static Dictionary<string, DateTime> ReadAchievements(byte[] bytes)

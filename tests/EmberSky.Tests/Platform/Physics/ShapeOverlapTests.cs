@@ -103,12 +103,16 @@ public class ShapeOverlapTests
         }, iter: 5000);
     }
 
-    private sealed record Piece(bool IsBox, float X, float Y, float Z, float Size, float Turn, bool Trigger, bool Body);
+    // A piece that is not heard has no behaviour answering contacts: its pairs are seen only from the other side.
+    private sealed record Piece(bool IsBox, float X, float Y, float Z, float Size, float Turn, bool Trigger, bool Body, bool Heard = true);
 
     private static readonly Gen<Piece> GenPiece =
-        Gen.Select(Gen.Bool, Gen.Float[-9f, 9f], Gen.Float[-5f, 5f], Gen.Float[-0.5f, 0.5f], Gen.OneOf(Gen.Float[0.02f, 1.5f], Gen.Float[8f, 14f]), Gen.Float[0, 90], Gen.Bool, Gen.Bool)
-            .Select((box, x, y, z, size, turn, trigger, body) => new Piece(box, x, y, z, size, turn, trigger, body));
+        Gen.Select(
+            Gen.Select(Gen.Bool, Gen.Float[-9f, 9f], Gen.Float[-5f, 5f], Gen.Float[-0.5f, 0.5f]),
+            Gen.Select(Gen.OneOf(Gen.Float[0.02f, 1.5f], Gen.Float[8f, 14f]), Gen.Float[0, 90], Gen.Bool, Gen.Bool, Gen.Int[0, 3]),
+            (at, kind) => new Piece(at.Item1, at.Item2, at.Item3, at.Item4, kind.Item1, kind.Item2, kind.Item3, kind.Item4, kind.Item5 != 0));
 
+    /// <summary>What every heard piece was told in one step, then the number of contacts tracked.</summary>
     private static List<string> Contacts(IReadOnlyList<Piece> pieces, BroadPhaseMode mode, float cellSize)
     {
         var scene = new PhysicsScene();
@@ -121,10 +125,13 @@ public class ShapeOverlapTests
             var go = s.IsBox
                 ? Box("O" + i, new Vector3(s.X, s.Y, s.Z), new Vector3(s.Size, s.Size * 0.5f, 0.2f), new Vector3(0, 0, s.Turn), s.Trigger, s.Body)
                 : Sphere("O" + i, new Vector3(s.X, s.Y, s.Z), s.Size * 0.5f, s.Trigger, s.Body);
-            logs.Add(Listen(go));
+            if (s.Heard)
+            {
+                logs.Add(Listen(go));
+            }
         }
         scene.Step();
-        return logs.SelectMany(l => l.calls.Select(c => l.name + " " + c)).ToList();
+        return logs.SelectMany(l => l.calls.Select(c => l.name + " " + c)).Append("contacts " + scene.World.Physics.ContactCount).ToList();
     }
 
     [Fact]
@@ -134,7 +141,7 @@ public class ShapeOverlapTests
             Contacts(pieces, BroadPhaseMode.Grid, cell).SequenceEqual(Contacts(pieces, BroadPhaseMode.AllPairs, cell)), iter: 200, threads: 1);
     }
 
-    public static TheoryData<string> Layouts => new() { "far strays", "a crowd in one cell", "wide and narrow zones over each other" };
+    public static TheoryData<string> Layouts => new() { "far strays", "a crowd in one cell", "wide and narrow zones over each other", "silent blasts piled on a few heard pieces" };
 
     private static List<Piece> Layout(string name) => name switch
     {
@@ -147,6 +154,11 @@ public class ShapeOverlapTests
         },
         "a crowd in one cell" => Enumerable.Range(0, 40)
             .Select(i => new Piece(i % 3 == 0, 0.1f + 0.02f * i, 0.9f - 0.02f * i, 0, 0.05f + 0.01f * (i % 7), 9 * i, i % 2 == 0, i % 5 != 0)).ToList(),
+        // Many silent trigger bodies on top of each other (blasts), with heard ones among them and beside them.
+        "silent blasts piled on a few heard pieces" => Enumerable.Range(0, 120)
+            .Select(i => new Piece(i % 4 == 0, 0.3f + 0.001f * (i % 9), 0.4f - 0.001f * (i % 5), 0, i % 10 == 0 ? 0.2f : 0.9f, 7 * i, i % 3 != 0, i % 11 != 0, i % 10 == 0))
+            .Append(new Piece(false, 0.9f, 0.4f, 0, 0.3f, 0, true, false, true))
+            .ToList(),
         _ => Enumerable.Range(0, 30)
             .Select(i => i switch
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
+using EmberSky.Tests.Support;
 using static EmberSky.Tests.Platform.Physics.PhysicsScene;
 
 namespace EmberSky.Tests.Platform.Physics;
@@ -25,6 +26,23 @@ public class TriggerContactTests
 
         Assert.Equal(new[] { "Enter B", "Stay B", "Stay B", "Exit B" }, logA.calls);
         Assert.Equal(new[] { "Enter A", "Stay A", "Stay A", "Exit A" }, logB.calls);
+    }
+
+    [Fact]
+    public void A_pair_no_one_hears_is_not_tracked_and_a_listener_coming_later_is_told_it_entered()
+    {
+        var scene = new PhysicsScene();
+        var a = Sphere("A", Vector3.Zero, body: true);
+        Sphere("B", new Vector3(0.5f, 0, 0), body: true);
+
+        scene.Step(2);
+        Assert.Equal(0, scene.World.Physics.ContactCount);
+
+        var log = Listen(a);
+        scene.Step(2);
+
+        Assert.Equal(new[] { "Enter B", "Stay B" }, log.calls);
+        Assert.Equal(1, scene.World.Physics.ContactCount);
     }
 
     public static TheoryData<string, bool, bool, bool, bool, bool> Pairings => new()
@@ -245,6 +263,7 @@ public class TriggerContactTests
     }
 
     [Fact]
+    [ExpectsCaughtExceptions(1)]
     public void A_callback_that_throws_is_counted_and_the_other_behaviours_and_steps_go_on()
     {
         var scene = new PhysicsScene();

@@ -96,7 +96,56 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.Contains(scores, s => s.score == 75 && s.player == "tester");
     }
 
+    [Fact]
+    public void The_own_board_keeps_the_best_hundred_rounds_that_scored_with_their_dates_across_a_restart()
+    {
+        using (var services = SignedIn(new FolderServicesStorage(folder)))
+        {
+            services.ReportRound(0);
+            for (var i = 1; i <= 120; i++)
+            {
+                now = now.AddMinutes(1);
+                // Two rounds of the same score are two rows; the older ranks first.
+                services.ReportRound(i == 120 ? 50 : i * 10);
+            }
+            Settle(services);
+        }
+
+        using var again = SignedIn(new FolderServicesStorage(folder));
+        var rounds = again.Rounds();
+        Assert.Equal(LocalGameServices.KeptScores, rounds.Count);
+        Assert.Equal(1190, rounds[0].score);
+        Assert.Equal(new DateTime(2026, 12, 24, 13, 59, 0, DateTimeKind.Utc), rounds[0].utc);
+        Assert.Equal(200, rounds[^1].score);
+        Assert.DoesNotContain(rounds, r => r.score == 0 || r.score == 50);
+        Assert.Equal(rounds.OrderByDescending(r => r.score).Select(r => r.score), rounds.Select(r => r.score));
+    }
+
+    [Fact]
+    public void A_first_own_board_starts_from_the_players_earlier_bests_and_equal_rounds_keep_their_order()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "leaderboard.json"), """
+            {"entries":[
+              {"board":"B","score":0,"player":"tester","utc":"2026-01-01T00:00:00Z"},
+              {"board":"B","score":400,"player":"tester","utc":"2026-01-02T00:00:00Z"},
+              {"board":"B","score":900,"player":"someone","utc":"2026-01-03T00:00:00Z"},
+              {"board":"B","score":700,"player":"tester","utc":"2026-01-04T00:00:00Z"}]}
+            """);
+        using var services = SignedIn(new FolderServicesStorage(folder));
+        Assert.Equal(new long[] { 700, 400 }, services.Rounds().Select(r => r.score));
+
+        services.ReportRound(700);
+        Settle(services);
+        var rounds = services.Rounds();
+        Assert.Equal(new long[] { 700, 700, 400 }, rounds.Select(r => r.score));
+        Assert.Equal(new DateTime(2026, 1, 4, 0, 0, 0, DateTimeKind.Utc), rounds[0].utc);
+        Assert.Equal(now, rounds[1].utc);
+        Assert.Contains("\"score\": 700", File.ReadAllText(Path.Combine(folder, "rounds.json")));
+    }
+
     [Theory]
+    [InlineData("rounds.json", "{\"rounds\":[{\"score\":5,\"utc\":\"soon\"}]}")]
     [InlineData("achievements.json", "{\"unlocked\":[{\"id\":\"QK_ach500\"")]
     [InlineData("achievements.json", "{\"unlocked\":[{\"id\":\"QK_ach500\",\"utc\":\"yesterday\"}]}")]
     [InlineData("leaderboard.json", "[1,2,3]")]
