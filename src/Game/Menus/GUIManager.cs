@@ -76,6 +76,8 @@ public sealed partial class GUIManager : Behaviour
     public float transitionTimer;
     public bool splashBool = true;
     public float splashTimer;
+
+    private readonly PressesDuringTransition pressesDuringTransition = new();
     public bool transitionBool;
     public bool exitBool;
     public float exitTimer = 2.5f;
@@ -117,6 +119,7 @@ public sealed partial class GUIManager : Behaviour
     {
         var dt = Time.deltaTime;
         scaler = dt * 60f;
+        pressesDuringTransition.Step(TransitionSystem.startTransition, IsShown(splash));
         RateButtonStep();
         BackgroundMissileStep(dt);
         LeaderboardButtonStep();
