@@ -51,7 +51,7 @@ public sealed partial class Gameplay
         powerupFingerDelay = Math.Max(0f, powerupFingerDelay + 0.1f);
     }
 
-    // Every shot of the player's is made and counted here.
+    // Every shot of the player's is made here; it is counted once a silo launches it (SiloChoice).
     private void Shoot(Template? shot, Vector3 aim)
     {
         if (shot == null)
@@ -59,7 +59,6 @@ public sealed partial class Gameplay
             return;
         }
         Instantiate(shot, aim, Quaternion.Identity);
-        roundShotsFired++;
     }
 
     private static Vector3? AimPoint()

@@ -20,10 +20,21 @@ public static class SiloChoice
     public static bool AnyReady => Gameplay.missileSiloLeftReady || Gameplay.missileSiloCenterReady || Gameplay.missileSiloRightReady;
 
     /// <summary>
-    /// Takes the silo that answers a shot at <paramref name="aim"/>: clears its ready flag and gives its launch point.
-    /// Null when none can fire.
+    /// Takes the silo that answers a shot at <paramref name="aim"/>: clears its ready flag, counts the missile as
+    /// launched and gives its launch point. Null when none can fire (the silo that was ready fell in the meantime):
+    /// then no missile leaves and none is counted.
     /// </summary>
     public static GameObject? Take(Vector3 aim)
+    {
+        var silo = TakeFlag(aim);
+        if (silo != null)
+        {
+            Gameplay.roundShotsFired++;
+        }
+        return silo;
+    }
+
+    private static GameObject? TakeFlag(Vector3 aim)
     {
         switch (Pick(aim))
         {
