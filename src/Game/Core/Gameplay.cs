@@ -522,13 +522,13 @@ public sealed partial class Gameplay : Behaviour
     }
 
     // The round itself, once, for the player's own board of rounds; unbelievable scores are kept off it too.
-    private static void ReportRound()
+    private void ReportRound()
     {
         if (playerScore > MaxReportedScore || !GameServices.Current.IsAuthenticated)
         {
             return;
         }
-        GameServices.Current.ReportRound(playerScore);
+        GameServices.Current.ReportRound(playerScore, Replays.ReplayNames.For(CurrentStart!));
     }
 
     protected override void Update()
