@@ -134,6 +134,7 @@ public static class Program
         Television = extras.Television,
         ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
+        KeepReplays = true,
     };
 
     private static void WriteReport(GameRunner runner, HostOptions options)
