@@ -32,10 +32,12 @@ public sealed class CommandLine
     private readonly Option<bool> bench = new("--bench") { Description = "With --headless: measure whole frames of the engine and exit" };
     private readonly Option<int?> powerup = new("--powerup") { Description = "Every power-up carrier of the run holds power-up N (1 to 8) and never switches", HelpName = "N" };
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
+    private readonly Option<string?> verify = new("--verify") { Description = "Replay a round replay headless, print whether it reproduces its score as one JSON line, and exit", HelpName = "FILE" };
+    private readonly Option<string?> exportReplays = new("--export-replays") { Description = "Write the replay of every round of this run, the bot's included, to DIR", HelpName = "DIR" };
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, exportReplays })
         {
             root.Options.Add(option);
         }
@@ -139,6 +141,8 @@ public sealed class CommandLine
             Bench = result.GetValue(bench),
             Powerup = result.GetValue(powerup),
             ExportAudioDirectory = result.GetValue(exportAudio),
+            VerifyFile = result.GetValue(verify),
+            ExportReplaysDirectory = result.GetValue(exportReplays),
         };
         return (options, extras, null);
     }
