@@ -15,6 +15,7 @@ public static class ShellRig
     {
         var set = MenuScreens.Build(p, gui, gameplay, exitBackground);
         Wire(gui, set);
+        gui.gameObject.AddComponent<Input.PadLossPause>();
         return set;
     }
 

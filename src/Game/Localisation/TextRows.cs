@@ -92,6 +92,7 @@ internal static class TextRows
         .. Original,
         .. NoticeRows.All,
         .. InputRows.All,
+        .. ControllerRows.All,
         .. FlyerRows.All,
         .. PowerupRows.All,
         .. TutorialRows.All,

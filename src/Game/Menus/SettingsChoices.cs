@@ -81,7 +81,7 @@ public static class SettingsChoices
 
     public static string KeyText(InputAction action) => KeyCap(ControlBindings.ShownKey(action));
 
-    public static string ButtonText(InputAction action) => ControlBindings.ShownButton(action) is { } b ? ButtonCap(b) : "—";
+    public static string ButtonText(InputAction action) => ControlBindings.ShownButton(action) is { } b ? PadButtonNames.Of(b) : "—";
 
     public static string KeyCap(KeyCode key) => key switch
     {
@@ -96,20 +96,6 @@ public static class SettingsChoices
         KeyCode.PageUp => "PG UP",
         KeyCode.PageDown => "PG DN",
         _ => key.ToString().ToUpperInvariant(),
-    };
-
-    // The usual face-button letters: south A, east B, west X, north Y.
-    public static string ButtonCap(GamepadButton button) => button switch
-    {
-        GamepadButton.South => "A",
-        GamepadButton.East => "B",
-        GamepadButton.West => "X",
-        GamepadButton.North => "Y",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.LeftStick => "LS",
-        GamepadButton.RightStick => "RS",
-        _ => button.ToString().ToUpperInvariant(),
     };
 
     private static T Cycle<T>(T value, int step) where T : struct, Enum

@@ -176,6 +176,9 @@ public class TutorialMissileTests
         { i => i.leftStick = new Vector2(0f, 0.8f), "TUTORIAL_FIRE_PAD" },
     };
 
+    // The controller's line names the fire button; with no pad family known it is the Xbox south button, A.
+    private static string Told(string row, int language) => string.Format(TextTable.Get(row, language), "A");
+
     [Theory]
     [MemberData(nameof(Devices))]
     public void The_fire_hint_tells_how_to_fire_with_the_device_last_used_in_the_current_language(Action<InputSnapshot> use, string row)
@@ -191,11 +194,11 @@ public class TutorialMissileTests
         w.Frame();
         w.Input.CopyFrom(new InputSnapshot());
         w.Frames(2);
-        Assert.Equal(TextTable.Get(row, LanguageIndex.English), label.text);
+        Assert.Equal(Told(row, LanguageIndex.English), label.text);
 
         SaveManager.language = LanguageIndex.Japanese;
         w.Frame();
-        Assert.Equal(TextTable.Get(row, LanguageIndex.Japanese), label.text);
+        Assert.Equal(Told(row, LanguageIndex.Japanese), label.text);
         Assert.Equal(FontFace.Japanese, label.face);
     }
 

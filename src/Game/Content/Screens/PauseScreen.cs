@@ -1,12 +1,16 @@
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Effects;
+using EmberSky.Game.Input;
+using EmberSky.Game.Localisation;
+using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Rendering;
 using static EmberSky.Game.Content.Kit.MenuKit;
 
 namespace EmberSky.Game.Content.Screens;
 
-/// <summary>The pause overlay: a veil over the paused round, the word PAUSED, resume and end round.</summary>
+/// <summary>The pause overlay: a veil over the paused round, the word PAUSED, resume and end round, and a line when the controller went away.</summary>
 public static class PauseScreen
 {
     public static void Build(ThemePalette p, MenuScreenSet set)
@@ -24,5 +28,15 @@ public static class PauseScreen
         title.flickerTextSpecial = true;
         set.pauseMenuResume = Button(p, r, "PauseMenuResume", 0f, 0.05f, 4.6f, 0.95f, "RESUME", "RESUME", 0.58f, pulsesWhilePaused: true);
         set.pauseMenuEndRound = Button(p, r, "PauseMenuEndRound", 0f, -1.2f, 4.6f, 0.85f, "ENDROUND", "END ROUND", pulsesWhilePaused: true);
+        PadNotice(p, r);
+    }
+
+    private static void PadNotice(ThemePalette p, Transform r)
+    {
+        var label = Text(p, r, "PadNotice", null, "", 0f, -1.95f, 0.3f, p.accent, glow: 0.2f);
+        var shown = label.gameObject.AddComponent<SettingValueLabel>();
+        shown.label = label;
+        shown.value = () => PadLossPause.notice is { } key ? TextTable.Get(key) : "";
+        shown.onColour = shown.offColour = label.color;
     }
 }

@@ -13,10 +13,11 @@ internal static class TutorialRows
             "PFEILTASTEN ZIELEN, LEERTASTE FEUERT", "方向键瞄准，空格键发射", "FLECHAS PARA APUNTAR, ESPACIO PARA DISPARAR",
             "FLÈCHES POUR VISER, ESPACE POUR TIRER", "FRECCE PER MIRARE, SPAZIO PER SPARARE", "SETAS PARA MIRAR, ESPAÇO PARA DISPARAR",
             "矢印キーで狙い、スペースで発射", "방향키로 조준, 스페이스로 발사"),
-        new("TUTORIAL_FIRE_PAD", "STICK TO AIM, A TO FIRE", "СТИК — ПРИЦЕЛ, A — ВЫСТРЕЛ",
-            "STICK ZIELT, A FEUERT", "摇杆瞄准，A 键发射", "STICK PARA APUNTAR, A PARA DISPARAR",
-            "STICK POUR VISER, A POUR TIRER", "STICK PER MIRARE, A PER SPARARE", "ANALÓGICO PARA MIRAR, A PARA DISPARAR",
-            "スティックで狙い、Aで発射", "스틱으로 조준, A로 발사"),
+        // {0} is the fire button as the player's controller labels it.
+        new("TUTORIAL_FIRE_PAD", "STICK TO AIM, {0} TO FIRE", "СТИК — ПРИЦЕЛ, {0} — ВЫСТРЕЛ",
+            "STICK ZIELT, {0} FEUERT", "摇杆瞄准，{0} 键发射", "STICK PARA APUNTAR, {0} PARA DISPARAR",
+            "STICK POUR VISER, {0} POUR TIRER", "STICK PER MIRARE, {0} PER SPARARE", "ANALÓGICO PARA MIRAR, {0} PARA DISPARAR",
+            "スティックで狙い、{0}で発射", "스틱으로 조준, {0}(으)로 발사"),
         new("TUTORIAL_DEFEND", "DEFEND YOUR CITIES", "ЗАЩИЩАЙ СВОИ ГОРОДА", "VERTEIDIGE DEINE STÄDTE", "保卫你的城市",
             "DEFIENDE TUS CIUDADES", "DÉFENDS TES VILLES", "DIFENDI LE TUE CITTÀ", "DEFENDA SUAS CIDADES", "都市を守ろう", "도시를 지키세요"),
     ];
