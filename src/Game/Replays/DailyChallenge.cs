@@ -12,6 +12,9 @@ public static class DailyChallenge
     /// <summary>The date as it is hashed and as boards name it.</summary>
     public static string DateText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    /// <summary>The name of the day's board on the leaderboard server.</summary>
+    public static string BoardName(DateOnly day) => "daily-" + DateText(day);
+
     /// <summary>The day's round seed: FNV-1a (32 bits) of "YYYY-MM-DD", kept positive.</summary>
     public static int Seed(DateOnly day)
     {
