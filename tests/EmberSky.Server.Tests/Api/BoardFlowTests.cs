@@ -43,7 +43,8 @@ public sealed class BoardFlowTests
         // The daily board is a board of its own.
         var today = (await server.Http.GetFromJsonAsync<JsonElement>("/v1/daily")).GetProperty("board").GetString()!;
         Assert.Empty(await server.TopAsync(today));
-        await server.SubmitAndWaitAsync(today, ScriptedVerifier.Scoring(50), di, "Di");
+        var day = DateOnly.ParseExact(today["daily-".Length..], "yyyy-MM-dd");
+        await server.SubmitAndWaitAsync(today, ScriptedVerifier.Scoring(50, day), di, "Di");
         Assert.Equal([("Di", 50L, 1L)], Rows(await server.TopAsync(today)));
     }
 
@@ -52,7 +53,7 @@ public sealed class BoardFlowTests
     {
         await using var server = new ServerUnderTest(engine, new ScriptedVerifier());
         var token = ServerUnderTest.NewToken();
-        var run = await server.SubmitAndWaitAsync("all-time", "forged"u8.ToArray(), token);
+        var run = await server.SubmitAndWaitAsync("all-time", ScriptedVerifier.Scoring(ScriptedVerifier.ForgedScore), token);
         Assert.Equal("rejected", run.GetProperty("state").GetString());
         Assert.Equal("the score was not reached", run.GetProperty("reason").GetString());
         Assert.Empty(await server.TopAsync("all-time"));
