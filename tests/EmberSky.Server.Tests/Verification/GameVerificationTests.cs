@@ -54,6 +54,7 @@ public sealed class GameVerificationTests(GenuineRounds rounds) : IClassFixture<
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public async Task A_replay_that_runs_past_the_processor_limit_is_stopped_and_rejected()
     {
         // A "game" that never answers stands for a replay crafted to run forever.
