@@ -69,6 +69,7 @@ public sealed class RefusalTests
         }
         using var request = new HttpRequestMessage(HttpMethod.Post, "/v1/boards/all-time/runs") { Content = new StreamContent(new MemoryStream(tooBig)) };
         request.Headers.TransferEncodingChunked = true;
+        request.Headers.ExpectContinue = true;
         request.Headers.Add("X-Player-Token", ServerUnderTest.NewToken());
         using (var chunked = await server.Http.SendAsync(request))
         {

@@ -42,6 +42,8 @@ public sealed class BoardsClient : IDisposable
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"v1/boards/{board}/runs") { Content = new ByteArrayContent(replay) };
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
+        // The server may refuse the round from its headers alone (a closed board, a full queue): then it is not sent.
+        request.Headers.ExpectContinue = true;
         request.Headers.Add("X-Player-Token", token);
         request.Headers.Add("X-Player-Name", Uri.EscapeDataString(name));
         using var response = await http.SendAsync(request, cancel);
