@@ -1,4 +1,5 @@
 using EmberSky.Game.Progress;
+using EmberSky.Game.Services.Online;
 using EmberSky.Platform.Services;
 using EmberSky.Platform.Services.Local;
 
@@ -12,6 +13,12 @@ public static class ServicesChoice
     /// <summary>Names longer than this are cut; control characters are dropped.</summary>
     public const int MaxPlayerName = 24;
 
+    /// <summary>The leaderboard server this run talks to instead of the saved one (--services-url); null for the saved one.</summary>
+    public static string? servicesUrlForRun = null;
+
+    /// <summary>The online boards of the services in use; null before they are chosen.</summary>
+    public static OnlineBoards? Online => (GameServices.Current as OnlineGameServices)?.Online;
+
     public static void ResetClassState()
     {
         if (GameServices.Current is IDisposable old)
@@ -22,13 +29,18 @@ public static class ServicesChoice
         Analytics.Reset();
     }
 
-    /// <summary>Game services kept in the data folder for the person at this computer.</summary>
-    public static LocalGameServices UseLocal(string dataFolder)
+    /// <summary>
+    /// Game services kept in the data folder for the person at this computer, with the online boards beside them
+    /// (off, and silent, until the player turns them on).
+    /// </summary>
+    public static OnlineGameServices UseLocal(string dataFolder)
     {
+        var url = servicesUrlForRun;
         ResetClassState();
         var local = new LocalGameServices(new FolderServicesStorage(Path.Combine(dataFolder, Folder)), PlayerName());
-        GameServices.Current = local;
-        return local;
+        var services = new OnlineGameServices(local, new OnlineBoards(dataFolder, url));
+        GameServices.Current = services;
+        return services;
     }
 
     /// <summary>The name set in the preferences, else the system's user name, else "Player".</summary>

@@ -109,6 +109,11 @@ public sealed class OnlineBoards : IDisposable
         return null;
     }
 
+    /// <summary>Today's (UTC) date, whose challenge the DAILY entry plays.</summary>
+    public DateOnly Today => DailyChallenge.DayOf(clock.GetUtcNow());
+
+    public string TodaysBoard => DailyChallenge.BoardName(Today);
+
     public void RequestStanding(string board, Action<BoardStanding?> done) => Ask(c => c.StandingAsync(board, PlayerHash, stopping.Token), done);
 
     public void RequestReplay(string runId, Action<byte[]?> done) => Ask(c => c.ReplayAsync(runId, stopping.Token), done);
