@@ -46,6 +46,14 @@ public sealed class BoardFlowTests
         var day = DateOnly.ParseExact(today["daily-".Length..], "yyyy-MM-dd");
         await server.SubmitAndWaitAsync(today, ScriptedVerifier.Scoring(50, day), di, "Di");
         Assert.Equal([("Di", 50L, 1L)], Rows(await server.TopAsync(today)));
+
+        // Di asks to be forgotten: her entries, runs and replays go, and the ranks below close up.
+        using var forget = new HttpRequestMessage(HttpMethod.Delete, "/v1/players/me");
+        forget.Headers.Add("X-Player-Token", di);
+        Assert.Equal(HttpStatusCode.OK, (await server.Http.SendAsync(forget)).StatusCode);
+        Assert.Empty(await server.TopAsync(today));
+        Assert.Equal([("Ada", 1000L, 1L), ("Bo", 900L, 2L), ("Cy", 900L, 2L)], Rows(await server.TopAsync("all-time")));
+        Assert.Equal(HttpStatusCode.NotFound, (await server.Http.GetAsync($"/v1/runs/{top[3].GetProperty("runId").GetString()}")).StatusCode);
     }
 
     [Theory, MemberData(nameof(Engines))]
