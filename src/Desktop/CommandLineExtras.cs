@@ -17,4 +17,7 @@ public sealed record CommandLineExtras
     public int? Powerup { get; init; }
 
     public string? ExportAudioDirectory { get; init; }
+
+    /// <summary>The leaderboard server of this run, in place of the one in preferences.json.</summary>
+    public string? ServicesUrl { get; init; }
 }

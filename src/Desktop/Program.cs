@@ -104,6 +104,7 @@ public static class Program
         Television = extras.Television,
         ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
+        ServicesUrl = extras.ServicesUrl,
     };
 
     private static void WriteReport(GameRunner runner, HostOptions options)

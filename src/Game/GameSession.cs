@@ -32,6 +32,7 @@ public sealed class GameSession
         Platform.Rendering.RenderSettings.Reset();
         ArPlatform.Current = options.ArDevHost ? new SimulatedArPlatform() : new NoArPlatform();
         ClassState.ResetAll();
+        Services.ServicesChoice.servicesUrlForRun = options.ServicesUrl;
         GameRandom.Seed(options.Seed);
         World = new World();
         ControlBindings.Load();

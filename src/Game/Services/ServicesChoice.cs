@@ -1,4 +1,5 @@
 using EmberSky.Game.Progress;
+using EmberSky.Game.Replays;
 using EmberSky.Game.Services.Online;
 using EmberSky.Platform.Services;
 using EmberSky.Platform.Services.Local;
@@ -41,6 +42,24 @@ public static class ServicesChoice
         var services = new OnlineGameServices(local, new OnlineBoards(dataFolder, url));
         GameServices.Current = services;
         return services;
+    }
+
+    /// <summary>
+    /// A round of the player's has ended: a daily try is counted here whatever the boards, and a round goes to its
+    /// online board while the boards are on (a daily try only when it is the day's best here).
+    /// </summary>
+    public static void SendRound(RoundReplay replay)
+    {
+        var online = Online;
+        if (replay.Start.Rules == RoundRules.Daily)
+        {
+            var day = online?.Today ?? DailyChallenge.DayOf(TimeProvider.System.GetUtcNow());
+            if (!DailyChallenge.IsStartOf(replay.Start, day) || !DailyTries.Count(day, replay.Score))
+            {
+                return;
+            }
+        }
+        online?.Submit(replay);
     }
 
     /// <summary>The name set in the preferences, else the system's user name, else "Player".</summary>
