@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop;
@@ -45,7 +46,16 @@ public sealed class CommandLine
     public (HostOptions? Options, CommandLineExtras Extras, int? ExitCode) Parse(string[] args)
     {
         var extras = new CommandLineExtras();
-        var result = root.Parse(args);
+        ParseResult result;
+        try
+        {
+            result = root.Parse(args);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A response file (@FILE) that is a folder or cannot be read.
+            return Fail($"a response file cannot be read: {e.Message}");
+        }
         if (result.Errors.Count > 0)
         {
             return Fail(result.Errors[0].Message);
@@ -64,9 +74,20 @@ public sealed class CommandLine
         {
             return Fail($"--size '{text}' is not a size like 1280x720 (each side 160 to 16384)");
         }
-        if (result.GetValue(frames) < 0)
+        foreach (var path in new[] { dataDir, input, record, screenshot, drawList, report, exportAudio, size })
         {
-            return Fail("--frames cannot be negative");
+            if (result.GetValue(path) is "")
+            {
+                return Fail($"{path.Name} was given an empty value");
+            }
+        }
+        if (result.GetResult(frames) != null && result.GetValue(frames) < 1)
+        {
+            return Fail("--frames must be 1 or more (leave it out to run until you quit)");
+        }
+        if (OutputProblem(result) is { } outputProblem)
+        {
+            return Fail(outputProblem);
         }
         if (result.GetValue(screenshotFrame) < 1)
         {
@@ -126,6 +147,29 @@ public sealed class CommandLine
             ServicesUrl = result.GetValue(servicesUrl),
         };
         return (options, extras, null);
+    }
+
+    // Files the run writes are refused before it starts when they could not take a whole file, or would overwrite
+    // the script being played.
+    private string? OutputProblem(ParseResult result)
+    {
+        var played = result.GetValue(input);
+        foreach (var output in new[] { record, report, drawList, screenshot })
+        {
+            if (result.GetValue(output) is not { } path)
+            {
+                continue;
+            }
+            if (OutputPath.Problem(path) is { } problem)
+            {
+                return $"{output.Name} '{Log.Escaped(path)}' cannot be written: {problem}";
+            }
+            if (played != null && OutputPath.SameFile(path, played))
+            {
+                return $"{output.Name} '{Log.Escaped(path)}' is the --input script being played; writing it would destroy it";
+            }
+        }
+        return null;
     }
 
     public static bool TryParseSize(string text, out int width, out int height)

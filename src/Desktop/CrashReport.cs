@@ -19,7 +19,7 @@ public static class CrashReport
             {
                 File.WriteAllText(path, text);
             }
-            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            catch (Exception inner) when (WriteFailure.Is(inner))
             {
                 path = null;
             }

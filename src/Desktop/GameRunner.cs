@@ -1,6 +1,7 @@
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Services;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Services;
@@ -36,6 +37,12 @@ public sealed class GameRunner : IDisposable
 
     public RunReport Report { get; }
 
+    /// <summary>The input script has controller lines, which a window plays on a virtual pad.</summary>
+    public bool ScriptUsesPad => script?.UsesPad == true;
+
+    /// <summary>Plays the script's controller lines on <paramref name="pad"/>.</summary>
+    public void PlayScriptPadOn(IScriptPad pad) => script?.PlayPadOn(pad);
+
     /// <summary>Frames run so far.</summary>
     public int FrameNumber { get; private set; }
 
@@ -56,8 +63,15 @@ public sealed class GameRunner : IDisposable
         Report.Observe(World);
     }
 
-    /// <summary>Every way out ends here: the record is saved with what this session changed since its last save.</summary>
-    public void Finish() => SaveManager.SaveOnExit();
+    /// <summary>
+    /// Every way out ends here: the record is saved with what this session changed since its last save, and the
+    /// game services' worker finishes the files it is writing (the process would otherwise end it mid-write).
+    /// </summary>
+    public void Finish()
+    {
+        SaveManager.SaveOnExit();
+        ServicesChoice.Release();
+    }
 
     public void Dispose() => recorder?.Dispose();
 }

@@ -2,6 +2,7 @@ using EmberSky.Desktop.Headless;
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game;
 using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Services;
 using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop;
@@ -11,6 +12,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything that takes time, so no signal finds the default action in place.
+        using var signals = new QuitSignals();
+        FileSizeLimit.FailWritesInsteadOfSignalling();
         var (options, extras, exitCode) = new CommandLine().Parse(args);
         return exitCode ?? Run(options!, extras);
     }
@@ -36,7 +40,7 @@ public static class Program
         Log.OpenFile(Path.Combine(DataDirectory.Root, "log.txt"));
         try
         {
-            Log.Info($"Ember Sky {typeof(Program).Assembly.GetName().Version?.ToString(3)}, data folder {DataDirectory.Root}");
+            Log.Info($"Ember Sky {typeof(Program).Assembly.GetName().Version?.ToString(3)}, data folder {Log.Escaped(DataDirectory.Root)}");
             Preferences.Load(Path.Combine(DataDirectory.Root, Preferences.FileName));
             return RunInFolder(options, extras);
         }
@@ -72,7 +76,11 @@ public static class Program
             return 2;
         }
 
-        using var signals = new QuitSignals();
+        if (Application.Signalled)
+        {
+            // Told to end before the session started: nothing was loaded, so nothing is saved.
+            return Application.QuitExitCode;
+        }
         GameRunner? runner = null;
         try
         {

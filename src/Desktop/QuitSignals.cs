@@ -5,7 +5,9 @@ namespace EmberSky.Desktop;
 
 /// <summary>
 /// Turns SIGTERM and SIGINT (Ctrl+C) into a normal quit at the end of the frame, so the record is saved and the
-/// report written. A second signal ends the program at once, for a run that no longer answers.
+/// report written. A second signal ends the program at once, for a run that no longer answers. Taken first thing
+/// in Main, so a signal during start-up ends the run before the session starts (nothing loaded, nothing saved) or at
+/// its first frame end (what was loaded is saved).
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -27,7 +29,7 @@ public sealed class QuitSignals : IDisposable
         }
         context.Cancel = true;
         // The shell's convention: 128 plus the signal's number.
-        Application.Quit(128 + (context.Signal == PosixSignal.SIGTERM ? 15 : 2));
+        Application.QuitBySignal(128 + (context.Signal == PosixSignal.SIGTERM ? 15 : 2));
     }
 
     public void Dispose()

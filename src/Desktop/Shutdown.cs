@@ -1,4 +1,5 @@
 using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop;
 
@@ -11,7 +12,7 @@ public static class Shutdown
         {
             step();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e) || e is ObjectDisposedException)
         {
             Log.Error($"{whatFailed}: {e.Message}");
         }

@@ -31,6 +31,7 @@ public sealed class GameSession
         Application.isTelevision = options.Television;
         Platform.Rendering.RenderSettings.Reset();
         ArPlatform.Current = options.ArDevHost ? new SimulatedArPlatform() : new NoArPlatform();
+        Services.ServicesChoice.Release();
         ClassState.ResetAll();
         Services.ServicesChoice.servicesUrlForRun = options.ServicesUrl;
         GameRandom.Seed(options.Seed);

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Storage;
 
@@ -55,7 +56,7 @@ public class RepeatedTagsBenchmarks
     [Benchmark]
     public int Load()
     {
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
         return SaveManager.totalPoints;
     }
@@ -64,7 +65,7 @@ public class RepeatedTagsBenchmarks
     [Benchmark]
     public int LoadAndFirstSave()
     {
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
         SaveManager.SaveData();
         return SaveManager.totalPoints;

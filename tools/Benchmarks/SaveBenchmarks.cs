@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Storage;
 
@@ -16,7 +17,7 @@ public class SaveBenchmarks
     public void Setup()
     {
         folder = BenchDataFolder.Create();
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.totalPoints = 123456;
         SaveManager.LoadData();
         record = File.ReadAllBytes(Path.Combine(DataDirectory.Saves, SaveManager.FileName));
@@ -32,7 +33,7 @@ public class SaveBenchmarks
     [Benchmark]
     public int LoadData()
     {
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
         return SaveManager.totalPoints;
     }

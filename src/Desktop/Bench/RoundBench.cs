@@ -25,14 +25,17 @@ public static class RoundBench
     public const int Flyers = 6;
     public const int SmartBombs = 8;
     public const int MeasuredFrames = 540;
+
+    // Frames with the top-up running before the measured ones: the first fill makes every object at once.
+    public const int SettleFrames = 60;
     public const int Repeats = 5;
 
     /// <summary>
-    /// After the first fill, each kind is topped up by at most this many times K a frame. Refilled at once, the
-    /// missiles would be made inside the blasts of the ones before and die there, each leaving a blast: from K=2
-    /// the sky floods with blasts far beyond K times the populations.
+    /// After the first fill, each kind is topped up by at most K once in this many frames. Refilled at once every
+    /// frame, smart bombs and missiles entering at the top edge die in the blasts their forerunners left there,
+    /// each leaving one more: from K=2 blasts pile up at the edge far beyond K times the populations.
     /// </summary>
-    public const int RefillPerFrame = 2;
+    public const int RefillFrames = 3;
 
     public static readonly int[] Scales = { 1, 2, 4, 8 };
 
@@ -85,26 +88,29 @@ public static class RoundBench
         var times = new List<double>(MeasuredFrames);
         var flyers = new List<Enemy_Flyer>();
         var smartBombs = new List<Enemy_SmartBomb>();
-        for (var i = 0; i < MeasuredFrames && Gameplay.gameOn; i++)
+        for (var i = 0; i < SettleFrames + MeasuredFrames && Gameplay.gameOn; i++)
         {
-            var refill = i == 0 ? int.MaxValue : RefillPerFrame * scale;
+            var refill = i == 0 ? int.MaxValue : i % RefillFrames == 0 ? scale : 0;
             TopUp(LiveEnemyMissiles(), Enemies * scale, refill, EnemyMissiles.Normal, 1.5f, 3.6f);
-            TopUp(GameObject.FindGameObjectsWithTag(Tags.EnemyMissileExplosion).Length, Explosions * scale, refill, EnemyMissiles.Explosion, -2.2f, 0f);
+            TopUp(GameObject.CountWithTag(Tags.EnemyMissileExplosion), Explosions * scale, refill, EnemyMissiles.Explosion, -2.2f, 0f);
             // Each places itself, as when the round creates it; every third flyer drops smart bombs.
             runner.World.CollectComponents(flyers);
-            for (var n = flyers.Count; n < Math.Min(Flyers * scale, flyers.Count + refill); n++)
+            for (var n = flyers.Count; n < Flyers * scale && n - flyers.Count < refill; n++)
             {
                 EngineObject.Instantiate(n % 3 == 2 ? RoundFlyers.SmartPlane : RoundFlyers.Plane, Spawn, Quaternion.Identity);
             }
             runner.World.CollectComponents(smartBombs);
-            for (var n = smartBombs.Count; n < Math.Min(SmartBombs * scale, smartBombs.Count + refill); n++)
+            for (var n = smartBombs.Count; n < SmartBombs * scale && n - smartBombs.Count < refill; n++)
             {
                 EngineObject.Instantiate(RoundFlyers.SmartBomb, Spawn, Quaternion.Identity);
             }
             powerups.Keep();
             var start = Stopwatch.GetTimestamp();
             runner.Step(FrameBench.FrameSeconds);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (i >= SettleFrames)
+            {
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
         }
         live = runner.World.LiveObjectCount;
         contacts = runner.World.Physics.ContactCount;
@@ -116,11 +122,11 @@ public static class RoundBench
 
     // A missile above the top edge still carries its "null" tag, so count both.
     private static int LiveEnemyMissiles() =>
-        GameObject.FindGameObjectsWithTag(Tags.EnemyMissile).Length + GameObject.FindGameObjectsWithTag(Tags.Null).Length;
+        GameObject.CountWithTag(Tags.EnemyMissile) + GameObject.CountWithTag(Tags.Null);
 
     private static void TopUp(int alive, int wanted, int refill, Template template, float lowY, float highY)
     {
-        for (var n = alive; n < Math.Min(wanted, alive + refill); n++)
+        for (var n = alive; n < wanted && n - alive < refill; n++)
         {
             var at = new Vector3(GameRandom.Range(-6f, 6f), GameRandom.Range(lowY, highY), 0f);
             EngineObject.Instantiate(template, at, Quaternion.Identity);

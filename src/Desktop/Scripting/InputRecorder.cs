@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Input;
 using EmberSky.Platform.Rendering;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop.Scripting;
 
@@ -11,21 +13,26 @@ namespace EmberSky.Desktop.Scripting;
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
-    private readonly TextWriter writer;
+    private readonly string name;
+    private TextWriter? writer;
     private Vector2? pointer;
 
-    public InputRecorder(TextWriter writer)
+    public InputRecorder(TextWriter writer, string name = "recording")
     {
         this.writer = writer;
+        this.name = name;
         writer.WriteLine("# Ember Sky input recording: replay with --input and the same --seed");
     }
+
+    /// <summary>A write failed (a full disk): the recording stopped there, said once in the log.</summary>
+    public bool Failed { get; private set; }
 
     /// <summary>Opens the recording file; a path that cannot be written is the caller's error, said in one line.</summary>
     public static InputRecorder Create(string path)
     {
         try
         {
-            return new InputRecorder(new StreamWriter(path, append: false));
+            return new InputRecorder(new StreamWriter(path, append: false), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -34,6 +41,22 @@ public sealed class InputRecorder : IDisposable
     }
 
     public void Record(int frame, float frameSeconds, IReadOnlyList<InputEvent> taken)
+    {
+        if (writer == null)
+        {
+            return;
+        }
+        try
+        {
+            Write(writer, frame, frameSeconds, taken);
+        }
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            Fail(e);
+        }
+    }
+
+    private void Write(TextWriter writer, int frame, float frameSeconds, IReadOnlyList<InputEvent> taken)
     {
         var f = frame.ToString(CultureInfo.InvariantCulture);
         writer.WriteLine($"{f} dt {Num(frameSeconds)}");
@@ -106,7 +129,35 @@ public sealed class InputRecorder : IDisposable
     private static string Touch(InputEvent e) =>
         $"{e.code.ToString(CultureInfo.InvariantCulture)} {Num(e.position.X)} {Num(Screen.height - e.position.Y)}";
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            Fail(e);
+        }
+    }
+
+    // The game goes on without the recording; what was written before the failure stays in the file.
+    private void Fail(Exception e)
+    {
+        var failed = writer;
+        writer = null;
+        Failed = true;
+        Log.Error($"the recording '{Log.Foreign(name)}' failed ({e.Message}); it stops at that frame and the game goes on");
+        try
+        {
+            failed?.Dispose();
+        }
+        catch (Exception again) when (WriteFailure.Is(again))
+        {
+            // Already said: the buffered lines cannot reach the file either.
+        }
+    }
 
     private static string Num(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 }

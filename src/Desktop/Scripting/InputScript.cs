@@ -41,10 +41,21 @@ public sealed class InputScript
         var file = BoundedFile.Read(path, MaxFileBytes);
         return file.Outcome switch
         {
-            BoundedFile.Outcome.Read => Parse(new UTF8Encoding(false).GetString(file.Bytes), path),
+            BoundedFile.Outcome.Read => Parse(Text(file.Bytes, path), path),
             BoundedFile.Outcome.Missing => throw new ScriptError($"input script '{path}' cannot be read: there is no such file"),
             _ => throw new ScriptError($"input script '{path}' cannot be read: {file.Problem}"),
         };
+    }
+
+    // A script is the player's own instruction, so a line that is not text stops it rather than being skipped.
+    private static string Text(byte[] bytes, string path)
+    {
+        var text = TolerantText.Lines(bytes);
+        if (text.Dropped > 0)
+        {
+            throw new ScriptError($"{path}:{text.FirstDropped}: the line is not UTF-8 text");
+        }
+        return string.Join('\n', text.Lines.Select(l => l.Text));
     }
 
     public static InputScript Parse(string text, string source = "script")

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop.Window;
 
@@ -22,6 +23,7 @@ public sealed class DrawListHold : IDisposable
     private ProcessorTimes start;
     private DrawListWriter? writer;
     private int heldFrames;
+    private bool failed;
 
     private DrawListHold(string path, int frame, StreamWriter file)
     {
@@ -53,7 +55,7 @@ public sealed class DrawListHold : IDisposable
     /// <summary>Before the frame's first call: starts the list when this is the frame asked for.</summary>
     public void BeforeDrawing(int frameNumber, int width, int height, bool multisampling)
     {
-        if (Holding || frameNumber != frame || DrawCalls.Resources is not { } resources)
+        if (Holding || failed || frameNumber != frame || DrawCalls.Resources is not { } resources)
         {
             return;
         }
@@ -67,8 +69,15 @@ public sealed class DrawListHold : IDisposable
         if (writer != null)
         {
             DrawCalls.StopRecording();
-            file.Flush();
-            Log.Info($"draw list of frame {frame} written to {path} ({writer.Calls} calls); holding the frame");
+            if (Flushed(writer) is { } failure)
+            {
+                // Without the list the held frame times nothing worth having; the game simply goes on.
+                Log.Error($"the draw list '{Log.Escaped(path)}' could not be written ({failure.Message}); the game goes on without it");
+                writer = null;
+                failed = true;
+                return;
+            }
+            Log.Info($"draw list of frame {frame} written to {Log.Escaped(path)} ({writer.Calls} calls); holding the frame");
             writer = null;
             Holding = true;
             return;
@@ -93,13 +102,37 @@ public sealed class DrawListHold : IDisposable
         }
     }
 
+    private Exception? Flushed(DrawListWriter written)
+    {
+        if (written.Failure != null)
+        {
+            return written.Failure;
+        }
+        try
+        {
+            file.Flush();
+            return null;
+        }
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            return e;
+        }
+    }
+
     public void Dispose()
     {
         DrawCalls.StopRecording();
-        if (!Holding)
+        if (!Holding && !failed)
         {
-            Log.Warning($"the run ended before frame {frame}: {path} holds no frame");
+            Log.Warning($"the run ended before frame {frame}: {Log.Escaped(path)} holds no frame");
         }
-        file.Dispose();
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (WriteFailure.Is(e))
+        {
+            // Said already when the list failed; the buffered rest cannot reach the disk either.
+        }
     }
 }

@@ -28,6 +28,9 @@ public sealed class DrawListWriter
     /// <summary>Calls written so far.</summary>
     public int Calls { get; private set; }
 
+    /// <summary>The write that failed (a full disk); nothing more is written after it.</summary>
+    public Exception? Failure { get; private set; }
+
     public void BeginDrawing() => Write("begin-drawing");
 
     public void EndDrawing() => Write("end-drawing");
@@ -90,12 +93,29 @@ public sealed class DrawListWriter
         {
             return;
         }
-        output.WriteLine(resources.Definition(id) ?? throw new InvalidOperationException($"texture {id} was drawn with but never made known to the draw list"));
+        WriteLine(resources.Definition(id) ?? throw new InvalidOperationException($"texture {id} was drawn with but never made known to the draw list"));
     }
 
     private void Write(string name, params ReadOnlySpan<object> arguments)
     {
-        output.WriteLine(DrawListFormat.Line(name, arguments));
+        WriteLine(DrawListFormat.Line(name, arguments));
         Calls++;
+    }
+
+    // A failed write must not stop the frame being drawn: the list is given up instead.
+    private void WriteLine(string line)
+    {
+        if (Failure != null)
+        {
+            return;
+        }
+        try
+        {
+            output.WriteLine(line);
+        }
+        catch (Exception e) when (EmberSky.Platform.Storage.WriteFailure.Is(e))
+        {
+            Failure = e;
+        }
     }
 }

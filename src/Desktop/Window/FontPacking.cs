@@ -69,7 +69,7 @@ public sealed class FontPacking : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            Log.Warning($"fonts: the glyph list {path} cannot be read ({e.Message}); text shows Latin letters only");
+            Log.Warning($"fonts: the glyph list {Log.Escaped(path)} cannot be read ({e.Message}); text shows Latin letters only");
             return null;
         }
     }
@@ -94,7 +94,7 @@ public sealed class FontPacking : IDisposable
         }
         if (packed[0] == null)
         {
-            Log.Warning($"fonts: {path} cannot be loaded; {face} text uses the built-in font");
+            Log.Warning($"fonts: {Log.Escaped(path)} cannot be loaded; {face} text uses the built-in font");
         }
         return packed;
     }

@@ -14,11 +14,6 @@ namespace EmberSky.Desktop.Window;
 public static class RaylibHost
 {
     public const string Title = "Ember Sky";
-    public const string GamepadMappingsFile = "gamecontrollerdb.txt";
-
-    // The community database is about half a megabyte; much more is no mapping file.
-    public const int GamepadMappingsMaxBytes = 4 << 20;
-
     /// <summary>
     /// Returns the process exit code: 0 (or the game's own code) on a normal quit, 2 without a display. The game is
     /// built by <paramref name="build"/> on a worker thread while the window opens on this one, and it is built
@@ -107,6 +102,11 @@ public static class RaylibHost
         if (pads != null)
         {
             LoadGamepadMappings(pads);
+        }
+        using var scriptPad = pads != null && runner.ScriptUsesPad ? new ScriptPad(pads, PadFamily.Xbox) : null;
+        if (scriptPad != null)
+        {
+            runner.PlayScriptPadOn(scriptPad);
         }
 
         var services = new DesktopHostServices { Pads = pads };
@@ -272,32 +272,22 @@ public static class RaylibHost
         {
             return;
         }
-        var path = Path.Combine(DataDirectory.Root, GamepadMappingsFile);
-        if (ReadGamepadMappings(path) is not { } mappings)
+        var path = Path.Combine(DataDirectory.Root, ControllerDatabase.FileName);
+        var mappings = ControllerDatabase.Read(path);
+        if (mappings.Count == 0)
         {
             return;
         }
         // SDL's own mappings stay; the file's add to them and win for the pads it names.
-        var result = pads.AddMappings(mappings);
-        if (result > 0)
+        var added = pads.AddMappings(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', mappings) + '\n'));
+        if (added >= 0)
         {
-            Log.Info($"gamepad mappings loaded from {path}");
+            Log.Info($"gamepad mappings read from {Log.Escaped(path)}: {added} for this platform");
         }
         else
         {
-            Log.Warning($"gamepad mappings in {path} were not accepted");
+            Log.Warning($"gamepad mappings in {Log.Escaped(path)} were not accepted");
         }
-    }
-
-    /// <summary>The mapping file's bytes, or null when there is none or it cannot be used (said in the log).</summary>
-    internal static byte[]? ReadGamepadMappings(string path)
-    {
-        var file = BoundedFile.Read(path, GamepadMappingsMaxBytes);
-        if (file.Outcome == BoundedFile.Outcome.Refused)
-        {
-            Log.Warning($"gamepad mappings in {path} cannot be read: {file.Problem}");
-        }
-        return file.IsRead ? file.Bytes : null;
     }
 
     /// <summary>−1 asks for vertical sync; 0 or less runs unthrottled; anything else is a frame cap without sync.</summary>
@@ -355,15 +345,17 @@ public static class RaylibHost
         // Shapes still waiting in raylib's batch are not in the picture yet.
         DrawCalls.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var saved = Raylib.ExportImage(image, path) && PngFile.IsWhole(path);
         Raylib.UnloadImage(image);
         if (saved)
         {
-            Log.Info($"screenshot saved to {path}");
+            Log.Info($"screenshot saved to {Log.Escaped(path)}");
         }
         else
         {
-            Log.Warning($"screenshot not saved: {path} cannot be written");
+            // raylib does not see a write that fails as the file closes (a full disk): what is there is checked.
+            PngFile.RemoveBroken(path);
+            Log.Error($"screenshot not saved: {Log.Escaped(path)} could not be written whole (is the disk full?)");
         }
         return saved;
     }

@@ -30,8 +30,6 @@ public sealed class ARComponents : Behaviour
 
     public Camera? ARCamera => _arCamera;
 
-    public static void ResetClassState() => ARSupported = null;
-
     public static IEnumerator CheckARAvailability()
     {
         if (ARSupported.HasValue)

@@ -18,8 +18,6 @@ public sealed class ARPinchZoom : Behaviour
     public float initialDistance;
     public readonly List<Action<float>> onScaleChange = new();
 
-    public static void ResetClassState() => Scale = 1.0f;
-
     protected override void Start() => initialDistance = -1f;
 
     protected override void Update()

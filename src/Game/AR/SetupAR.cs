@@ -30,8 +30,6 @@ public sealed class SetupAR : Behaviour
     /// <summary>How many 0.1 s waits the screen gets to turn back to landscape.</summary>
     private const int TurnWaits = 15;
 
-    public static void ResetClassState() => smallWait = new WaitForSecondsRealtime(0.1f);
-
     public static IEnumerator LoadARScene(float minimalDelay)
     {
         Log.Info("Entering AR mode");

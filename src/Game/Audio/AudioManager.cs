@@ -64,15 +64,6 @@ public sealed class AudioManager : Behaviour
     /// <summary>The shared instance, set when the audio manager's object starts.</summary>
     public static AudioManager? Instance => instance;
 
-    public static void ResetClassState()
-    {
-        instance = null;
-        musicGameGo = false;
-        musicShortGo = false;
-        setVol = false;
-        turnOffMusic = false;
-    }
-
     protected override void Start()
     {
         instance = this;

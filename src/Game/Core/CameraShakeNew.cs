@@ -24,13 +24,6 @@ public sealed class CameraShakeNew : Behaviour
     public float shakeBigIntensity;
     public float shakeBigDecay;
 
-    public static void ResetClassState()
-    {
-        shakeSmall = false;
-        shakeBig = false;
-        shaking = false;
-    }
-
     protected override void Awake()
     {
         shake_intensity = 0f;

@@ -10,12 +10,6 @@ public sealed class ControllerVibrate : Behaviour
     public static bool vibrate = false;
     public static bool vibrateSmall = false;
 
-    public static void ResetClassState()
-    {
-        vibrate = false;
-        vibrateSmall = false;
-    }
-
     protected override void Start()
     {
         vibrate = false;

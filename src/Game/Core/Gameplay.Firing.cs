@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Input;
+using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Core;
@@ -8,48 +9,56 @@ namespace EmberSky.Game.Core;
 /// <summary>Firing from the silos, the sprint when none stands, and reloading.</summary>
 public sealed partial class Gameplay
 {
+    // Whether a press fires is decided here; which silo answers, by SiloChoice as the shot wakes.
     private void FireStep(float dt)
     {
-        var siloStands = target07 || target08 || target09;
-        var siloReady = missileSiloLeftReady || missileSiloCenterReady || missileSiloRightReady;
-        if (!powerup03Active)
+        if (powerup03Active)
         {
-            if (!siloStands || !InputProxy.GameplayInputButtonUp)
-            {
-                return;
-            }
-            // A release on the ground strip is no shot at all: silent even when no silo could fire.
-            if (AimPoint() is not Vector3 aim)
-            {
-                return;
-            }
-            if (!siloReady)
-            {
-                AudioManager.Instance?.ShootNo();
-                return;
-            }
-            var shot = powerup06Active ? missileHoming : missileCrosshair;
-            if (shot != null)
-            {
-                Instantiate(shot, aim, Quaternion.Identity);
-                roundShotsFired++;
-            }
+            RapidFireStep(dt);
             return;
         }
+        if (!SiloChoice.AnyStanding || !InputProxy.GameplayInputButtonUp)
+        {
+            return;
+        }
+        // A release on the ground strip is no shot at all: silent even when no silo could fire.
+        if (AimPoint() is not Vector3 aim)
+        {
+            return;
+        }
+        if (!SiloChoice.AnyReady)
+        {
+            AudioManager.Instance?.ShootNo();
+            return;
+        }
+        Shoot(powerup06Active ? missileHoming : missileCrosshair, aim);
+    }
 
+    // While rapid fire runs, a held press fires every tenth of a second.
+    private void RapidFireStep(float dt)
+    {
         powerupFingerDelay -= dt;
         if (powerupFingerDelay > 0f)
         {
             return;
         }
-        if (siloStands && InputProxy.GameplayInputButtonDown && siloReady && AimPoint() is Vector3 rapidAim && missileCrosshair != null)
+        if (SiloChoice.AnyStanding && InputProxy.GameplayInputButtonDown && SiloChoice.AnyReady && AimPoint() is Vector3 aim)
         {
-            Instantiate(missileCrosshair, rapidAim, Quaternion.Identity);
-            roundShotsFired++;
+            Shoot(missileCrosshair, aim);
         }
         // The interval keeps what the frame overshot, so a hold fires ten times a second at any frame rate; a long
         // frame still gives one shot, not a burst.
         powerupFingerDelay = Math.Max(0f, powerupFingerDelay + 0.1f);
+    }
+
+    // Every shot of the player's is made here; it is counted once a silo launches it (SiloChoice).
+    private void Shoot(Template? shot, Vector3 aim)
+    {
+        if (shot == null)
+        {
+            return;
+        }
+        Instantiate(shot, aim, Quaternion.Identity);
     }
 
     private static Vector3? AimPoint()

@@ -221,20 +221,49 @@ public sealed partial class Gameplay : Behaviour
         gameOn = true;
     }
 
+    /// <summary>Sets up a new round, step by step in this order: each step puts one part of the round at its start.</summary>
     public void RoundReset()
+    {
+        ShowPlayfield();
+        StartRoundMusic();
+        ClearScore();
+        RaiseTargets();
+        ReadySilos();
+        RecalculateScreenBounds();
+        ClearSprintTint();
+        EndPowerups();
+        ResetSpawnSchedule();
+        ResetRebuilding();
+        ClearScoreFlash();
+        ResetSplitToken();
+        BuildTargets();
+        SetShown(pauseButton, true);
+        HoldBackForTutorial();
+        CountRound();
+    }
+
+    // The playfield in place of the end-of-round screen, its edges to be measured again.
+    private void ShowPlayfield()
     {
         SetShown(arena, true);
         SetShown(endRoundScore, false);
         SetShown(endRoundUIButtons, false);
         slowMusic = false;
         ScreenBoundsDefine.screenBoundsRefresh = true;
+    }
 
+    private void StartRoundMusic()
+    {
         MusicPitch = 1f;
         if (SaveManager.musicEnabled == 1)
         {
             AudioManager.musicGameGo = true;
         }
+    }
 
+    // No points, no loss under way, the round's story blank, the camera back in the middle after any shake.
+    private void ClearScore()
+    {
         playerScore = 0;
         collided = false;
         collidedTimer = 0f;
@@ -258,11 +287,19 @@ public sealed partial class Gameplay : Behaviour
         {
             inGameScore.transform.localScale = Vector3.One;
         }
+    }
 
+    // Every city and silo counts as standing, the enemies at their slowest, the first carrier 12 s away.
+    private void RaiseTargets()
+    {
         enemyMissileSpeed = 0.01f;
         SetAllTargets(true);
         powerupSpawnTimer = 12f;
+    }
 
+    // Every silo loaded, reloading at the pace the reload upgrade gives.
+    private static void ReadySilos()
+    {
         missileSiloLeftTimer = 0f;
         missileSiloCenterTimer = 0f;
         missileSiloRightTimer = 0f;
@@ -275,12 +312,16 @@ public sealed partial class Gameplay : Behaviour
             missileSiloCenterRechargeRate = rate;
             missileSiloRightRechargeRate = rate;
         }
+    }
 
-        RecalculateScreenBounds();
-
+    private void ClearSprintTint()
+    {
         progressionGroundAlpha = 0f;
         Tint(0f);
+    }
 
+    private static void EndPowerups()
+    {
         powerup03Active = false;
         powerup04Active = false;
         powerup05Active = false;
@@ -296,7 +337,10 @@ public sealed partial class Gameplay : Behaviour
         powerup07MusicSlowDown = false;
         powerup07MusicSlowUp = false;
         powerupAlreadyPresent = false;
+    }
 
+    private void ResetSpawnSchedule()
+    {
         enemySpawnTimeTimer = 0f;
         enemySpawnTimeFrequency = 3.5f;
         enemyMissileSpawnTimerExtra = 2f;
@@ -313,14 +357,20 @@ public sealed partial class Gameplay : Behaviour
         enemySmartPlaneSpawnTimer = 0f;
         enemySmartPlaneSpawnTimerRandomize = 120f;
         enemySmartPlaneSpawnFrequencyMax = 45f;
+    }
 
+    private void ResetRebuilding()
+    {
         rebuildModifier = 1f;
         rebuildWaitTimer = 10f;
         rebuildingLeftSilo = false;
         rebuildingCenterSilo = false;
         rebuildingRightSilo = false;
         rebuildAvailable = false;
+    }
 
+    private void ClearScoreFlash()
+    {
         textFlashAlpha = 0f;
         if (playerScoreTextFlash != null)
         {
@@ -328,11 +378,18 @@ public sealed partial class Gameplay : Behaviour
             playerScoreTextFlash.color = playerScoreTextFlash.color.WithAlpha(0f);
         }
         textFlash = false;
+    }
 
+    private void ResetSplitToken()
+    {
         splitable = false;
         splitableTimer = 15f;
         splitableTimerDecline = 15f;
+    }
 
+    // The cities and silos of a new round, and the silos' launch points found again on them.
+    private void BuildTargets()
+    {
         for (var i = 1; i < TargetsToSpawn.Length; i++)
         {
             if (TargetsToSpawn[i] is { } template)
@@ -343,9 +400,12 @@ public sealed partial class Gameplay : Behaviour
         missileSiloLeft = GameObject.FindWithTag(Tags.MissileSiloLeft);
         missileSiloCenter = GameObject.FindWithTag(Tags.MissileSiloCenter);
         missileSiloRight = GameObject.FindWithTag(Tags.MissileSiloRight);
+    }
 
-        SetShown(pauseButton, true);
-
+    // The first three rounds and a practice round open with the tutorial, every wave held back five seconds;
+    // in any other round the first missile falls half a second in.
+    private void HoldBackForTutorial()
+    {
         if (SaveManager.gamesPlayed < 3 || tutorialRound)
         {
             if (tutorialPrefab != null)
@@ -368,7 +428,11 @@ public sealed partial class Gameplay : Behaviour
             enemySpawnTimeTimer = 3f;
         }
         tutorialRound = false;
+    }
 
+    // Saved at once: a round counts as played, for the tutorial too, as soon as it begins.
+    private static void CountRound()
+    {
         SaveManager.gamesPlayed++;
         SaveManager.SaveData();
     }
@@ -571,63 +635,4 @@ public sealed partial class Gameplay : Behaviour
         }
     }
 
-    /// <summary>Restores the shared round state to its start values.</summary>
-    public static void ResetClassState()
-    {
-        ResetRoundStory();
-        enemyMissileSpeed = 0.01f;
-        enemyMissileSpeedStore = 0.01f;
-        playerScore = 0;
-        target01 = false;
-        target02 = false;
-        target03 = false;
-        target04 = false;
-        target05 = false;
-        target06 = false;
-        target07 = false;
-        target08 = false;
-        target09 = false;
-        missileSiloLeft = null;
-        missileSiloCenter = null;
-        missileSiloRight = null;
-        missileSiloLeftTimer = 0f;
-        missileSiloCenterTimer = 0f;
-        missileSiloRightTimer = 0f;
-        missileSiloLeftRechargeRate = 1.5f;
-        missileSiloCenterRechargeRate = 1.5f;
-        missileSiloRightRechargeRate = 1.5f;
-        missileSiloLeftReady = true;
-        missileSiloCenterReady = true;
-        missileSiloRightReady = true;
-        leftScreenBound = 0f;
-        rightScreenBound = 0f;
-        leftScreenBoundExact = 0f;
-        rightScreenBoundExact = 0f;
-        topScreenBoundExact = 0f;
-        powerupAlreadyPresent = false;
-        powerup03Active = false;
-        powerup03Time = 0f;
-        powerup04Active = false;
-        powerup04Time = 0f;
-        powerup05Active = false;
-        powerup05Time = 0f;
-        powerup05MusicSlowDown = false;
-        powerup05MusicSlowUp = false;
-        powerup06Active = false;
-        powerup06Time = 0f;
-        powerup07Active = false;
-        powerup07Time = 0f;
-        powerup07MusicSlowDown = false;
-        powerup07MusicSlowUp = false;
-        splitable = false;
-        gameOn = false;
-        collided = false;
-        roundStart = false;
-        tutorialRound = false;
-        exitGameplayToMenuStart = false;
-        exitGameplayToMenuComplete = false;
-        gamePause = false;
-        gameUnPause = false;
-        pauseInsta = false;
-    }
 }

@@ -20,10 +20,6 @@ public sealed class Player_Missile : Behaviour, IBlastCover
     public Template? playerMissileExplosion;
     public GameObject? trail;
     public GameObject? trailParticle;
-    public float siloLeftDistance = SiloChoice.NoSilo;
-    public float siloCenterDistance = SiloChoice.NoSilo;
-    public float siloRightDistance = SiloChoice.NoSilo;
-    public float closestSilo;
 
     /// <summary>Trigger radius of its blast at scale 1, set by the template to match <see cref="playerMissileExplosion"/>.</summary>
     public float blastRadius;
@@ -75,13 +71,7 @@ public sealed class Player_Missile : Behaviour, IBlastCover
     protected override void Awake()
     {
         missile = gameObject;
-        var aim = transform.position;
-        siloLeftDistance = SiloChoice.Distance(7, aim);
-        siloCenterDistance = SiloChoice.Distance(8, aim);
-        siloRightDistance = SiloChoice.Distance(9, aim);
-        closestSilo = Math.Min(siloLeftDistance, Math.Min(siloCenterDistance, siloRightDistance));
-
-        if (SiloChoice.Take(siloLeftDistance, siloCenterDistance, siloRightDistance, out var silo))
+        if (SiloChoice.Take(transform.position) is { } silo)
         {
             Launch(silo);
         }
@@ -137,12 +127,9 @@ public sealed class Player_Missile : Behaviour, IBlastCover
 
     private static float PlanarDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 
-    private void Launch(GameObject? silo)
+    private void Launch(GameObject silo)
     {
-        if (silo != null)
-        {
-            transform.position = silo.transform.position;
-        }
+        transform.position = silo.transform.position;
         AudioManager.Instance?.PlayPlayerShoot(transform.position.X);
     }
 

@@ -17,11 +17,6 @@ public sealed class ScreenBoundsDefine : Behaviour
     public GameObject? screenBottom;
     public Transform? emptyObject;
 
-    public static void ResetClassState()
-    {
-        screenBoundsRefresh = false;
-    }
-
     // The drawable size the bounds were last worked out for.
     private (float width, float height) surface;
 

@@ -42,8 +42,6 @@ public sealed class ScoreExplode : Behaviour
     private double shrinkAt;
     private double lastUpdateAt;
 
-    public static void ResetClassState() => Shown.Clear();
-
     /// <summary>Sets the number and size, starts the pop-up and detaches it from its dying owner.</summary>
     public void Release(float amount, float size)
     {

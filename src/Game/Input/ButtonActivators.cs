@@ -51,25 +51,6 @@ public sealed class ButtonActivators : Behaviour
 
     public float flashTimerMax = 0.5f;
 
-    public static void ResetClassState()
-    {
-        mainPlayButtonFlash = mainPlayButtonFlash2 = false;
-        tutorialFlash = tutorialFlash2 = false;
-        optionsFlash = optionsFlash2 = false;
-        exitFlash = exitFlash2 = false;
-        playerSelectModeFlash = playerSelectModeFlash2 = false;
-        playerSelectPlayFlash = playerSelectPlayFlash2 = false;
-        playerSelectBackFlash = playerSelectBackFlash2 = false;
-        optionsBackFlash = optionsBackFlash2 = false;
-        gameplayUpgrade = gameplayUpgrade2 = false;
-        gameplayLeaderboards = gameplayLeaderboards2 = false;
-        gameplayPlay = gameplayPlay2 = false;
-        gameplayBack = gameplayBack2 = false;
-        pauseResume = pauseResume2 = false;
-        pauseEndRound = pauseEndRound2 = false;
-        thanksMenuExit = thanksMenuExit2 = false;
-    }
-
     protected override void Update()
     {
         // The two play buttons have no held highlight: their object is only touched while a flash runs.

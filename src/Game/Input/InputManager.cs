@@ -43,12 +43,6 @@ public sealed class InputManager : Behaviour
     /// <summary>The button the pointer rests on, while the pointer (not a controller) drives the menus.</summary>
     public static GameObject? hoveredButton;
 
-    public static void ResetClassState()
-    {
-        mouseDown = false;
-        hoveredButton = null;
-    }
-
     protected override void Update()
     {
         if (useTouch)

@@ -26,11 +26,14 @@ public static class InputProxy
     /// <summary>Virtual pointer speed when a key or stick is first pushed, in world units per second.</summary>
     public static float aimStartSpeed = 2f;
 
-    /// <summary>Top speed of the virtual pointer, reached by holding the push.</summary>
-    public static float aimMaxSpeed = 7f;
+    /// <summary>How long a push keeps the start speed, so a tap moves a small, precise step.</summary>
+    public static float aimPreciseSeconds = 0.15f;
 
-    /// <summary>How fast a held push speeds the virtual pointer up, in world units per second squared.</summary>
-    public static float aimAcceleration = 4f;
+    /// <summary>Top speed of the virtual pointer, reached by holding the push.</summary>
+    public static float aimMaxSpeed = 40f;
+
+    /// <summary>How fast a held push speeds the virtual pointer up after the precise start, in world units per second squared.</summary>
+    public static float aimAcceleration = 120f;
 
     /// <summary>Lowest world height the virtual pointer goes to: just above the line below which shots are refused.</summary>
     public static float aimFloor = -3.05f;
@@ -69,31 +72,6 @@ public static class InputProxy
 
     /// <summary>The keyboard or a controller steers the pointer at the moment.</summary>
     public static bool VirtualPointerActive => Read().usingVirtual;
-
-    public static void ResetClassState()
-    {
-        ArMode = false;
-        ArInputDown = false;
-        ArInputHeld = false;
-        ArInputUp = false;
-        LastArInputPosition = new Vector3(-100f, -100f, 0f);
-        aimStartSpeed = 2f;
-        aimMaxSpeed = 7f;
-        aimAcceleration = 4f;
-        aimFloor = -3.05f;
-        aimHome = new Vector3(0f, 0.5f, 0f);
-        frameRead = -1;
-        pointer = Vector3.Zero;
-        down = held = up = gameplayDown = gameplayUp = false;
-        usingVirtual = false;
-        virtualPointer = Vector3.Zero;
-        virtualPointerPlaced = false;
-        lastDevicePointer = Vector3.Zero;
-        aimHeldSeconds = 0f;
-        lastRefreshTime = 0;
-        pressOnButton = false;
-        wasInRound = false;
-    }
 
     private static (Vector3 pointer, bool down, bool held, bool up, bool gameplayDown, bool gameplayUp, bool usingVirtual) Read()
     {
@@ -200,7 +178,7 @@ public static class InputProxy
 
         aimHeldSeconds += dt;
         var scale = GameSettings.AimSpeed.Value;
-        var speed = scale * Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * aimHeldSeconds);
+        var speed = scale * Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * Math.Max(0f, aimHeldSeconds - aimPreciseSeconds));
         var pixelsPerUnit = camera != null && camera.orthographic && camera.orthographicSize > 0
             ? camera.pixelHeight / (2f * camera.orthographicSize)
             : Screen.height / 8f;

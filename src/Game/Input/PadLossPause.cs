@@ -21,8 +21,6 @@ public sealed class PadLossPause : Behaviour
     private bool padInUse;
     private GUIManager? gui;
 
-    public static void ResetClassState() => notice = null;
-
     protected override void Awake()
     {
         gui = GetComponent<GUIManager>();

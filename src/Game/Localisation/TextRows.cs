@@ -102,6 +102,7 @@ internal static class TextRows
         .. ScreenTextRows.All,
         .. SettingsRows.All,
         .. ArRows.All,
+        .. RoundEndRows.All,
     ];
 
     /// <summary>The game mode's name in each language: mode 1 and mode 2; mode 3 is endless.</summary>

@@ -22,13 +22,6 @@ public static class TextTable
     private static readonly string?[] thanksCache = new string?[LanguageIndex.Count];
     private static string? thanksCacheHandle;
 
-    public static void ResetClassState()
-    {
-        studioHandle = DefaultStudioHandle;
-        Array.Clear(thanksCache);
-        thanksCacheHandle = null;
-    }
-
     public static int RowCount => TextRows.All.Length;
 
     public static IReadOnlyList<TextRow> Rows => TextRows.All;

@@ -77,6 +77,8 @@ public sealed partial class GUIManager : Behaviour
     public float transitionTimer;
     public bool splashBool = true;
     public float splashTimer;
+
+    private readonly PressesDuringTransition pressesDuringTransition = new();
     public bool transitionBool;
     public bool exitBool;
     public float exitTimer = 2.5f;
@@ -90,38 +92,6 @@ public sealed partial class GUIManager : Behaviour
 
     private bool quickPlayFirstRoundRaised;
     private float quickPlayIdleTimer;
-
-    public static void ResetClassState()
-    {
-        startGame = false;
-        openOptions = false;
-        backMenu = false;
-        backGameplay = false;
-        openUpgrade = false;
-        endRound = false;
-        achievementUpgradesCheck = false;
-        achievementEndRoundCheck = false;
-        boundsRefresh = false;
-        scaler = 1f;
-        disableTouch = false;
-        enemiesBounds_Left = 0f;
-        enemiesBounds_Right = 0f;
-        playButton = 0;
-        leaderboardsOn = false;
-        androidTV = false;
-        enableStuffOnce = 0;
-        mainMenuSelected = 1f;
-        optionsMenuSelected = 7f;
-        gameplayMenuSelected = 3f;
-        upgradeMenuSelected = 0f;
-        pauseMenuSelected = 1f;
-        usingController = false;
-        mouseVisible = true;
-        resetFlash = false;
-        quickPlay = false;
-        lastAudioVolume = 1f;
-        lastMusicVolume = 1f;
-    }
 
     protected override void Start()
     {
@@ -150,6 +120,7 @@ public sealed partial class GUIManager : Behaviour
     {
         var dt = Time.deltaTime;
         scaler = dt * 60f;
+        pressesDuringTransition.Step(TransitionSystem.startTransition, IsShown(splash));
         RateButtonStep();
         BackgroundMissileStep(dt);
         LeaderboardButtonStep();

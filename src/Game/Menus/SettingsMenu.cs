@@ -40,8 +40,6 @@ public sealed class SettingsMenu : Behaviour
     private float noticeLeft;
     private readonly HashSet<GamepadButton> heldAtCapture = new();
 
-    public static void ResetClassState() => closedAtFrame = -1;
-
     public bool IsOpen => open != null;
 
     public void Open(string name)

@@ -39,11 +39,6 @@ public sealed class SplashDual : Behaviour
 
     private float shownSeconds;
 
-    public static void ResetClassState()
-    {
-        goMainMenu = false;
-    }
-
     protected override void Update()
     {
         var dt = Time.deltaTime;

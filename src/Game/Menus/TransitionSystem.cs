@@ -37,6 +37,9 @@ public sealed class TransitionSystem : Behaviour
     public GameObject? third;
     public GameObject? cover;
     public GameObject? background;
+
+    /// <summary>The words of the loss, shown while the end-of-round pieces cover the playfield.</summary>
+    public GameObject? lossCaption;
     public bool moveIn = true;
     public bool movePause;
     public bool moveOut;
@@ -61,18 +64,6 @@ public sealed class TransitionSystem : Behaviour
     /// <summary>A transition is running or waiting to run.</summary>
     public static bool Busy => startTransition || startTransitionExit || startEndRoundTransition;
 
-    public static void ResetClassState()
-    {
-        startTransition = false;
-        startTransitionExit = false;
-        startEndRoundTransition = false;
-        moveUnPause = false;
-        transitionActive = false;
-        endRoundTransitionGrown = false;
-        specialAfterEarn = false;
-        closeAtOnce = false;
-    }
-
     protected override void Start()
     {
         SetWallY(leftBumper, ViewportY(OpenLowerViewportY));
@@ -87,6 +78,7 @@ public sealed class TransitionSystem : Behaviour
         SetShown(third, false);
         SetShown(cover, false);
         SetShown(background, false);
+        SetShown(lossCaption, false);
         endRoundTransitionGrown = false;
         SetScale(first, 0f);
         SetScale(second, 0f);
@@ -139,6 +131,15 @@ public sealed class TransitionSystem : Behaviour
     };
 
     private float Step => wallSpeed * 0.5f * GUIManager.scaler;
+
+    /// <summary>
+    /// The longest the walls take to meet: the first screen swap behind them comes 0.5 s after the request, and
+    /// nothing of the next screen may show through the slit before they have met.
+    /// </summary>
+    public const float LongestClosingSeconds = 0.45f;
+
+    // Fast enough to cover the way from out of sight to the middle in the time above, whatever the screen's shape.
+    private float ClosingStep => MathF.Max(Step, MathF.Abs(ViewportY(OpenLowerViewportY)) * Time.deltaTime / LongestClosingSeconds);
 
     private void NormalTransition()
     {
@@ -259,8 +260,9 @@ public sealed class TransitionSystem : Behaviour
         var lowerY = leftBumper?.transform.position.Y ?? 0f;
         if (lowerY < 0f)
         {
-            MoveWallY(leftBumper, Step);
-            MoveWallY(rightBumper, -Step);
+            var step = ClosingStep;
+            MoveWallY(leftBumper, step);
+            MoveWallY(rightBumper, -step);
             FollowWalls(crosswise);
             return true;
         }
@@ -304,6 +306,7 @@ public sealed class TransitionSystem : Behaviour
                 {
                     Grow(first, wallSpeed * 0.5f * GUIManager.scaler);
                 }
+                ShowLossCaption(Math.Clamp((ScaleX(first) - 1.5f) / 2.5f, 0f, 1f));
                 if (ScaleX(first) > 6f)
                 {
                     GUIManager.leaderboardsOn = false;
@@ -352,9 +355,12 @@ public sealed class TransitionSystem : Behaviour
             if (third != null && ScaleX(third) > 0f)
             {
                 Grow(third, -wallSpeed / 3f * GUIManager.scaler);
+                // The words go away with the piece they stand on.
+                ShowLossCaption(Math.Clamp(ScaleX(third) / 1.9f, 0f, 1f));
             }
             else
             {
+                ShowLossCaption(0f);
                 GUIManager.leaderboardsOn = true;
                 SetShown(cover, true);
                 SetShown(third, false);
@@ -415,6 +421,13 @@ public sealed class TransitionSystem : Behaviour
             var p = wall.transform.position;
             wall.transform.position = p with { Y = p.Y + dy };
         }
+    }
+
+    // The caption grows in with the ember disc and shrinks away with the last piece; at 0 it is hidden.
+    private void ShowLossCaption(float scale)
+    {
+        SetShown(lossCaption, scale > 0f);
+        SetScale(lossCaption, scale);
     }
 
     private static float ScaleX(GameObject? piece) => piece?.transform.localScale.X ?? float.PositiveInfinity;

@@ -79,8 +79,6 @@ public sealed class UpgradeMenu : Behaviour
     private UpgradeEntry? reload;
     private UpgradeEntry? rebuild;
 
-    public static void ResetClassState() => DropRequests();
-
     /// <summary>Requests not handled while the screen was up die with it: none may spend on a later visit.</summary>
     public static void DropRequests()
     {

@@ -22,10 +22,6 @@ public sealed class Player_MissileHoming : Behaviour
     public Template? playerMissileExplosion;
     public GameObject? trail;
     public GameObject? trailParticle;
-    public float siloLeftDistance = SiloChoice.NoSilo;
-    public float siloCenterDistance = SiloChoice.NoSilo;
-    public float siloRightDistance = SiloChoice.NoSilo;
-    public float closestSilo;
     public GameObject[] enemies = Array.Empty<GameObject>();
     public float distanceFromPlayer = EnemySearch.Unbounded;
     public float closestEnemyDistance = EnemySearch.Unbounded;
@@ -42,21 +38,13 @@ public sealed class Player_MissileHoming : Behaviour
     protected override void Awake()
     {
         missile = gameObject;
-        var from = transform.position;
-        siloLeftDistance = SiloChoice.Distance(7, from);
-        siloCenterDistance = SiloChoice.Distance(8, from);
-        siloRightDistance = SiloChoice.Distance(9, from);
-        closestSilo = Math.Min(siloLeftDistance, Math.Min(siloCenterDistance, siloRightDistance));
-        if (!SiloChoice.Take(siloLeftDistance, siloCenterDistance, siloRightDistance, out var silo))
+        if (SiloChoice.Take(transform.position) is not { } silo)
         {
             burst = true;
             Destroy(Root);
             return;
         }
-        if (silo != null)
-        {
-            transform.position = silo.transform.position with { Z = transform.position.Z };
-        }
+        transform.position = silo.transform.position with { Z = transform.position.Z };
         AudioManager.Instance?.PlayPlayerShoot(transform.position.X);
 
         missileSpeed *= Player_Missile.SpeedMultiplier(SaveManager.upSpeL);

@@ -32,17 +32,6 @@ public sealed class Player_Powerup01Master : Behaviour
     /// <summary>Below this height the shields are spent.</summary>
     public const float SpentHeight = 0.1f;
 
-    public static void ResetClassState()
-    {
-        powerup01master = true;
-        powerup02master = true;
-        powerup03master = true;
-        powerup04master = true;
-        powerup05master = true;
-        powerup06master = true;
-        refreshPowerup01 = false;
-    }
-
     /// <summary>Whether shield 1 to 6 is up.</summary>
     public static bool IsUp(int shield) => shield switch
     {

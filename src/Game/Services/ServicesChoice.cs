@@ -20,7 +20,8 @@ public static class ServicesChoice
     /// <summary>The online boards of the services in use; null before they are chosen.</summary>
     public static OnlineBoards? Online => (GameServices.Current as OnlineGameServices)?.Online;
 
-    public static void ResetClassState()
+    /// <summary>Lets go of the clients in use, closing them, and puts the stand-ins that do nothing back.</summary>
+    public static void Release()
     {
         if (GameServices.Current is IDisposable old)
         {
@@ -37,7 +38,7 @@ public static class ServicesChoice
     public static OnlineGameServices UseLocal(string dataFolder)
     {
         var url = servicesUrlForRun;
-        ResetClassState();
+        Release();
         var local = new LocalGameServices(new FolderServicesStorage(Path.Combine(dataFolder, Folder)), PlayerName());
         var services = new OnlineGameServices(local, new OnlineBoards(dataFolder, url));
         GameServices.Current = services;

@@ -46,7 +46,7 @@ public static class Log
         {
             file?.Dispose();
         }
-        catch (IOException e)
+        catch (Exception e) when (Storage.WriteFailure.Is(e))
         {
             // The last lines did not reach the disk (it is full); stderr had them all.
             Console.Error.WriteLine($"warning: the log file could not be finished ({e.Message})");
@@ -61,11 +61,17 @@ public static class Log
     /// Outside text made safe for one log line: control characters and backslashes escaped (a newline in a tag
     /// cannot start a forged line), cut to <see cref="ForeignTextLimit"/> characters with a note of the length.
     /// </summary>
-    public static string Foreign(string text)
+    public static string Foreign(string text) =>
+        text.Length > ForeignTextLimit ? Escaped(text[..ForeignTextLimit]) + $"… ({text.Length} characters)" : Escaped(text);
+
+    /// <summary>
+    /// A path or other outside text that must be shown whole, in one line: control characters, lone surrogates and
+    /// backslashes escaped, nothing cut.
+    /// </summary>
+    public static string Escaped(string text)
     {
-        var shown = text.Length > ForeignTextLimit ? text[..ForeignTextLimit] : text;
-        var escaped = new System.Text.StringBuilder(shown.Length + 8);
-        foreach (var c in shown)
+        var escaped = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var c in text)
         {
             if (c == '\\')
             {
@@ -79,10 +85,6 @@ public static class Log
             {
                 escaped.Append(c);
             }
-        }
-        if (text.Length > ForeignTextLimit)
-        {
-            escaped.Append($"… ({text.Length} characters)");
         }
         return escaped.ToString();
     }
@@ -106,7 +108,7 @@ public static class Log
             {
                 file?.WriteLine(line);
             }
-            catch (IOException)
+            catch (Exception e) when (Storage.WriteFailure.Is(e))
             {
                 // A full disk must not take the game down with it; stderr still has the line.
             }

@@ -12,6 +12,10 @@ public static class Input
     private static InputSnapshot previous = new();
     private static readonly List<Touch> touchList = new();
 
+    // An action played back as pressed for one frame, and the one queued for the next frame.
+    private static InputAction? echo;
+    private static InputAction? echoNext;
+
     /// <summary>
     /// Where every device's events go: the window, input scripts, recordings and the autoplay bot all feed it, and
     /// each frame takes its snapshot from it.
@@ -123,7 +127,14 @@ public static class Input
 
     public static bool GetAction(InputAction action) => InputActions.IsHeld(current, action);
 
-    public static bool GetActionDown(InputAction action) => InputActions.IsHeld(current, action) && !InputActions.IsHeld(previous, action);
+    public static bool GetActionDown(InputAction action) =>
+        (InputActions.IsHeld(current, action) && !InputActions.IsHeld(previous, action)) || echo == action;
+
+    /// <summary>
+    /// Makes <paramref name="action"/> read as pressed on the next frame only, for a press that came while nothing
+    /// could answer it. Nothing is queued as a device event, so a recording never holds it.
+    /// </summary>
+    public static void Echo(InputAction action) => echoNext = action;
 
     public static bool GetActionUp(InputAction action) => !InputActions.IsHeld(current, action) && InputActions.IsHeld(previous, action);
 
@@ -137,6 +148,7 @@ public static class Input
     {
         (previous, current) = (current, previous);
         current.CopyFrom(snapshot);
+        (echo, echoNext) = (echoNext, null);
         touchEmulation?.Invoke(current);
         touchList.Clear();
         foreach (var (id, pos) in current.touches)
@@ -167,6 +179,8 @@ public static class Input
         current = new InputSnapshot();
         previous = new InputSnapshot();
         touchList.Clear();
+        echo = null;
+        echoNext = null;
         touchEmulation = null;
         multiTouchEnabled = true;
         Queue.Clear();

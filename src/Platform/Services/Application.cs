@@ -18,9 +18,15 @@ public static class Application
     private static volatile bool quitRequested;
     private static volatile int quitExitCode;
 
-    public static bool QuitRequested => quitRequested;
+    // A signal belongs to the process, not to one session: starting a session does not forget it.
+    private static volatile int signalExitCode;
 
-    public static int QuitExitCode => quitExitCode;
+    public static bool QuitRequested => quitRequested || Signalled;
+
+    /// <summary>A signal asked the process to end (see <see cref="QuitBySignal"/>).</summary>
+    public static bool Signalled => signalExitCode != 0;
+
+    public static int QuitExitCode => signalExitCode != 0 ? signalExitCode : quitExitCode;
 
     /// <summary>The television flag of the UI-mode service (desktops are televisions only when asked).</summary>
     public static bool isTelevision { get; set; }
@@ -39,6 +45,9 @@ public static class Application
         quitExitCode = exitCode;
         quitRequested = true;
     }
+
+    /// <summary>The process was told to end from outside (a signal); the run ends at the next frame end, or before it starts.</summary>
+    public static void QuitBySignal(int exitCode) => signalExitCode = exitCode;
 
     public static bool OpenURL(string url) => Host.OpenUrl(url);
 

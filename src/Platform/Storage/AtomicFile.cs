@@ -14,7 +14,7 @@ public static class AtomicFile
         {
             Swap(temp, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             Discard(temp);
             throw;
@@ -32,7 +32,7 @@ public static class AtomicFile
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             Discard(temp);
             throw;
@@ -70,7 +70,7 @@ public static class AtomicFile
             }
             error = "too many damaged copies already";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             error = e.Message;
         }

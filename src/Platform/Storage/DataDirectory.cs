@@ -60,7 +60,7 @@ public static class DataDirectory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            message = $"the data folder '{path}' cannot be used: {e.Message}";
+            message = $"the data folder '{Diagnostics.Log.Escaped(path)}' cannot be used: {e.Message}";
             return false;
         }
     }

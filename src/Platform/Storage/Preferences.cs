@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using EmberSky.Platform.Diagnostics;
 
@@ -46,7 +45,7 @@ public static class Preferences
         // Without a copy aside, writing would destroy what could not be read: this run keeps its changes in memory.
         writable = aside != null;
         var kept = aside != null ? $"it is kept as '{Path.GetFileName(aside)}'" : $"it could not be set aside ({error}), so it is not written this run";
-        Log.Warning($"preferences file '{file}' is damaged ({Log.Foreign(damage)}); {Values.Count} values were read, {kept}");
+        Log.Warning($"preferences file '{Log.Escaped(file)}' is damaged ({Log.Foreign(damage)}); {Values.Count} values were read, {kept}");
     }
 
     /// <summary>Forgets every value and the file (tests start clean this way).</summary>
@@ -69,35 +68,15 @@ public static class Preferences
         Save();
     }
 
-    // Reads the top-level object's values one by one, so a file cut short keeps every value before the cut.
+    // Every value read before damage is kept, and a value that is not valid text is left out on its own.
     private static string? ReadObject(byte[] bytes)
     {
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        try
+        var reading = TolerantJson.ReadObject(bytes);
+        foreach (var (name, value) in reading.Members)
         {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-            {
-                return "it does not hold a JSON object";
-            }
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-            {
-                var name = reader.GetString()!;
-                if (!reader.Read())
-                {
-                    return $"the value of '{name}' is missing";
-                }
-                Values[name] = JsonElement.ParseValue(ref reader);
-            }
-            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
-            {
-                return "there is text after the object";
-            }
-            return null;
+            Values[name] = value;
         }
-        catch (JsonException e)
-        {
-            return e.Message;
-        }
+        return reading.Damage;
     }
 
     private static void Save()
@@ -110,7 +89,7 @@ public static class Preferences
         {
             AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(Values, new JsonSerializerOptions { WriteIndented = true }));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             Log.Warning($"preferences could not be saved: {e.Message}");
         }

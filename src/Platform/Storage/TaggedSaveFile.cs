@@ -72,7 +72,7 @@ public sealed class TaggedSaveFile
         {
             var file = new TaggedSaveFile(null, fileName, SaveFileState.Unreadable, new List<SaveFileEntry>());
             file.unreadableReason = "no data folder has been chosen";
-            Log.Warning($"save file '{fileName}' could not be read: {file.unreadableReason}");
+            Log.Warning($"save file '{Log.Escaped(fileName)}' could not be read: {file.unreadableReason}");
             return file;
         }
         return Open(DataDirectory.Saves, fileName);
@@ -90,7 +90,7 @@ public sealed class TaggedSaveFile
             case BoundedFile.Outcome.Refused:
                 var file = new TaggedSaveFile(folder, fileName, SaveFileState.Unreadable, new List<SaveFileEntry>());
                 file.unreadableReason = $"the file there could not be read ({bytes.Problem})";
-                Log.Warning($"save file '{path}' could not be read ({bytes.Problem}); it is left as it is");
+                Log.Warning($"save file '{Log.Escaped(path)}' could not be read ({bytes.Problem}); it is left as it is");
                 return file;
         }
         var parsed = Parse(folder, fileName, bytes.Bytes);
@@ -284,7 +284,7 @@ public sealed class TaggedSaveFile
     /// </summary>
     public byte[] ToArray() => ToArray(out _);
 
-    private byte[] ToArray(out int dropped)
+    private byte[] ToArray(out List<SaveFileEntry> dropped)
     {
         var kept = new List<SaveFileEntry>(fresh.Count + read.Count);
         var total = 0;
@@ -293,7 +293,7 @@ public sealed class TaggedSaveFile
             kept.Add(e);
             total += e.Length;
         }
-        dropped = 0;
+        dropped = new List<SaveFileEntry>();
         foreach (var e in read)
         {
             if (freshTags.Contains(e.Tag))
@@ -302,7 +302,7 @@ public sealed class TaggedSaveFile
             }
             if (total + e.Length > MaxFileBytes)
             {
-                dropped++;
+                dropped.Add(e);
                 continue;
             }
             kept.Add(e);
@@ -331,27 +331,27 @@ public sealed class TaggedSaveFile
         {
             if (State == SaveFileState.Unreadable)
             {
-                Log.Warning($"save file '{path ?? FileName}' was not written: {unreadableReason}, and replacing it could lose the record");
+                Log.Warning($"save file '{Log.Escaped(path ?? FileName)}' was not written: {unreadableReason}, and replacing it could lose the record");
             }
             return false;
         }
         var bytes = ToArray(out var dropped);
-        if (dropped > 0)
-        {
-            Log.Warning($"save file '{path}': {dropped} entries of other tags were dropped to keep it under {MaxFileBytes} bytes");
-        }
-        var setAside = HasProblems && File.Exists(path);
+        // Entries of other tags that no longer fit are some other program's: the old file keeps them, aside.
+        var why = HasProblems ? $"is damaged ({Problems()})"
+            : dropped.Count > 0 ? $"would pass {MaxFileBytes} bytes: {dropped.Count} entries of other tags do not fit"
+            : null;
+        var setAside = why != null && File.Exists(path);
         string temp;
         try
         {
             temp = AtomicFile.WriteTemporary(path, bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            Log.Warning($"save file '{path}' could not be written ({e.Message}); the previous file is kept");
+            Log.Warning($"save file '{Log.Escaped(path)}' could not be written ({e.Message}); the previous file is kept");
             return false;
         }
-        if (setAside && !SetAside(path, temp))
+        if (setAside && !SetAside(path, temp, why!))
         {
             return false;
         }
@@ -359,12 +359,14 @@ public sealed class TaggedSaveFile
         {
             AtomicFile.Swap(temp, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             AtomicFile.Discard(temp);
-            Log.Warning($"save file '{path}' could not be written ({e.Message}); the previous file is kept");
+            Log.Warning($"save file '{Log.Escaped(path)}' could not be written ({e.Message}); the previous file is kept");
             return false;
         }
+        // The copy aside holds them now; the next save has nothing more to set aside.
+        read.RemoveAll(dropped.Contains);
         State = SaveFileState.Whole;
         damage = null;
         wrongType.Clear();
@@ -375,19 +377,19 @@ public sealed class TaggedSaveFile
     /// <summary>The file as read was damaged or held entries of the wrong type (seen by the reads so far).</summary>
     public bool HasProblems => damage != null || wrongType.Count > 0;
 
-    // Renames the damaged file aside; when it cannot, the file stays the only whole copy and is never replaced.
-    private bool SetAside(string path, string temp)
+    // Renames the old file aside; when it cannot, the file stays the only whole copy and is never replaced.
+    private bool SetAside(string path, string temp, string why)
     {
         var aside = AtomicFile.SetAside(path, out var error);
         if (aside == null)
         {
             AtomicFile.Discard(temp);
             State = SaveFileState.Unreadable;
-            unreadableReason = $"the damaged file could not be set aside ({error})";
-            Log.Warning($"save file '{path}' is damaged ({Problems()}) and could not be set aside ({error}); it is not replaced");
+            unreadableReason = $"the file could not be set aside ({error})";
+            Log.Warning($"save file '{Log.Escaped(path)}' {why} and could not be set aside ({error}); it is not replaced");
             return false;
         }
-        Log.Warning($"save file '{path}' is damaged ({Problems()}); it is kept as '{Path.GetFileName(aside)}' and the {Count} whole entries are written anew");
+        Log.Warning($"save file '{Log.Escaped(path)}' {why}; it is kept whole as '{Path.GetFileName(aside)}' and the entries that fit are written anew");
         problemsReported = true;
         return true;
     }
@@ -400,7 +402,7 @@ public sealed class TaggedSaveFile
             return false;
         }
         problemsReported = true;
-        Log.Warning($"save file '{FullPath ?? FileName}' is damaged: {Problems()}; {read.Count} whole entries were read");
+        Log.Warning($"save file '{Log.Escaped(FullPath ?? FileName)}' is damaged: {Problems()}; {read.Count} whole entries were read");
         return true;
     }
 
@@ -427,7 +429,7 @@ public sealed class TaggedSaveFile
         var aside = AtomicFile.SetAside(FullPath, out var error);
         if (aside == null)
         {
-            Log.Warning($"save file '{FullPath}' could not be set aside ({error})");
+            Log.Warning($"save file '{Log.Escaped(FullPath)}' could not be set aside ({error})");
             return false;
         }
         State = SaveFileState.Missing;
@@ -449,9 +451,9 @@ public sealed class TaggedSaveFile
         {
             File.Delete(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
-            Log.Warning($"save file '{path}' could not be deleted ({e.Message})");
+            Log.Warning($"save file '{Log.Escaped(path)}' could not be deleted ({e.Message})");
             return false;
         }
         State = SaveFileState.Missing;

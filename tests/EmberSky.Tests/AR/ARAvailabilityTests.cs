@@ -3,6 +3,7 @@ using EmberSky.Platform.Ar;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Routines;
 using EmberSky.Tests.Support;
+using EmberSky.Game.Core;
 
 namespace EmberSky.Tests.AR;
 
@@ -63,7 +64,7 @@ public class ARAvailabilityTests
         }
         Assert.False(ARComponents.ARSupported);
 
-        ARComponents.ResetClassState();
+        ClassState.Reset(typeof(ARComponents));
         ArPlatform.Current = new SimulatedArPlatform();
         var host = ARComponents.CheckARAvailability();
         Assert.False(host.MoveNext(), "the development host answers at once");

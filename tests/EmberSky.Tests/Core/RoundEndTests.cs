@@ -137,7 +137,7 @@ public class RoundEndTests
         round.Test.RunUntil(() => round.Gameplay.endRoundScore!.activeSelf, 10f);
 
         // What a crash now would leave: the record as the file holds it.
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
         Assert.Equal(420, SaveManager.totalPoints);
         Assert.Equal(420, SaveManager.totalPointsEarned);

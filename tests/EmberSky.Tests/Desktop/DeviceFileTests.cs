@@ -1,5 +1,5 @@
 using EmberSky.Desktop.Scripting;
-using EmberSky.Desktop.Window;
+using EmberSky.Platform.Input;
 using EmberSky.Tests.Platform.Storage;
 
 namespace EmberSky.Tests.Desktop;
@@ -73,12 +73,12 @@ public sealed class DeviceFileTests : IDisposable
         {
             return;
         }
-        var path = Make(kind, RaylibHost.GamepadMappingsMaxBytes + 1L);
+        var path = Make(kind, ControllerDatabase.MaxFileBytes + 1L);
         using var log = new LogLines();
 
-        var text = await Task.Run(() => RaylibHost.ReadGamepadMappings(path)).WaitAsync(TimeSpan.FromSeconds(5));
+        var mappings = await Task.Run(() => ControllerDatabase.Read(path)).WaitAsync(TimeSpan.FromSeconds(5));
 
-        Assert.Null(text);
+        Assert.Empty(mappings);
         Assert.Contains(said, Assert.Single(log.Warnings));
     }
 }

@@ -1,6 +1,7 @@
 using EmberSky.Game.Localisation;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Rendering;
+using EmberSky.Game.Core;
 
 namespace EmberSky.Tests.Localisation;
 
@@ -33,14 +34,14 @@ public class TextTableTests : IDisposable
 
     public TextTableTests()
     {
-        SaveManager.ResetClassState();
-        TextTable.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
+        ClassState.Reset(typeof(TextTable));
     }
 
     public void Dispose()
     {
-        SaveManager.ResetClassState();
-        TextTable.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
+        ClassState.Reset(typeof(TextTable));
     }
 
     [Fact]
@@ -134,7 +135,7 @@ public class TextTableTests : IDisposable
         {
             Assert.EndsWith("! - @Somebody", TextTable.Get("Thankyouforplaying", language).Replace('！', '!'));
         }
-        TextTable.ResetClassState();
+        ClassState.Reset(typeof(TextTable));
         Assert.Equal("Thank you for playing! - @EmberSkyGame", TextTable.Get("Thankyouforplaying", 0));
     }
 

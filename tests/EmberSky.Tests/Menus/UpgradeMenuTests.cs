@@ -6,6 +6,7 @@ using EmberSky.Game.Progress;
 using EmberSky.Platform.Audio;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Game.Core;
 
 namespace EmberSky.Tests.Menus;
 
@@ -35,6 +36,8 @@ public sealed class UpgradeMenuTests : IDisposable
 
         Assert.False(UpgradeMenu.spendPower);
         Assert.True(Playing(AudioManager.Instance!.buyNo));
+        Assert.False(Playing(AudioManager.Instance.upgrading));
+        Assert.False(Menu.powerUpgradingParticle!.isPlaying);
         scene.Frame();
         Assert.InRange(Menu.textFlashAlpha, 0.9f, 0.95f);
         Assert.InRange(Menu.textFlasher!.color.a, 0.9f, 0.95f);
@@ -193,6 +196,89 @@ public sealed class UpgradeMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_that_completes_a_level_leaves_no_level_owed_to_the_next_that_does_not()
+    {
+        SaveManager.totalPoints = 10_000;
+        UpgradeMenu.spendPower = true;
+        scene.Frame();
+        RunUntilSpent();
+        SaveManager.totalPoints = 100;
+        UpgradeMenu.spendPower = true;
+        scene.Frame();
+        RunUntilSpent();
+
+        Assert.Equal((1, 100, 1), (SaveManager.upPowL, SaveManager.upPowLP, SaveManager.powerLevel));
+        Assert.Equal(0, SaveManager.totalPoints);
+    }
+
+    [Fact]
+    public void A_single_point_is_poured_in_without_the_refusal()
+    {
+        SaveManager.totalPoints = 1;
+        UpgradeMenu.spendSpeed = true;
+        scene.Frame();
+        RunUntilSpent();
+
+        Assert.Equal((0, 1, 0), (SaveManager.upSpeL, SaveManager.upSpeLP, SaveManager.totalPoints));
+        Assert.False(Playing(AudioManager.Instance!.buyNo));
+        Assert.Equal(0f, Menu.textFlashAlpha);
+    }
+
+    [Fact]
+    public void The_points_to_spend_follow_the_record_and_each_row_shows_its_own_upgrade()
+    {
+        SaveManager.totalPoints = 12_345;
+        (SaveManager.upPowL, SaveManager.upPowLP) = (0, 10);
+        (SaveManager.upSpeL, SaveManager.upSpeLP) = (1, 20);
+        (SaveManager.upRelL, SaveManager.upRelLP) = (2, 30);
+        (SaveManager.upRebL, SaveManager.upRebLP) = (3, 40);
+        scene.Frame();
+
+        Assert.Equal("12345", Menu.visibleScoreToSpend!.text);
+        Assert.Equal(("10 / 10000", "1"), (Menu.powerText!.text, Menu.powerPecentage!.text));
+        Assert.Equal(("20 / 25000", "2"), (Menu.speedText!.text, Menu.speedPecentage!.text));
+        Assert.Equal(("30 / 50000", "3"), (Menu.reloadText!.text, Menu.reloadPecentage!.text));
+        Assert.Equal(("40 / 100000", "4"), (Menu.rebuildText!.text, Menu.rebuildPecentage!.text));
+        Assert.Equal(UpgradeMenu.FullBar * 40f / 100000f, Menu.rebuildXPBar!.localScale.X, 5);
+
+        SaveManager.totalPoints = 7;
+        scene.Frame();
+        Assert.Equal("7", Menu.visibleScoreToSpend.text);
+    }
+
+    // upgrade requested → the record fields it pours into
+    public static TheoryData<string> EveryUpgrade => new() { "power", "speed", "reload", "rebuild" };
+
+    [Theory]
+    [MemberData(nameof(EveryUpgrade))]
+    public void Each_upgrade_pours_into_its_own_fields_and_no_other(string which)
+    {
+        SaveManager.totalPoints = 10_000;
+        switch (which)
+        {
+            case "power": UpgradeMenu.spendPower = true; break;
+            case "speed": UpgradeMenu.spendSpeed = true; break;
+            case "reload": UpgradeMenu.spendReload = true; break;
+            default: UpgradeMenu.spendRebuild = true; break;
+        }
+        scene.Frame();
+        RunUntilSpent();
+
+        var levels = new Dictionary<string, (int, int)>
+        {
+            ["power"] = (SaveManager.upPowL, SaveManager.powerLevel),
+            ["speed"] = (SaveManager.upSpeL, SaveManager.speedLevel),
+            ["reload"] = (SaveManager.upRelL, SaveManager.reloadLevel),
+            ["rebuild"] = (SaveManager.upRebL, SaveManager.rebuildLevel),
+        };
+        foreach (var (name, level) in levels)
+        {
+            Assert.Equal(name == which ? (1, 1) : (0, 0), level);
+        }
+        Assert.Equal(0, SaveManager.upPowLP + SaveManager.upSpeLP + SaveManager.upRelLP + SaveManager.upRebLP);
+    }
+
+    [Fact]
     public void Two_upgrades_asked_for_in_one_frame_pour_one_after_the_other_and_lose_no_points()
     {
         SaveManager.totalPoints = 10_100;
@@ -238,7 +324,7 @@ public sealed class UpgradeMenuTests : IDisposable
         scene.Gui.Back();
         scene.Test.RunUntil(() => !ShellScene.Shown(scene.Gui.upgradeMenu) && scene.Settled());
 
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
         Assert.Equal((1, 1, 0), (SaveManager.upPowL, SaveManager.upSpeL, SaveManager.upSpeLP));
         Assert.Equal((1, 1), (SaveManager.powerLevel, SaveManager.speedLevel));

@@ -16,6 +16,10 @@ public class InputQueueTests
         {
             parts.Add("M");
         }
+        if (s.mouseButtons[2])
+        {
+            parts.Add("middle");
+        }
         parts.AddRange(s.keys.Order().Select(k => k.ToString()));
         parts.AddRange(s.gamepadButtons.Order().Select(b => "pad" + b));
         parts.AddRange(s.touches.Select(t => "finger" + t.id));
@@ -65,6 +69,16 @@ public class InputQueueTests
             new[] { InputEvent.KeyDown(KeyCode.Left), InputEvent.KeyDown(KeyCode.Left), InputEvent.KeyDown(KeyCode.Right) },
             new[] { "Left Right @0,0" }
         },
+        {
+            "a move after a click in the same frame waits, and so does what follows it",
+            new[] { InputEvent.Press(P), InputEvent.Move(Q), InputEvent.KeyDown(KeyCode.A) },
+            new[] { "M @100,200", "M A @300,400" }
+        },
+        {
+            "the middle button is a button like the others",
+            new[] { InputEvent.Press(P, 2), InputEvent.Release(P, 2), InputEvent.Press(Q, 3) },
+            new[] { "middle @100,200", "@100,200" }
+        },
     };
 
     [Theory]
@@ -105,5 +119,61 @@ public class InputQueueTests
         Assert.Equal("@300,400", Held(second));
         Assert.Empty(second.namedAxes);
         Assert.Equal(Q - P, second.mouseDelta);
+    }
+
+    [Fact]
+    public void Sampled_controllers_named_buttons_and_axes_give_an_event_only_when_they_change()
+    {
+        var queue = new InputQueue();
+        var s = new InputSnapshot { gamepadConnected = true, padFamily = PadFamily.PlayStation };
+        s.namedButtons.Add("A Button");
+        s.namedAxes["Mouse X"] = 0.5f;
+        queue.Sample(s);
+        var first = queue.NextFrame();
+        Assert.Equal((true, PadFamily.PlayStation), (first.gamepadConnected, first.padFamily));
+        Assert.Contains("A Button", first.namedButtons);
+        Assert.Equal(0.5f, first.namedAxes["Mouse X"]);
+        Assert.Equal(3, queue.TakenLastFrame.Count);
+
+        queue.Sample(s);
+        queue.NextFrame();
+        Assert.Empty(queue.TakenLastFrame);
+
+        // Another make of pad in its place.
+        s.padFamily = PadFamily.Nintendo;
+        queue.Sample(s);
+        Assert.Equal(PadFamily.Nintendo, queue.NextFrame().padFamily);
+
+        s.gamepadConnected = false;
+        s.namedButtons.Clear();
+        queue.Sample(s);
+        var unplugged = queue.NextFrame();
+        Assert.False(unplugged.gamepadConnected);
+        Assert.Empty(unplugged.namedButtons);
+        Assert.Equal(0.5f, unplugged.namedAxes["Mouse X"]);
+        Assert.Equal(2, queue.TakenLastFrame.Count);
+    }
+
+    [Fact]
+    public void Clearing_forgets_what_is_held_and_what_waits_so_nothing_reaches_the_next_world()
+    {
+        var queue = new InputQueue();
+        var held = new InputSnapshot { pointer = P };
+        held.keys.Add(KeyCode.Space);
+        held.gamepadButtons.Add(GamepadButton.South);
+        queue.Sample(held);
+        queue.NextFrame();
+        queue.Enqueue(InputEvent.KeyDown(KeyCode.A));
+        queue.Enqueue(InputEvent.Press(Q));
+
+        queue.Clear();
+        var after = queue.NextFrame();
+
+        Assert.Equal("@0,0", Held(after));
+        Assert.Equal(0, queue.PendingCount);
+        Assert.Empty(queue.TakenLastFrame);
+        // The next sample of the same held state is news again, not a repeat of what was cleared.
+        queue.Sample(held);
+        Assert.Equal("Space padSouth @100,200", Held(queue.NextFrame()));
     }
 }

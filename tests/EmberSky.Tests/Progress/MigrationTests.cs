@@ -4,6 +4,7 @@ using EmberSky.Platform.Storage;
 using EmberSky.Tests.Platform.Storage;
 using EmberSky.Tests.Support;
 using static EmberSky.Tests.Platform.Storage.SaveBytes;
+using EmberSky.Game.Core;
 
 namespace EmberSky.Tests.Progress;
 
@@ -46,7 +47,7 @@ public sealed class MigrationTests : IDisposable
             "dat07" => 999, "dat06" => 31234, "dat05" => 12, "dat03" => 6, "dat08" => 0, "dat01" => 0, _ => f.StartBits,
         }), written);
 
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
 
         Assert.Equal(31234, SaveManager.totalPoints);
@@ -101,14 +102,14 @@ public sealed class MigrationTests : IDisposable
         SaveManager.totalPoints = 40000;
         SaveManager.SaveData();
 
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
 
         Assert.Equal(40000, SaveManager.totalPoints);
 
         // Even without the current file, the recorded migration is not repeated.
         File.Delete(RecordPath);
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
 
         Assert.Equal(0, SaveManager.totalPoints);

@@ -4,6 +4,7 @@ using EmberSky.Platform.Storage;
 using EmberSky.Tests.Platform.Storage;
 using EmberSky.Tests.Support;
 using static EmberSky.Tests.Platform.Storage.SaveBytes;
+using EmberSky.Game.Core;
 
 namespace EmberSky.Tests.Progress;
 
@@ -23,7 +24,7 @@ public sealed class RecordPropertyTests : IDisposable
     {
         Gen.Int.Array[RecordFields.SaveOrder.Length].Sample(values =>
         {
-            SaveManager.ResetClassState();
+            ClassState.Reset(typeof(SaveManager));
             for (var i = 0; i < values.Length; i++)
             {
                 RecordFields.SaveOrder[i].Bits = values[i];
@@ -32,7 +33,7 @@ public sealed class RecordPropertyTests : IDisposable
             SaveManager.SaveData();
             Assert.Equal(RecordFields.FileBytes(f => values[Array.IndexOf(RecordFields.SaveOrder, f)]), File.ReadAllBytes(RecordPath));
 
-            SaveManager.ResetClassState();
+            ClassState.Reset(typeof(SaveManager));
             SaveManager.LoadData();
             for (var i = 0; i < values.Length; i++)
             {
@@ -58,7 +59,7 @@ public sealed class RecordPropertyTests : IDisposable
                 File.Delete(path);
             }
             File.WriteAllBytes(RecordPath, Damaged(whole, kind, at, noise));
-            SaveManager.ResetClassState();
+            ClassState.Reset(typeof(SaveManager));
             using var log = new LogLines();
 
             SaveManager.LoadData();

@@ -4,6 +4,7 @@ using EmberSky.Platform.Storage;
 using EmberSky.Tests.Platform.Storage;
 using EmberSky.Tests.Support;
 using static EmberSky.Tests.Platform.Storage.SaveBytes;
+using EmberSky.Game.Core;
 
 namespace EmberSky.Tests.Progress;
 
@@ -51,7 +52,7 @@ public sealed class SaveManagerTests : IDisposable
         Application.systemLanguage = "ja-JP";
         Preferences.Reset();
         Preferences.Load(Path.Combine(world.DataFolder, "preferences.json"));
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         SaveManager.LoadData();
         SaveManager.SaveData();
 

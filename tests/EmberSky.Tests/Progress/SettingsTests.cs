@@ -33,7 +33,7 @@ public sealed class SettingsTests
         SaveManager.SaveData();
 
         Preferences.Reset();
-        SaveManager.ResetClassState();
+        ClassState.Reset(typeof(SaveManager));
         Preferences.Load(file);
         SaveManager.LoadData();
 

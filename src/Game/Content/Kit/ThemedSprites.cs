@@ -11,8 +11,6 @@ public static class ThemedSprites
 {
     private static readonly Dictionary<(int theme, bool highContrast, string part), object> cache = new();
 
-    public static void ResetClassState() => cache.Clear();
-
     public static T Get<T>(ThemePalette p, string part, Func<T> make) where T : class => Get(p.number, p.highContrast, part, make);
 
     /// <summary>A sprite that looks the same in every theme.</summary>

@@ -22,7 +22,8 @@ public sealed class FolderServicesStorage : IServicesStorage
         {
             BoundedFile.Outcome.Missing => null,
             BoundedFile.Outcome.Read => read.Bytes,
-            _ => throw new IOException(read.Problem),
+            // Too large, a pipe or a device: not a file of ours, so it is set aside like a damaged one.
+            _ => throw new InvalidDataException(read.Problem),
         };
     }
 

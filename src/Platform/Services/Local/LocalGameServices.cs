@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Text.Json;
 using EmberSky.Platform.Diagnostics;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Platform.Services.Local;
 
@@ -229,33 +229,46 @@ public sealed class LocalGameServices : IGameServices, IDisposable
     {
         foreach (var job in work.GetConsumingEnumerable())
         {
-            job();
+            try
+            {
+                job();
+            }
+            catch (Exception e)
+            {
+                // An escape here would end the whole game at its next frame; the call is lost and said once instead.
+                Finish(() => Log.Error($"game services: a request failed ({Log.Foreign(e.GetType().Name + ": " + e.Message)})"));
+            }
         }
     }
 
-    // Signing in reads the files and proves the folder can be written; a damaged file is set aside and started afresh.
+    // Signing in reads the files and proves the folder can be written. A damaged file is set aside whole and what
+    // could be read of it is written afresh.
     private bool Load()
     {
-        var readUnlocks = ReadOrFresh(ServicesFiles.Achievements, b => ServicesFiles.ReadAchievements(b), new Dictionary<string, DateTime>(StringComparer.Ordinal));
-        var readBoards = ReadOrFresh(ServicesFiles.Leaderboard, b => ServicesFiles.ReadLeaderboard(b, KeptScores), new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal));
+        var readUnlocks = ReadOrFresh(ServicesFiles.Achievements, ServicesFiles.ReadAchievements, new Dictionary<string, DateTime>(StringComparer.Ordinal), out _);
+        var readBoards = ReadOrFresh(ServicesFiles.Leaderboard, b => ServicesFiles.ReadLeaderboard(b, KeptScores), new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal), out var boardsAside);
         if (readUnlocks is not { } u || readBoards is not { } s)
         {
             return false;
         }
-        var readRounds = ReadOrFresh(ServicesFiles.Rounds, b => ServicesFiles.ReadRounds(b, Player, KeptScores), RoundsFromBoards(s));
+        var readRounds = ReadOrFresh(ServicesFiles.Rounds, b => ServicesFiles.ReadRounds(b, Player, KeptScores), RoundsFromBoards(s), out var roundsAside);
         if (readRounds is not { } r)
         {
             return false;
         }
-        byte[] bytes;
+        byte[] bytes, boardBytes, roundBytes;
         lock (gate)
         {
             unlocked = u;
             boards = s;
             rounds = r;
             bytes = ServicesFiles.Write(unlocked);
+            boardBytes = ServicesFiles.Write(boards);
+            roundBytes = ServicesFiles.Write(rounds);
         }
-        return TryWrite(ServicesFiles.Achievements, bytes);
+        return TryWrite(ServicesFiles.Achievements, bytes)
+            && (!boardsAside || TryWrite(ServicesFiles.Leaderboard, boardBytes))
+            && (!roundsAside || TryWrite(ServicesFiles.Rounds, roundBytes));
     }
 
     // Before rounds were kept, the board held each of the player's new bests: those were real rounds, so a first
@@ -267,33 +280,39 @@ public sealed class LocalGameServices : IGameServices, IDisposable
         return earlier;
     }
 
-    private T? ReadOrFresh<T>(string name, Func<byte[], T> parse, T fresh) where T : class
+    private T? ReadOrFresh<T>(string name, Func<byte[], ServicesFiles.Reading<T>> parse, T fresh, out bool setAside) where T : class
     {
+        setAside = false;
         byte[]? bytes;
+        string? damage;
+        T value;
         try
         {
             bytes = storage.Read(name);
+            if (bytes == null)
+            {
+                return fresh;
+            }
+            (value, damage) = parse(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            (value, damage) = (fresh, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Finish(() => Log.Warning($"game services: {name} cannot be read ({Log.Foreign(e.Message)}); signed out for this run"));
             return null;
         }
-        if (bytes == null)
+        if (damage == null)
         {
-            return fresh;
+            return value;
         }
-        try
-        {
-            return parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            var kept = storage.SetAside(name);
-            Finish(() => Log.Warning($"game services: {name} is damaged ({Log.Foreign(e.Message)}); starting afresh"
-                + (kept ? ", the damaged file is kept beside it" : "")));
-            return kept ? fresh : null;
-        }
+        setAside = storage.SetAside(name);
+        var kept = setAside;
+        Finish(() => Log.Warning($"game services: {name} is damaged ({Log.Foreign(damage)}); "
+            + (kept ? "what could be read is kept and the whole file is set aside beside it" : "it could not be set aside, so signed out for this run")));
+        return kept ? value : null;
     }
 
     private bool TryWrite(string name, byte[] bytes)
@@ -303,7 +322,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
             storage.Write(name, bytes);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (WriteFailure.Is(e))
         {
             Finish(() => Log.Warning($"game services: {name} cannot be written ({Log.Foreign(e.Message)})"));
             return false;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using EmberSky.Platform.Storage;
 
 namespace EmberSky.Platform.Services.Local;
 
@@ -46,50 +47,90 @@ internal static class ServicesFiles
     public static byte[] Write(List<LeaderboardEntry> rounds) =>
         JsonSerializer.SerializeToUtf8Bytes(new RoundsFile(rounds.Select(r => new Round(r.score, Stamp(r.utc), r.replay)).ToList()), Options);
 
-    /// <summary>The rounds in a file, as <paramref name="player"/>'s, best first; throws <see cref="JsonException"/> when it is damaged.</summary>
-    public static List<LeaderboardEntry> ReadRounds(byte[] bytes, string player, int keep)
-    {
-        var file = JsonSerializer.Deserialize<RoundsFile>(bytes, Options) ?? throw new JsonException("empty");
-        var rounds = (file.Rounds ?? throw new JsonException("no list of rounds"))
-            .Select(r => new LeaderboardEntry(r.Value, player, ParseStamp(r.Utc), r.Replay))
-            .Where(r => r.score > 0)
-            .ToList();
-        Rank(rounds, keep);
-        return rounds;
-    }
+    /// <summary>What a file held that could be used, and what was wrong with it (null when nothing was).</summary>
+    public readonly record struct Reading<T>(T Value, string? Damage);
 
-    /// <summary>The unlocks in a file; throws <see cref="JsonException"/> when it is damaged.</summary>
-    public static Dictionary<string, DateTime> ReadAchievements(byte[] bytes)
+    /// <summary>The unlocks in a file; an unlock that cannot be read is left out and named as the damage.</summary>
+    public static Reading<Dictionary<string, DateTime>> ReadAchievements(byte[] bytes)
     {
-        var file = JsonSerializer.Deserialize<AchievementsFile>(bytes, Options) ?? throw new JsonException("empty");
         var unlocked = new Dictionary<string, DateTime>(StringComparer.Ordinal);
-        foreach (var u in file.Unlocked ?? throw new JsonException("no list of unlocks"))
+        var damage = EachItem(bytes, "unlocked", item =>
         {
-            unlocked.TryAdd(u.Id ?? throw new JsonException("an unlock without its id"), ParseStamp(u.Utc));
-        }
-        return unlocked;
+            if (Text(item, "id") is not { } id || Stamp(item) is not { } utc)
+            {
+                return "an unlock without its id or its UTC time";
+            }
+            unlocked.TryAdd(id, utc);
+            return null;
+        });
+        return new(unlocked, damage);
     }
 
-    /// <summary>The scores in a file, best first per board; throws <see cref="JsonException"/> when it is damaged.</summary>
-    public static Dictionary<string, List<LeaderboardEntry>> ReadLeaderboard(byte[] bytes, int keep)
+    /// <summary>The scores in a file, best first per board; a score that cannot be read is left out and named as the damage.</summary>
+    public static Reading<Dictionary<string, List<LeaderboardEntry>>> ReadLeaderboard(byte[] bytes, int keep)
     {
-        var file = JsonSerializer.Deserialize<LeaderboardFile>(bytes, Options) ?? throw new JsonException("empty");
         var boards = new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal);
-        foreach (var s in file.Entries ?? throw new JsonException("no list of scores"))
+        var damage = EachItem(bytes, "entries", item =>
         {
-            var board = s.Board ?? throw new JsonException("a score without its board");
+            if (Text(item, "board") is not { } board || !item.TryGetProperty("score", out var value)
+                || value.ValueKind != JsonValueKind.Number || !value.TryGetInt64(out var score) || Stamp(item) is not { } utc)
+            {
+                return "a score without its board, its whole-number score or its UTC time";
+            }
             if (!boards.TryGetValue(board, out var list))
             {
                 boards[board] = list = new List<LeaderboardEntry>();
             }
-            list.Add(new LeaderboardEntry(s.Value, s.Player ?? "", ParseStamp(s.Utc)));
-        }
+            list.Add(new LeaderboardEntry(score, Text(item, "player") ?? "", utc));
+            return null;
+        });
         foreach (var list in boards.Values)
         {
             Rank(list, keep);
         }
-        return boards;
+        return new(boards, damage);
     }
+
+    /// <summary>The rounds in a file, as <paramref name="player"/>'s, best first; a round that cannot be read is left out and named as the damage.</summary>
+    public static Reading<List<LeaderboardEntry>> ReadRounds(byte[] bytes, string player, int keep)
+    {
+        var rounds = new List<LeaderboardEntry>();
+        var damage = EachItem(bytes, "rounds", item =>
+        {
+            if (!item.TryGetProperty("score", out var value) || value.ValueKind != JsonValueKind.Number
+                || !value.TryGetInt64(out var score) || Stamp(item) is not { } utc)
+            {
+                return "a round without its whole-number score or its UTC time";
+            }
+            if (score > 0)
+            {
+                rounds.Add(new LeaderboardEntry(score, player, utc, Text(item, "replay")));
+            }
+            return null;
+        });
+        Rank(rounds, keep);
+        return new(rounds, damage);
+    }
+
+    // Hands each object of the file's list to the reader; the first problem, of the file or of an item, is the damage.
+    private static string? EachItem(byte[] bytes, string listName, Func<JsonElement, string?> read)
+    {
+        var file = TolerantJson.ReadObject(bytes, checkValues: false);
+        var damage = file.Damage;
+        if (!file.TryGet(listName, out var list) || list.ValueKind != JsonValueKind.Array)
+        {
+            return damage ?? $"it has no list of {listName}";
+        }
+        foreach (var item in list.EnumerateArray())
+        {
+            var problem = item.ValueKind == JsonValueKind.Object && TolerantJson.IsValidText(item) ? read(item) : $"an item of {listName} is not an object of valid text";
+            damage ??= problem;
+        }
+        return damage;
+    }
+
+    private static string? Text(JsonElement item, string name) =>
+        item.TryGetProperty(name, out var value) ? TolerantJson.StringOf(value) : null;
 
     /// <summary>Best first, older first among equal scores, and no more than <paramref name="keep"/> of them.</summary>
     public static void Rank(List<LeaderboardEntry> list, int keep)
@@ -103,9 +144,9 @@ internal static class ServicesFiles
 
     private static string Stamp(DateTime utc) => utc.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
 
-    private static DateTime ParseStamp(string? text) =>
-        DateTime.TryParseExact(text, "yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture,
+    private static DateTime? Stamp(JsonElement item) =>
+        DateTime.TryParseExact(Text(item, "utc"), "yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture,
             DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc)
             ? utc
-            : throw new JsonException($"a date that is not a UTC time: {text}");
+            : null;
 }

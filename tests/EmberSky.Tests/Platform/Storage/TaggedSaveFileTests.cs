@@ -161,13 +161,14 @@ public class TaggedSaveFileTests
     }
 
     [Fact]
-    public void A_save_never_passes_the_size_cap_it_reads_with_other_tags_dropped_and_its_own_always_written()
+    public void A_save_never_passes_the_size_cap_it_reads_with_other_tags_dropped_kept_in_the_whole_old_file_aside_and_its_own_always_written()
     {
         using var world = new TestWorld(mainScene: false);
         var path = Path.Combine(DataDirectory.Saves, "game.sav");
         var small = Raw("small", [1, 2, 3]);
         var big = Raw("big", new byte[TaggedSaveFile.MaxFileBytes - 40]);
-        File.WriteAllBytes(path, Concat(small, big, small));
+        var old = Concat(small, big, small);
+        File.WriteAllBytes(path, old);
         using var log = new LogLines();
 
         var file = TaggedSaveFile.Open("game.sav");
@@ -179,7 +180,13 @@ public class TaggedSaveFileTests
         var written = File.ReadAllBytes(path);
         Assert.True(written.Length <= TaggedSaveFile.MaxFileBytes);
         Assert.Equal(Concat(Int("own2", 2), Int("own1", 1), small, small), written);
-        Assert.Contains("1 entries of other tags were dropped", Assert.Single(log.Warnings));
+        Assert.Contains("1 entries of other tags do not fit", Assert.Single(log.Warnings));
+        Assert.Equal(old, File.ReadAllBytes(Assert.Single(Directory.GetFiles(DataDirectory.Saves, "game.sav.damaged-*"))));
         Assert.Equal(SaveFileState.Whole, TaggedSaveFile.Open("game.sav").State);
+
+        file.SetInt("own1", 3);
+        Assert.True(file.Commit());
+        Assert.Single(log.Warnings);
+        Assert.Single(Directory.GetFiles(DataDirectory.Saves, "game.sav.damaged-*"));
     }
 }
