@@ -33,10 +33,12 @@ public sealed class CommandLine
     private readonly Option<int?> powerup = new("--powerup") { Description = "Every power-up carrier of the run holds power-up N (1 to 8) and never switches", HelpName = "N" };
     private readonly Option<string?> servicesUrl = new("--services-url") { Description = "The leaderboard server for this run (https, or http on this machine); the online boards still need turning on", HelpName = "URL" };
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
+    private readonly Option<string?> verify = new("--verify") { Description = "Replay a round replay headless, print whether it reproduces its score as one JSON line, and exit", HelpName = "FILE" };
+    private readonly Option<string?> exportReplays = new("--export-replays") { Description = "Write the replay of every round of this run, the bot's included, to DIR", HelpName = "DIR" };
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, servicesUrl })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, exportReplays, servicesUrl })
         {
             root.Options.Add(option);
         }
@@ -144,6 +146,8 @@ public sealed class CommandLine
             Bench = result.GetValue(bench),
             Powerup = result.GetValue(powerup),
             ExportAudioDirectory = result.GetValue(exportAudio),
+            VerifyFile = result.GetValue(verify),
+            ExportReplaysDirectory = result.GetValue(exportReplays),
             ServicesUrl = result.GetValue(servicesUrl),
         };
         return (options, extras, null);

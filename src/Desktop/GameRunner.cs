@@ -17,7 +17,7 @@ public sealed class GameRunner : IDisposable
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
 
-    public GameRunner(HostOptions options, LaunchOptions launch, InputScript? inputScript = null, InputRecorder? recorder = null)
+    public GameRunner(HostOptions options, LaunchOptions launch, InputScript? inputScript = null, InputRecorder? recorder = null, string? exportReplays = null)
     {
         Options = options;
         Session = new GameSession(launch);
@@ -27,6 +27,10 @@ public sealed class GameRunner : IDisposable
         }
         this.recorder = recorder;
         Report = new RunReport();
+        if (exportReplays != null && Session.Recorder != null)
+        {
+            Session.Recorder.RoundRecorded += new Replays.ReplayExport(exportReplays).Write;
+        }
     }
 
     public HostOptions Options { get; }

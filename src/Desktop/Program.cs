@@ -16,7 +16,12 @@ public static class Program
         using var signals = new QuitSignals();
         FileSizeLimit.FailWritesInsteadOfSignalling();
         var (options, extras, exitCode) = new CommandLine().Parse(args);
-        return exitCode ?? Run(options!, extras);
+        if (exitCode != null)
+        {
+            return exitCode.Value;
+        }
+        // A verification touches no player's folder, so any number may run beside a game.
+        return extras.VerifyFile != null ? Replays.VerifyCommand.Run(extras.VerifyFile, Console.Out) : Run(options!, extras);
     }
 
     internal static int Run(HostOptions options, CommandLineExtras extras)
@@ -85,7 +90,7 @@ public static class Program
         try
         {
             // A window builds the game on a worker thread while it opens.
-            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder);
+            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder, extras.ExportReplaysDirectory);
             var code = options.Headless ? HeadlessHost.Run(Build()) : Window.RaylibHost.Run(options, Build);
             runner!.Finish();
             return code;

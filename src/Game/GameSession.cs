@@ -3,6 +3,7 @@ using EmberSky.Game.Content.Powerups;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
+using EmberSky.Game.Replays;
 using EmberSky.Platform.Ar;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
@@ -35,6 +36,7 @@ public sealed class GameSession
         ClassState.ResetAll();
         Services.ServicesChoice.servicesUrlForRun = options.ServicesUrl;
         GameRandom.Seed(options.Seed);
+        EffectRandom.Seed(options.Seed);
         World = new World();
         ControlBindings.Load();
         if (!buildScene)
@@ -42,10 +44,12 @@ public sealed class GameSession
             return;
         }
         Scene = MainScene.Build(World);
+        Recorder = new RoundRecorder(Scene.gameplay);
         GUIManager.quickPlay = options.QuickPlay;
         if (options.Powerup is int type)
         {
             Scene.gameplay.powerupContainer = PowerupCarrier.Holding(type);
+            Scene.gameplay.forcedPowerup = type;
         }
         if (options.Autoplay)
         {
@@ -66,10 +70,22 @@ public sealed class GameSession
 
     public AutoplayBot? Bot { get; }
 
+    /// <summary>Writes down every round played; null in a session without a scene.</summary>
+    public RoundRecorder? Recorder { get; }
+
     /// <summary>Runs one frame of <paramref name="seconds"/>; the bot's hand queues its input behind the devices'.</summary>
     public void Frame(float seconds, Platform.Input.InputSnapshot? devices = null)
     {
+        Recorder?.BeforeFrame();
         Bot?.Act(Platform.Input.Input.Queue);
         World.Frame(seconds, devices);
+        Recorder?.AfterFrame(seconds, Platform.Input.Input.Queue.TakenLastFrame);
+    }
+
+    /// <summary>The window gained or lost the focus; the round being recorded notes it.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        Recorder?.NoteFocus(focused);
+        World.NotifyFocus(focused);
     }
 }

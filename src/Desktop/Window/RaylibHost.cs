@@ -134,7 +134,7 @@ public static class RaylibHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                runner.World.NotifyFocus(focused);
+                runner.Session.NotifyFocus(focused);
             }
 
             var frameSeconds = Raylib.GetFrameTime();

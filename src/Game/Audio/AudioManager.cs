@@ -267,7 +267,7 @@ public sealed class AudioManager : Behaviour
         source.clip = clip;
         source.panStereo = pan;
         // A fixed pitch is not drawn, so those sounds leave the shared generator untouched.
-        source.pitch = minPitch == maxPitch ? minPitch : GameRandom.Range(minPitch, maxPitch);
+        source.pitch = minPitch == maxPitch ? minPitch : EffectRandom.Range(minPitch, maxPitch);
         source.Play();
     }
 

@@ -76,7 +76,7 @@ public sealed class CameraShakeNew : Behaviour
         originPosition = transform.localPosition;
         originRotation = transform.localRotation;
         // Scaled together, so a reduced shake is weaker but lasts as long.
-        var scale = ComfortSettings.ShakeScale;
+        var scale = RoundConditions.ShakeScale;
         shake_intensity = intensity * scale;
         shake_decay = decay * scale;
     }

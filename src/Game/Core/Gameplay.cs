@@ -215,10 +215,13 @@ public sealed partial class Gameplay : Behaviour
 
     public void RoundStart()
     {
+        CurrentStart = BeginRound();
         RoundReset();
         AudioManager.Instance?.PlayRoundStart();
         SetShown(inGameScore, true);
         gameOn = true;
+        roundBeganThisFrame = true;
+        AnnounceRoundBegan();
     }
 
     /// <summary>Sets up a new round, step by step in this order: each step puts one part of the round at its start.</summary>
@@ -320,8 +323,10 @@ public sealed partial class Gameplay : Behaviour
         Tint(0f);
     }
 
-    private static void EndPowerups()
+    private void EndPowerups()
     {
+        // Rapid fire's first shot of a round waits as in any round, not what the last round left of its delay.
+        powerupFingerDelay = 0.1f;
         powerup03Active = false;
         powerup04Active = false;
         powerup05Active = false;
@@ -406,7 +411,7 @@ public sealed partial class Gameplay : Behaviour
     // in any other round the first missile falls half a second in.
     private void HoldBackForTutorial()
     {
-        if (SaveManager.gamesPlayed < 3 || tutorialRound)
+        if (CurrentStart!.Tutorial)
         {
             if (tutorialPrefab != null)
             {
@@ -467,7 +472,8 @@ public sealed partial class Gameplay : Behaviour
         }
 
         // Leaving the end-of-round screen ends the same round once more: its points count only the first time.
-        if (!roundPointsBooked)
+        var firstEnd = !roundPointsBooked;
+        if (firstEnd)
         {
             roundPointsBooked = true;
             SaveManager.totalPoints += playerScore;
@@ -493,6 +499,10 @@ public sealed partial class Gameplay : Behaviour
 
         // Saved after the booking, so a crash on the end-of-round screen keeps the round.
         SaveManager.SaveData();
+        if (firstEnd)
+        {
+            AnnounceRoundFinished();
+        }
     }
 
     // The best so far, not the round's score; scores beyond a million are not believed and never sent.
@@ -526,6 +536,14 @@ public sealed partial class Gameplay : Behaviour
             exitGameplayToMenuComplete = false;
             roundStart = false;
         }
+        // The frame a round starts in counts no time on the round's clocks and fires nothing: a replay picks the
+        // round up at the frame after, whatever the frame it was started in took.
+        var startFrame = roundBeganThisFrame;
+        roundBeganThisFrame = false;
+        if (startFrame)
+        {
+            dt = 0f;
+        }
         if (exitGameplayToMenuStart)
         {
             RoundEnd();
@@ -548,7 +566,7 @@ public sealed partial class Gameplay : Behaviour
         if (gameOn)
         {
             NormalisePitch();
-            if (!gamePause)
+            if (!gamePause && !startFrame)
             {
                 FireStep(dt);
             }

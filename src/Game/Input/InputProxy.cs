@@ -177,7 +177,7 @@ public static class InputProxy
         usingVirtual = true;
 
         aimHeldSeconds += dt;
-        var scale = GameSettings.AimSpeed.Value;
+        var scale = RoundConditions.AimSpeed;
         var speed = scale * Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * Math.Max(0f, aimHeldSeconds - aimPreciseSeconds));
         var pixelsPerUnit = camera != null && camera.orthographic && camera.orthographicSize > 0
             ? camera.pixelHeight / (2f * camera.orthographicSize)

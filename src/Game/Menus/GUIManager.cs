@@ -170,10 +170,10 @@ public sealed partial class GUIManager : Behaviour
         }
         if (missileToSpawn.Count > 0)
         {
-            var template = missileToSpawn[GameRandom.IntInclusive(0, missileToSpawn.Count - 1)];
+            var template = missileToSpawn[EffectRandom.IntInclusive(0, missileToSpawn.Count - 1)];
             Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         }
-        missileSpawnTimer = GameRandom.Range(0.05f, 2f);
+        missileSpawnTimer = EffectRandom.Range(0.05f, 2f);
     }
 
     private void RefreshSpawnBounds()

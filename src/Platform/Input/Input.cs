@@ -16,6 +16,12 @@ public static class Input
     private static InputAction? echo;
     private static InputAction? echoNext;
 
+    // Whether each action is held this frame and the last, worked out once a frame (the round and the menus ask
+    // for actions many times a frame) and again if the bindings change.
+    private static bool[] heldNow = new bool[InputActions.Count];
+    private static bool[] heldBefore = new bool[InputActions.Count];
+    private static int heldVersion = -1;
+
     /// <summary>
     /// Where every device's events go: the window, input scripts, recordings and the autoplay bot all feed it, and
     /// each frame takes its snapshot from it.
@@ -125,10 +131,9 @@ public static class Input
 
     public static bool GetButtonUp(string name) => !InputMap.IsHeld(current, name) && InputMap.IsHeld(previous, name);
 
-    public static bool GetAction(InputAction action) => InputActions.IsHeld(current, action);
+    public static bool GetAction(InputAction action) => HeldNow[(int)action];
 
-    public static bool GetActionDown(InputAction action) =>
-        (InputActions.IsHeld(current, action) && !InputActions.IsHeld(previous, action)) || echo == action;
+    public static bool GetActionDown(InputAction action) => (HeldNow[(int)action] && !heldBefore[(int)action]) || echo == action;
 
     /// <summary>
     /// Makes <paramref name="action"/> read as pressed on the next frame only, for a press that came while nothing
@@ -136,7 +141,21 @@ public static class Input
     /// </summary>
     public static void Echo(InputAction action) => echoNext = action;
 
-    public static bool GetActionUp(InputAction action) => !InputActions.IsHeld(current, action) && InputActions.IsHeld(previous, action);
+    public static bool GetActionUp(InputAction action) => !HeldNow[(int)action] && heldBefore[(int)action];
+
+    private static bool[] HeldNow
+    {
+        get
+        {
+            if (heldVersion != InputActions.Version)
+            {
+                InputActions.HeldInto(current, heldNow);
+                InputActions.HeldInto(previous, heldBefore);
+                heldVersion = InputActions.Version;
+            }
+            return heldNow;
+        }
+    }
 
     /// <summary>A named axis from −1 to 1 (the mouse axes may go beyond).</summary>
     public static float GetAxis(string name) => InputMap.AxisValue(current, name);
@@ -150,6 +169,13 @@ public static class Input
         current.CopyFrom(snapshot);
         (echo, echoNext) = (echoNext, null);
         touchEmulation?.Invoke(current);
+        (heldBefore, heldNow) = (heldNow, heldBefore);
+        if (heldVersion != InputActions.Version)
+        {
+            InputActions.HeldInto(previous, heldBefore);
+            heldVersion = InputActions.Version;
+        }
+        InputActions.HeldInto(current, heldNow);
         touchList.Clear();
         foreach (var (id, pos) in current.touches)
         {
@@ -178,6 +204,8 @@ public static class Input
     {
         current = new InputSnapshot();
         previous = new InputSnapshot();
+        Array.Clear(heldNow);
+        Array.Clear(heldBefore);
         touchList.Clear();
         echo = null;
         echoNext = null;
