@@ -45,6 +45,7 @@ public sealed class GameSession
         }
         Scene = MainScene.Build(World);
         Recorder = new RoundRecorder(Scene.gameplay);
+        Recorder.RoundRecorded += Services.ServicesChoice.SendRound;
         GUIManager.quickPlay = options.QuickPlay;
         if (options.Powerup is int type)
         {

@@ -51,6 +51,11 @@ public static class ServicesChoice
     /// </summary>
     public static void SendRound(RoundReplay replay)
     {
+        // The bot's rounds and replays played back keep nothing, and are nobody's to send.
+        if (SaveManager.InMemoryOnly)
+        {
+            return;
+        }
         var online = Online;
         if (replay.Start.Rules == RoundRules.Daily)
         {
