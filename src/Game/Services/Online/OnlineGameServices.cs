@@ -24,6 +24,8 @@ public sealed class OnlineGameServices(LocalGameServices local, OnlineBoards onl
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? done) => Local.ReportScore(score, leaderboardId, done);
 
+    public void ReportRound(long score) => Local.ReportRound(score);
+
     public void ShowLeaderboard(string leaderboardId) => Local.ShowLeaderboard(leaderboardId);
 
     public void DeliverCallbacks()
