@@ -118,6 +118,7 @@ public static class Program
         ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
         ServicesUrl = extras.ServicesUrl,
+        KeepReplays = true,
     };
 
     private static void WriteReport(GameRunner runner, HostOptions options)

@@ -46,6 +46,12 @@ public sealed class GameSession
         Scene = MainScene.Build(World);
         Recorder = new RoundRecorder(Scene.gameplay);
         Recorder.RoundRecorded += Services.ServicesChoice.SendRound;
+        if (options.KeepReplays && !options.Autoplay && Platform.Storage.DataDirectory.IsSet)
+        {
+            Keeper = new ReplayKeeper(Path.Combine(Platform.Storage.DataDirectory.Root, ReplayNames.Folder),
+                () => Services.ServicesChoice.Local?.Rounds() ?? []);
+            Recorder.RoundRecorded += Keeper.Keep;
+        }
         GUIManager.quickPlay = options.QuickPlay;
         if (options.Powerup is int type)
         {
@@ -70,6 +76,9 @@ public sealed class GameSession
     public SceneParts? Scene { get; }
 
     public AutoplayBot? Bot { get; }
+
+    /// <summary>Keeps the player's best rounds and the last one as replays; null where none are kept.</summary>
+    public ReplayKeeper? Keeper { get; }
 
     /// <summary>Writes down every round played; null in a session without a scene.</summary>
     public RoundRecorder? Recorder { get; }

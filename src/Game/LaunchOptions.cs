@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>The leaderboard server of this run (--services-url); null for the one in preferences.json.</summary>
     public string? ServicesUrl { get; init; }
 
+    /// <summary>Keep the replays of the player's best rounds and the last one in the data folder (never the bot's).</summary>
+    public bool KeepReplays { get; init; }
+
     /// <summary>What the machine does for the game outside the engine: links, rumble.</summary>
     public IHostServices Host { get; init; } = new NullHostServices();
 }

@@ -17,6 +17,14 @@ public static class ServicesChoice
     /// <summary>The leaderboard server this run talks to instead of the saved one (--services-url); null for the saved one.</summary>
     public static string? servicesUrlForRun = null;
 
+    /// <summary>The local services in use (achievements, the player's own board); null before they are chosen.</summary>
+    public static LocalGameServices? Local => GameServices.Current switch
+    {
+        OnlineGameServices both => both.Local,
+        LocalGameServices local => local,
+        _ => null,
+    };
+
     /// <summary>The online boards of the services in use; null before they are chosen.</summary>
     public static OnlineBoards? Online => (GameServices.Current as OnlineGameServices)?.Online;
 
