@@ -24,7 +24,7 @@ public sealed class OnlineGameServices(LocalGameServices local, OnlineBoards onl
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? done) => Local.ReportScore(score, leaderboardId, done);
 
-    public void ReportRound(long score) => Local.ReportRound(score);
+    public void ReportRound(long score, string? replay = null) => Local.ReportRound(score, replay);
 
     public void ShowLeaderboard(string leaderboardId) => Local.ShowLeaderboard(leaderboardId);
 
