@@ -87,13 +87,34 @@ public static class Program
             return Application.QuitExitCode;
         }
         GameRunner? runner = null;
+        int? finishCrashed = null;
+        FinalSteps.Prepare(
+            saveStep: () =>
+            {
+                try
+                {
+                    runner?.Finish();
+                }
+                catch (Exception e)
+                {
+                    finishCrashed = CrashReport.Write(e, runner?.FrameNumber ?? 0);
+                }
+            },
+            closeStep: () =>
+            {
+                if (runner != null)
+                {
+                    WriteReport(runner, options);
+                }
+                Shutdown.Quietly("the input recording could not be finished", () => recorder?.Dispose());
+            });
         try
         {
             // A window builds the game on a worker thread while it opens.
             GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder, extras.ExportReplaysDirectory);
             var code = options.Headless ? HeadlessHost.Run(Build()) : Window.RaylibHost.Run(options, Build);
-            runner!.Finish();
-            return code;
+            FinalSteps.Take();
+            return finishCrashed ?? code;
         }
         catch (Exception e)
         {
@@ -101,11 +122,7 @@ public static class Program
         }
         finally
         {
-            if (runner != null)
-            {
-                WriteReport(runner, options);
-            }
-            Shutdown.Quietly("the input recording could not be finished", () => recorder?.Dispose());
+            FinalSteps.TakeWithoutSaving();
         }
     }
 
@@ -117,6 +134,7 @@ public static class Program
         Television = extras.Television,
         ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
+        KeepReplays = true,
     };
 
     private static void WriteReport(GameRunner runner, HostOptions options)

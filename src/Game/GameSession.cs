@@ -44,6 +44,12 @@ public sealed class GameSession
         }
         Scene = MainScene.Build(World);
         Recorder = new RoundRecorder(Scene.gameplay);
+        if (options.KeepReplays && !options.Autoplay && Platform.Storage.DataDirectory.IsSet)
+        {
+            Keeper = new ReplayKeeper(Path.Combine(Platform.Storage.DataDirectory.Root, ReplayNames.Folder),
+                () => (GameServices.Current as Platform.Services.Local.LocalGameServices)?.Rounds() ?? []);
+            Recorder.RoundRecorded += Keeper.Keep;
+        }
         GUIManager.quickPlay = options.QuickPlay;
         if (options.Powerup is int type)
         {
@@ -68,6 +74,9 @@ public sealed class GameSession
     public SceneParts? Scene { get; }
 
     public AutoplayBot? Bot { get; }
+
+    /// <summary>Keeps the player's best rounds and the last one as replays; null where none are kept.</summary>
+    public ReplayKeeper? Keeper { get; }
 
     /// <summary>Writes down every round played; null in a session without a scene.</summary>
     public RoundRecorder? Recorder { get; }

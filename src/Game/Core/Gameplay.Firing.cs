@@ -103,9 +103,10 @@ public sealed partial class Gameplay
     private static void ReloadStep(float dt)
     {
         var step = powerup03Active ? dt * 4f : dt;
-        Reload(ref missileSiloLeftReady, ref missileSiloLeftTimer, missileSiloLeftRechargeRate, step);
-        Reload(ref missileSiloCenterReady, ref missileSiloCenterTimer, missileSiloCenterRechargeRate, step);
-        Reload(ref missileSiloRightReady, ref missileSiloRightTimer, missileSiloRightRechargeRate, step);
+        foreach (var silo in Silos.Numbers)
+        {
+            Reload(ref Silos.Ready(silo), ref Silos.ReloadTimer(silo), Silos.RechargeRate(silo), step);
+        }
     }
 
     private static void Reload(ref bool ready, ref float timer, float rechargeRate, float step)

@@ -18,9 +18,13 @@ public sealed class UpgradeMenu : Behaviour
     /// <summary>Full width of a progress bar, in its parent's scale.</summary>
     public const float FullBar = 0.292f;
 
+    /// <summary>Request to pour points into the blast upgrade: raised by the upgrade entry (GUIManager.Buttons, GUIManager.Navigation), acted on and cleared by UpgradeMenu.Update; dropped when the screen closes.</summary>
     public static bool spendPower = false;
+    /// <summary>As spendPower, for the missile speed upgrade.</summary>
     public static bool spendSpeed = false;
+    /// <summary>As spendPower, for the reload upgrade.</summary>
     public static bool spendReload = false;
+    /// <summary>As spendPower, for the rebuild upgrade.</summary>
     public static bool spendRebuild = false;
 
     /// <summary>Points needed to complete level 0, 1, 2, 3 and 4 of any upgrade.</summary>

@@ -28,11 +28,13 @@ public sealed class ReplayPlayback
         {
             QuickPlay = true,
             Autoplay = false,
+            KeepReplays = false,
             Powerup = replay.Start.ForcedPowerup,
         };
         Session = new GameSession(launch);
-        // The round is the replay's, not the player's: nothing it scores or counts is written.
+        // The round is the replay's, not the player's: nothing it scores, counts or unlocks is written.
         Progress.SaveManager.InMemoryOnly = true;
+        Services.ServicesChoice.Release();
         Gameplay.givenRoundStart = replay.Start;
         var gameplay = Session.Scene!.gameplay;
         gameplay.RoundBegan += _ => began = true;

@@ -7,7 +7,7 @@ using EmberSky.Platform.Input;
 using EmberSky.Tests.Support;
 
 // Not "EmberSky.Tests.Input": that name would hide the engine's Input class from every other test namespace.
-namespace EmberSky.Tests.PlayerInput;
+namespace EmberSky.Tests.Input;
 
 [Collection("World")]
 public class InputProxyTests

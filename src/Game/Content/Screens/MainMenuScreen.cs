@@ -46,6 +46,11 @@ public static class MainMenuScreen
     private static void Wordmark(Transform parent, ThemePalette p)
     {
         var title = Node(parent, "GameTitle", 0f, 2.5f);
+        // A soft dark bed under the letters: the menu's background battle passes behind the title, never through it.
+        var shade = Color.Lerp(p.skyTop, Color.black, 0.6f);
+        var bed = SpriteNode(title.transform, "TitleBed", new Sprite("TitleBed",
+            ShapeKit.Glow(0f, 0f, 1f, shade.WithAlpha(0.95f)), ShapeKit.Glow(0f, 0f, 0.7f, shade)), MenuLook.CardOrder - 1);
+        bed.transform.localScale = MenuLook.Scale(12f, 4f);
         var glow = SpriteNode(title.transform, "TitleGlow", MenuLook.TitleGlow(p), MenuLook.CardOrder, additive: true);
         glow.transform.localScale = MenuLook.Scale(11f, 3.2f);
         // Embers drifting up through the title's glow.
