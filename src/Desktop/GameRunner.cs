@@ -17,7 +17,7 @@ public sealed class GameRunner : IDisposable
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
 
-    public GameRunner(HostOptions options, LaunchOptions launch, InputScript? inputScript = null, InputRecorder? recorder = null)
+    public GameRunner(HostOptions options, LaunchOptions launch, InputScript? inputScript = null, InputRecorder? recorder = null, string? exportReplays = null)
     {
         Options = options;
         Session = new GameSession(launch);
@@ -27,6 +27,10 @@ public sealed class GameRunner : IDisposable
         }
         this.recorder = recorder;
         Report = new RunReport();
+        if (exportReplays != null && Session.Recorder != null)
+        {
+            Session.Recorder.RoundRecorded += new Replays.ReplayExport(exportReplays).Write;
+        }
     }
 
     public HostOptions Options { get; }
@@ -36,6 +40,15 @@ public sealed class GameRunner : IDisposable
     public World World => Session.World;
 
     public RunReport Report { get; }
+
+    /// <summary>The input script has controller lines, which a window plays on a virtual pad.</summary>
+    public bool ScriptUsesPad => script?.UsesPad == true;
+
+    /// <summary>The virtual pad plugged in before the script's first line, if any.</summary>
+    public PadFamily? ScriptFirstPad => script?.FirstPad;
+
+    /// <summary>Plays the script's controller lines on <paramref name="pad"/>.</summary>
+    public void PlayScriptPadOn(IScriptPad pad) => script?.PlayPadOn(pad);
 
     /// <summary>Frames run so far.</summary>
     public int FrameNumber { get; private set; }

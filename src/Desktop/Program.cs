@@ -16,7 +16,12 @@ public static class Program
         using var signals = new QuitSignals();
         FileSizeLimit.FailWritesInsteadOfSignalling();
         var (options, extras, exitCode) = new CommandLine().Parse(args);
-        return exitCode ?? Run(options!, extras);
+        if (exitCode != null)
+        {
+            return exitCode.Value;
+        }
+        // A verification touches no player's folder, so any number may run beside a game.
+        return extras.VerifyFile != null ? Replays.VerifyCommand.Run(extras.VerifyFile, Console.Out) : Run(options!, extras);
     }
 
     internal static int Run(HostOptions options, CommandLineExtras extras)
@@ -82,13 +87,34 @@ public static class Program
             return Application.QuitExitCode;
         }
         GameRunner? runner = null;
+        int? finishCrashed = null;
+        FinalSteps.Prepare(
+            saveStep: () =>
+            {
+                try
+                {
+                    runner?.Finish();
+                }
+                catch (Exception e)
+                {
+                    finishCrashed = CrashReport.Write(e, runner?.FrameNumber ?? 0);
+                }
+            },
+            closeStep: () =>
+            {
+                if (runner != null)
+                {
+                    WriteReport(runner, options);
+                }
+                Shutdown.Quietly("the input recording could not be finished", () => recorder?.Dispose());
+            });
         try
         {
             // A window builds the game on a worker thread while it opens.
-            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder);
+            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder, extras.ExportReplaysDirectory);
             var code = options.Headless ? HeadlessHost.Run(Build()) : Window.RaylibHost.Run(options, Build);
-            runner!.Finish();
-            return code;
+            FinalSteps.Take();
+            return finishCrashed ?? code;
         }
         catch (Exception e)
         {
@@ -96,11 +122,7 @@ public static class Program
         }
         finally
         {
-            if (runner != null)
-            {
-                WriteReport(runner, options);
-            }
-            Shutdown.Quietly("the input recording could not be finished", () => recorder?.Dispose());
+            FinalSteps.TakeWithoutSaving();
         }
     }
 
@@ -112,6 +134,8 @@ public static class Program
         Television = extras.Television,
         ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
+        ServicesUrl = extras.ServicesUrl,
+        KeepReplays = true,
     };
 
     private static void WriteReport(GameRunner runner, HostOptions options)

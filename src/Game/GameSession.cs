@@ -3,6 +3,7 @@ using EmberSky.Game.Content.Powerups;
 using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
+using EmberSky.Game.Replays;
 using EmberSky.Platform.Ar;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
@@ -33,7 +34,9 @@ public sealed class GameSession
         ArPlatform.Current = options.ArDevHost ? new SimulatedArPlatform() : new NoArPlatform();
         Services.ServicesChoice.Release();
         ClassState.ResetAll();
+        Services.ServicesChoice.servicesUrlForRun = options.ServicesUrl;
         GameRandom.Seed(options.Seed);
+        EffectRandom.Seed(options.Seed);
         World = new World();
         ControlBindings.Load();
         if (!buildScene)
@@ -41,10 +44,19 @@ public sealed class GameSession
             return;
         }
         Scene = MainScene.Build(World);
+        Recorder = new RoundRecorder(Scene.gameplay);
+        Recorder.RoundRecorded += Services.ServicesChoice.SendRound;
+        if (options.KeepReplays && !options.Autoplay && Platform.Storage.DataDirectory.IsSet)
+        {
+            Keeper = new ReplayKeeper(Path.Combine(Platform.Storage.DataDirectory.Root, ReplayNames.Folder),
+                () => Services.ServicesChoice.Local?.Rounds() ?? []);
+            Recorder.RoundRecorded += Keeper.Keep;
+        }
         GUIManager.quickPlay = options.QuickPlay;
         if (options.Powerup is int type)
         {
             Scene.gameplay.powerupContainer = PowerupCarrier.Holding(type);
+            Scene.gameplay.forcedPowerup = type;
         }
         if (options.Autoplay)
         {
@@ -65,10 +77,25 @@ public sealed class GameSession
 
     public AutoplayBot? Bot { get; }
 
+    /// <summary>Keeps the player's best rounds and the last one as replays; null where none are kept.</summary>
+    public ReplayKeeper? Keeper { get; }
+
+    /// <summary>Writes down every round played; null in a session without a scene.</summary>
+    public RoundRecorder? Recorder { get; }
+
     /// <summary>Runs one frame of <paramref name="seconds"/>; the bot's hand queues its input behind the devices'.</summary>
     public void Frame(float seconds, Platform.Input.InputSnapshot? devices = null)
     {
+        Recorder?.BeforeFrame();
         Bot?.Act(Platform.Input.Input.Queue);
         World.Frame(seconds, devices);
+        Recorder?.AfterFrame(seconds, Platform.Input.Input.Queue.TakenLastFrame);
+    }
+
+    /// <summary>The window gained or lost the focus; the round being recorded notes it.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        Recorder?.NoteFocus(focused);
+        World.NotifyFocus(focused);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Input;
@@ -27,6 +28,10 @@ public sealed unsafe class SdlPads : IDisposable
     private Vector2 lean;
     private bool focused = true;
     private bool disposed;
+    // The last frames' pump times, for the median and the slow end at exit.
+    private readonly long[] recentPumpTicks = new long[1024];
+    private long slowestPumpTicks;
+    private int pumps;
 
     private SdlPads()
     {
@@ -61,7 +66,10 @@ public sealed unsafe class SdlPads : IDisposable
         return new SdlPads();
     }
 
-    /// <summary>Adds controller mappings in SDL's text format (gamecontrollerdb.txt); returns how many were taken, −1 when SDL refused the text.</summary>
+    /// <summary>
+    /// Adds controller mappings in SDL's text format (gamecontrollerdb.txt): the lines for this platform, beside and
+    /// over SDL's own. Returns how many were taken, −1 when SDL refused the text.
+    /// </summary>
     public int AddMappings(byte[] text)
     {
         fixed (byte* bytes = text)
@@ -71,14 +79,27 @@ public sealed unsafe class SdlPads : IDisposable
         }
     }
 
-    /// <summary>Takes SDL's waiting events into <paramref name="queue"/>.</summary>
+    /// <summary>Takes SDL's waiting events into <paramref name="queue"/>, the window's focus as the last pump found it.</summary>
+    public void Pump(InputQueue queue) => Drain(queue);
+
+    /// <summary>Takes SDL's waiting events into <paramref name="queue"/>; the window does this once a frame, and it is timed.</summary>
     public void Pump(InputQueue queue, bool windowFocused)
     {
+        var start = Stopwatch.GetTimestamp();
         if (focused && !windowFocused)
         {
             LetGo(queue, 0);
         }
         focused = windowFocused;
+        Drain(queue);
+        var took = Stopwatch.GetTimestamp() - start;
+        recentPumpTicks[pumps % recentPumpTicks.Length] = took;
+        slowestPumpTicks = Math.Max(slowestPumpTicks, took);
+        pumps++;
+    }
+
+    private void Drain(InputQueue queue)
+    {
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
@@ -253,6 +274,19 @@ public sealed unsafe class SdlPads : IDisposable
         MoveStick(Vector2.Zero, stamp, queue);
     }
 
+    private void LogPumpCost()
+    {
+        if (pumps == 0)
+        {
+            return;
+        }
+        var recent = recentPumpTicks[..Math.Min(pumps, recentPumpTicks.Length)];
+        Array.Sort(recent);
+        var micros = 1e6 / Stopwatch.Frequency;
+        Log.Info($"controllers: pumping SDL took {recent[recent.Length / 2] * micros:F1} µs a frame (median of the last {recent.Length}), "
+            + $"{recent[recent.Length * 99 / 100] * micros:F0} µs at the 99th percentile, {slowestPumpTicks * micros:F0} µs at most over {pumps} frames");
+    }
+
     private static PadFamily FamilyOf(SDL_JoystickID id) => SdlButtons.FamilyOf(SDL_GetGamepadTypeForID(id));
 
     public void Dispose()
@@ -262,6 +296,7 @@ public sealed unsafe class SdlPads : IDisposable
             return;
         }
         disposed = true;
+        LogPumpCost();
         foreach (var pad in open.Values)
         {
             SDL_CloseGamepad((SDL_Gamepad*)pad);

@@ -54,6 +54,17 @@ public sealed unsafe class VirtualPad : IDisposable
 
     public SDL_JoystickID Id { get; }
 
+    /// <summary>The pad's GUID as mapping files write it.</summary>
+    public string Guid
+    {
+        get
+        {
+            var text = stackalloc byte[33];
+            SDL_GUIDToString(SDL_GetJoystickGUIDForID(Id), text, 33);
+            return Marshal.PtrToStringUTF8((IntPtr)text) ?? "";
+        }
+    }
+
     /// <summary>What the game asked the motors for, low and high, in order (the zeros when a rumble ends too).</summary>
     public IReadOnlyList<(ushort low, ushort high)> Rumbles => rumbles;
 

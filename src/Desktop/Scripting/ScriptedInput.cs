@@ -15,11 +15,26 @@ public sealed class ScriptedInput
 {
     private readonly InputScript script;
     private Vector2? pointer;
+    private IScriptPad? pad;
 
     public ScriptedInput(InputScript script)
     {
         this.script = script;
     }
+
+    /// <summary>The script has controller lines.</summary>
+    public bool UsesPad => script.Actions.Any(a => IsPadLine(a.Kind));
+
+    /// <summary>The pad there is before the script's first line: none when the script plugs its own in first, else one of Xbox layout.</summary>
+    public PadFamily? FirstPad => script.Actions.FirstOrDefault(a => IsPadLine(a.Kind))?.Kind is ScriptActionKind.PadPlug or ScriptActionKind.PadUnplug
+        ? null
+        : PadFamily.Xbox;
+
+    private static bool IsPadLine(ScriptActionKind kind) => kind is ScriptActionKind.PadDown or ScriptActionKind.PadUp or ScriptActionKind.Stick
+        or ScriptActionKind.PadPlug or ScriptActionKind.PadUnplug;
+
+    /// <summary>Plays the controller lines on <paramref name="device"/> instead of queueing them directly.</summary>
+    public void PlayPadOn(IScriptPad device) => pad = device;
 
     /// <summary>The frame time the script fixes for a frame, if it does.</summary>
     public float? FrameTime(int frame)
@@ -73,13 +88,24 @@ public sealed class ScriptedInput
                 queue.Enqueue(InputEvent.Axis(a.Name, a.Value));
                 break;
             case ScriptActionKind.PadDown:
-                queue.Enqueue(InputEvent.PadDown(a.Pad));
-                break;
             case ScriptActionKind.PadUp:
-                queue.Enqueue(InputEvent.PadUp(a.Pad));
+                PadButton(a.Pad, a.Kind == ScriptActionKind.PadDown, queue);
                 break;
             case ScriptActionKind.Stick:
-                queue.Enqueue(InputEvent.Stick(new Vector2(a.X, a.Y)));
+                if (pad != null)
+                {
+                    pad.Stick(new Vector2(a.X, a.Y), queue);
+                }
+                else
+                {
+                    queue.Enqueue(InputEvent.Stick(new Vector2(a.X, a.Y)));
+                }
+                break;
+            case ScriptActionKind.PadPlug:
+                Plug(a.Family, queue);
+                break;
+            case ScriptActionKind.PadUnplug:
+                Plug(null, queue);
                 break;
             case ScriptActionKind.Wheel:
                 queue.Enqueue(InputEvent.Wheel(a.Value));
@@ -99,6 +125,30 @@ public sealed class ScriptedInput
             case ScriptActionKind.Quit:
                 Application.Quit();
                 break;
+        }
+    }
+
+    private void PadButton(GamepadButton button, bool down, InputQueue queue)
+    {
+        if (pad != null)
+        {
+            pad.Button(button, down, queue);
+        }
+        else
+        {
+            queue.Enqueue(down ? InputEvent.PadDown(button) : InputEvent.PadUp(button));
+        }
+    }
+
+    private void Plug(PadFamily? family, InputQueue queue)
+    {
+        if (pad != null)
+        {
+            pad.Plug(family, queue);
+        }
+        else
+        {
+            queue.Enqueue(InputEvent.PadConnected(family != null, family ?? PadFamily.Xbox));
         }
     }
 

@@ -103,6 +103,11 @@ public static class RaylibHost
         {
             LoadGamepadMappings(pads);
         }
+        using var scriptPad = pads != null && runner.ScriptUsesPad ? new ScriptPad(pads, runner.ScriptFirstPad) : null;
+        if (scriptPad != null)
+        {
+            runner.PlayScriptPadOn(scriptPad);
+        }
 
         var services = new DesktopHostServices { Pads = pads };
         Application.Host = services;
@@ -129,7 +134,7 @@ public static class RaylibHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                runner.World.NotifyFocus(focused);
+                runner.Session.NotifyFocus(focused);
             }
 
             var frameSeconds = Raylib.GetFrameTime();
@@ -274,10 +279,10 @@ public static class RaylibHost
             return;
         }
         // SDL's own mappings stay; the file's add to them and win for the pads it names.
-        var result = pads.AddMappings(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', mappings)));
-        if (result > 0)
+        var added = pads.AddMappings(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', mappings) + '\n'));
+        if (added >= 0)
         {
-            Log.Info($"gamepad mappings loaded from {Log.Escaped(path)}");
+            Log.Info($"gamepad mappings read from {Log.Escaped(path)}: {added} for this platform");
         }
         else
         {

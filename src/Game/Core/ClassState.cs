@@ -49,8 +49,10 @@ public static class ClassState
         var found = new List<StartValue>();
         foreach (var type in typeof(ClassState).Assembly.GetTypes())
         {
-            // Compiler-made holders of lambdas cache delegates, which is no state of the game.
-            if (type.IsGenericTypeDefinition || type.IsEnum || type.Name.StartsWith('<') || type == typeof(ClassState))
+            // Compiler-made holders of lambdas cache delegates, which is no state of the game; types outside the
+            // game's namespace are put in by tools (coverage and mutation testing keep their own counters there).
+            if (type.IsGenericTypeDefinition || type.IsEnum || type.Name.StartsWith('<') || type == typeof(ClassState)
+                || type.Namespace?.StartsWith("EmberSky.Game", StringComparison.Ordinal) != true)
             {
                 continue;
             }

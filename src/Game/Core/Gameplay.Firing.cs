@@ -51,7 +51,7 @@ public sealed partial class Gameplay
         powerupFingerDelay = Math.Max(0f, powerupFingerDelay + 0.1f);
     }
 
-    // Every shot of the player's is made and counted here.
+    // Every shot of the player's is made here; it is counted once a silo launches it (SiloChoice).
     private void Shoot(Template? shot, Vector3 aim)
     {
         if (shot == null)
@@ -59,7 +59,6 @@ public sealed partial class Gameplay
             return;
         }
         Instantiate(shot, aim, Quaternion.Identity);
-        roundShotsFired++;
     }
 
     private static Vector3? AimPoint()
@@ -104,9 +103,10 @@ public sealed partial class Gameplay
     private static void ReloadStep(float dt)
     {
         var step = powerup03Active ? dt * 4f : dt;
-        Reload(ref missileSiloLeftReady, ref missileSiloLeftTimer, missileSiloLeftRechargeRate, step);
-        Reload(ref missileSiloCenterReady, ref missileSiloCenterTimer, missileSiloCenterRechargeRate, step);
-        Reload(ref missileSiloRightReady, ref missileSiloRightTimer, missileSiloRightRechargeRate, step);
+        foreach (var silo in Silos.Numbers)
+        {
+            Reload(ref Silos.Ready(silo), ref Silos.ReloadTimer(silo), Silos.RechargeRate(silo), step);
+        }
     }
 
     private static void Reload(ref bool ready, ref float timer, float rechargeRate, float step)

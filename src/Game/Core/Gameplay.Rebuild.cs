@@ -11,7 +11,7 @@ public sealed partial class Gameplay
 {
     private void RebuildStep(float dt)
     {
-        if (!rebuildAvailable && (!target07 || !target08 || !target09))
+        if (!rebuildAvailable && !RoundTargets.EverySiloStands)
         {
             rebuildWaitTimer -= dt;
             if (rebuildWaitTimer <= 0f)
@@ -39,56 +39,52 @@ public sealed partial class Gameplay
             return;
         }
 
-        rebuildModifier = RebuildSpeed(SaveManager.upRebL) + 0.2f * StandingCities();
+        rebuildModifier = RebuildSpeed(SaveManager.upRebL) + 0.2f * RoundTargets.StandingCities();
 
         if (!rebuildingLeftSilo && !rebuildingCenterSilo && !rebuildingRightSilo)
         {
             if (!target08)
             {
-                BeginRebuild(8, ref target08, ref rebuildingCenterSilo);
+                BeginRebuild(RoundTargets.CenterSilo, ref rebuildingCenterSilo);
             }
             else if (!target07)
             {
-                BeginRebuild(7, ref target07, ref rebuildingLeftSilo);
+                BeginRebuild(RoundTargets.LeftSilo, ref rebuildingLeftSilo);
             }
             else if (!target09)
             {
-                BeginRebuild(9, ref target09, ref rebuildingRightSilo);
+                BeginRebuild(RoundTargets.RightSilo, ref rebuildingRightSilo);
             }
         }
 
         if (rebuildingCenterSilo)
         {
-            RiseStep(8, ref target08, ref rebuildingCenterSilo, ref missileSiloCenterTimer, ref missileSiloCenterReady,
-                ref missileSiloCenterRechargeRate, rebuilding08particle, 0f, dt);
+            RiseStep(RoundTargets.CenterSilo, ref rebuildingCenterSilo, rebuilding08particle, 0f, dt);
         }
         if (rebuildingLeftSilo)
         {
-            RiseStep(7, ref target07, ref rebuildingLeftSilo, ref missileSiloLeftTimer, ref missileSiloLeftReady,
-                ref missileSiloLeftRechargeRate, rebuilding07particle, -4.5f, dt);
+            RiseStep(RoundTargets.LeftSilo, ref rebuildingLeftSilo, rebuilding07particle, -4.5f, dt);
         }
         if (rebuildingRightSilo)
         {
-            RiseStep(9, ref target09, ref rebuildingRightSilo, ref missileSiloRightTimer, ref missileSiloRightReady,
-                ref missileSiloRightRechargeRate, rebuilding09particle, 4.5f, dt);
+            RiseStep(RoundTargets.RightSilo, ref rebuildingRightSilo, rebuilding09particle, 4.5f, dt);
         }
     }
 
-    private void BeginRebuild(int number, ref bool stands, ref bool rebuilding)
+    private void BeginRebuild(int number, ref bool rebuilding)
     {
         var dummy = number < dummyTargetsToSpawn.Length ? dummyTargetsToSpawn[number] : null;
         if (dummy != null)
         {
             rebuildingObject = Instantiate(dummy, new Vector3(0f, DummyStartY, 0f), Quaternion.Identity);
         }
-        stands = true;
+        RoundTargets.Standing(number) = true;
         rebuilding = true;
     }
 
-    private void RiseStep(int number, ref bool stands, ref bool rebuilding, ref float timer, ref bool ready,
-        ref float rechargeRate, ParticleEffect? effect, float siloX, float dt)
+    private void RiseStep(int number, ref bool rebuilding, ParticleEffect? effect, float siloX, float dt)
     {
-        if (!stands)
+        if (!RoundTargets.Standing(number))
         {
             // The rising dummy was hit: the silo is down again and the next rebuild waits.
             rebuildAvailable = false;
@@ -102,8 +98,8 @@ public sealed partial class Gameplay
         var rising = rebuildingObject.transform;
         if (rising.localPosition.Y < 0f)
         {
-            timer = 0f;
-            ready = false;
+            Silos.ReloadTimer(number) = 0f;
+            Silos.Ready(number) = false;
             if (effect != null && !effect.isPlaying)
             {
                 effect.Play();
@@ -125,35 +121,17 @@ public sealed partial class Gameplay
             RefindLaunchPoint(number, rebuilt);
         }
         AudioManager.Instance?.Rebuilt(siloX);
-        timer = 0f;
-        rechargeRate = 1f;
-        ready = true;
-        stands = true;
+        Silos.ReloadTimer(number) = 0f;
+        Silos.RechargeRate(number) = 1f;
+        Silos.Ready(number) = true;
+        RoundTargets.Standing(number) = true;
         rebuildAvailable = false;
         rebuilding = false;
     }
 
     private static void RefindLaunchPoint(int number, GameObject rebuilt)
     {
-        var tag = number switch
-        {
-            7 => Tags.MissileSiloLeft,
-            8 => Tags.MissileSiloCenter,
-            _ => Tags.MissileSiloRight,
-        };
-        var point = FindTagged(rebuilt.transform, tag);
-        switch (number)
-        {
-            case 7:
-                missileSiloLeft = point;
-                break;
-            case 8:
-                missileSiloCenter = point;
-                break;
-            default:
-                missileSiloRight = point;
-                break;
-        }
+        Silos.Launch(number) = FindTagged(rebuilt.transform, Silos.LaunchTag(number));
     }
 
     private static GameObject? FindTagged(Transform root, string tag)

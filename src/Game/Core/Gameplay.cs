@@ -66,14 +66,20 @@ public sealed partial class Gameplay : Behaviour
     internal static bool powerup07MusicSlowUp = false;
     public static bool splitable = false;
     public static bool gameOn = false;
+    /// <summary>The last city has fallen and the loss sequence runs: raised by Gameplay.Update, cleared by RoundReset.</summary>
     public static bool collided = false;
+    /// <summary>Request to start a round: raised by GUIManager.Requests (Start, Restart, Tutorial), acted on and cleared by Gameplay.Update.</summary>
     public static bool roundStart = false;
 
     /// <summary>The next round is a practice round that shows the tutorial, whatever the rounds played so far.</summary>
     public static bool tutorialRound = false;
+    /// <summary>Request to end the round: raised by GUIManager.Requests, acted on and cleared by Gameplay.Update, which then raises exitGameplayToMenuComplete.</summary>
     public static bool exitGameplayToMenuStart = false;
+    /// <summary>The round has ended on request: raised by Gameplay.Update, cleared by it when the next round starts.</summary>
     public static bool exitGameplayToMenuComplete = false;
+    /// <summary>The round is paused: raised by GUIManager.Pause, cleared by Gameplay.Pause when the resume ramp ends or the round ends.</summary>
     public static bool gamePause = false;
+    /// <summary>Request to resume: raised by GUIManager.Pause, acted on and cleared by Gameplay.Pause.</summary>
     public static bool gameUnPause = false;
     public static bool pauseInsta = false;
 
@@ -215,10 +221,13 @@ public sealed partial class Gameplay : Behaviour
 
     public void RoundStart()
     {
+        CurrentStart = BeginRound();
         RoundReset();
         AudioManager.Instance?.PlayRoundStart();
         SetShown(inGameScore, true);
         gameOn = true;
+        roundBeganThisFrame = true;
+        AnnounceRoundBegan();
     }
 
     /// <summary>Sets up a new round, step by step in this order: each step puts one part of the round at its start.</summary>
@@ -293,24 +302,22 @@ public sealed partial class Gameplay : Behaviour
     private void RaiseTargets()
     {
         enemyMissileSpeed = 0.01f;
-        SetAllTargets(true);
+        RoundTargets.SetAll(true);
         powerupSpawnTimer = 12f;
     }
 
     // Every silo loaded, reloading at the pace the reload upgrade gives.
     private static void ReadySilos()
     {
-        missileSiloLeftTimer = 0f;
-        missileSiloCenterTimer = 0f;
-        missileSiloRightTimer = 0f;
-        missileSiloLeftReady = true;
-        missileSiloCenterReady = true;
-        missileSiloRightReady = true;
-        if (ReloadTime(SaveManager.upRelL) is float rate)
+        var rate = ReloadTime(SaveManager.upRelL);
+        foreach (var silo in Silos.Numbers)
         {
-            missileSiloLeftRechargeRate = rate;
-            missileSiloCenterRechargeRate = rate;
-            missileSiloRightRechargeRate = rate;
+            Silos.ReloadTimer(silo) = 0f;
+            Silos.Ready(silo) = true;
+            if (rate is float seconds)
+            {
+                Silos.RechargeRate(silo) = seconds;
+            }
         }
     }
 
@@ -320,8 +327,10 @@ public sealed partial class Gameplay : Behaviour
         Tint(0f);
     }
 
-    private static void EndPowerups()
+    private void EndPowerups()
     {
+        // Rapid fire's first shot of a round waits as in any round, not what the last round left of its delay.
+        powerupFingerDelay = 0.1f;
         powerup03Active = false;
         powerup04Active = false;
         powerup05Active = false;
@@ -397,16 +406,17 @@ public sealed partial class Gameplay : Behaviour
                 Instantiate(template, Vector3.Zero, Quaternion.Identity);
             }
         }
-        missileSiloLeft = GameObject.FindWithTag(Tags.MissileSiloLeft);
-        missileSiloCenter = GameObject.FindWithTag(Tags.MissileSiloCenter);
-        missileSiloRight = GameObject.FindWithTag(Tags.MissileSiloRight);
+        foreach (var silo in Silos.Numbers)
+        {
+            Silos.Launch(silo) = GameObject.FindWithTag(Silos.LaunchTag(silo));
+        }
     }
 
     // The first three rounds and a practice round open with the tutorial, every wave held back five seconds;
     // in any other round the first missile falls half a second in.
     private void HoldBackForTutorial()
     {
-        if (SaveManager.gamesPlayed < 3 || tutorialRound)
+        if (CurrentStart!.Tutorial)
         {
             if (tutorialPrefab != null)
             {
@@ -467,7 +477,8 @@ public sealed partial class Gameplay : Behaviour
         }
 
         // Leaving the end-of-round screen ends the same round once more: its points count only the first time.
-        if (!roundPointsBooked)
+        var firstEnd = !roundPointsBooked;
+        if (firstEnd)
         {
             roundPointsBooked = true;
             SaveManager.totalPoints += playerScore;
@@ -488,11 +499,15 @@ public sealed partial class Gameplay : Behaviour
             topScore01.text = SaveManager.bestScore.ToString(CultureInfo.InvariantCulture);
         }
 
-        SetAllTargets(false);
+        RoundTargets.SetAll(false);
         GUIManager.achievementEndRoundCheck = true;
 
         // Saved after the booking, so a crash on the end-of-round screen keeps the round.
         SaveManager.SaveData();
+        if (firstEnd)
+        {
+            AnnounceRoundFinished();
+        }
     }
 
     // The best so far, not the round's score; scores beyond a million are not believed and never sent.
@@ -507,13 +522,13 @@ public sealed partial class Gameplay : Behaviour
     }
 
     // The round itself, once, for the player's own board of rounds; unbelievable scores are kept off it too.
-    private static void ReportRound()
+    private void ReportRound()
     {
         if (playerScore > MaxReportedScore || !GameServices.Current.IsAuthenticated)
         {
             return;
         }
-        GameServices.Current.ReportRound(playerScore);
+        GameServices.Current.ReportRound(playerScore, Replays.ReplayNames.For(CurrentStart!));
     }
 
     protected override void Update()
@@ -525,6 +540,14 @@ public sealed partial class Gameplay : Behaviour
             RoundStart();
             exitGameplayToMenuComplete = false;
             roundStart = false;
+        }
+        // The frame a round starts in counts no time on the round's clocks and fires nothing: a replay picks the
+        // round up at the frame after, whatever the frame it was started in took.
+        var startFrame = roundBeganThisFrame;
+        roundBeganThisFrame = false;
+        if (startFrame)
+        {
+            dt = 0f;
         }
         if (exitGameplayToMenuStart)
         {
@@ -548,7 +571,7 @@ public sealed partial class Gameplay : Behaviour
         if (gameOn)
         {
             NormalisePitch();
-            if (!gamePause)
+            if (!gamePause && !startFrame)
             {
                 FireStep(dt);
             }
@@ -556,11 +579,11 @@ public sealed partial class Gameplay : Behaviour
             {
                 roundTime += dt;
             }
-            if (!target01 && !target02 && !target03 && !target04 && !target05 && !target06)
+            if (RoundTargets.StandingCities() == 0)
             {
                 collided = true;
             }
-            if (!target07 && !target08 && !target09)
+            if (!RoundTargets.AnySiloStands)
             {
                 SprintStep(dt);
             }
@@ -602,22 +625,6 @@ public sealed partial class Gameplay : Behaviour
         5 => 3.5f,
         _ => 1f,
     };
-
-    private static int StandingCities() =>
-        (target01 ? 1 : 0) + (target02 ? 1 : 0) + (target03 ? 1 : 0) + (target04 ? 1 : 0) + (target05 ? 1 : 0) + (target06 ? 1 : 0);
-
-    private static void SetAllTargets(bool value)
-    {
-        target01 = value;
-        target02 = value;
-        target03 = value;
-        target04 = value;
-        target05 = value;
-        target06 = value;
-        target07 = value;
-        target08 = value;
-        target09 = value;
-    }
 
     private static void SetShown(GameObject? go, bool shown)
     {

@@ -7,9 +7,8 @@ namespace EmberSky.Game.Core;
 /// <summary>The reload bar of a silo: full when it can fire, filling up while it reloads.</summary>
 public sealed class Player_SiloReloadMeter : Behaviour
 {
-    public bool missileSiloLeftReload;
-    public bool missileSiloCenterReload;
-    public bool missileSiloRightReload;
+    /// <summary>The silo (7, 8 or 9) whose reload it shows; 0 for none.</summary>
+    public int silo;
 
     /// <summary>The red overlay shown while the silo reloads.</summary>
     public SpriteRenderer? redSilo;
@@ -21,17 +20,9 @@ public sealed class Player_SiloReloadMeter : Behaviour
 
     protected override void Update()
     {
-        if (missileSiloLeftReload && Gameplay.target07)
+        if (silo != 0 && RoundTargets.Stands(silo))
         {
-            Show(Gameplay.missileSiloLeftReady, Gameplay.missileSiloLeftTimer, Gameplay.missileSiloLeftRechargeRate);
-        }
-        if (missileSiloCenterReload && Gameplay.target08)
-        {
-            Show(Gameplay.missileSiloCenterReady, Gameplay.missileSiloCenterTimer, Gameplay.missileSiloCenterRechargeRate);
-        }
-        if (missileSiloRightReload && Gameplay.target09)
-        {
-            Show(Gameplay.missileSiloRightReady, Gameplay.missileSiloRightTimer, Gameplay.missileSiloRightRechargeRate);
+            Show(Silos.Ready(silo), Silos.ReloadTimer(silo), Silos.RechargeRate(silo));
         }
         if (upgradeMenu)
         {

@@ -14,53 +14,45 @@ public static class SiloChoice
     public const float NoSilo = 5000f;
 
     /// <summary>At least one silo stands; with none, a press fires nothing and makes no sound.</summary>
-    public static bool AnyStanding => Gameplay.target07 || Gameplay.target08 || Gameplay.target09;
+    public static bool AnyStanding => RoundTargets.AnySiloStands;
 
     /// <summary>At least one silo has reloaded, standing or not.</summary>
-    public static bool AnyReady => Gameplay.missileSiloLeftReady || Gameplay.missileSiloCenterReady || Gameplay.missileSiloRightReady;
+    public static bool AnyReady => Silos.Ready(RoundTargets.LeftSilo) || Silos.Ready(RoundTargets.CenterSilo) || Silos.Ready(RoundTargets.RightSilo);
 
     /// <summary>
-    /// Takes the silo that answers a shot at <paramref name="aim"/>: clears its ready flag and gives its launch point.
-    /// Null when none can fire.
+    /// Takes the silo that answers a shot at <paramref name="aim"/>: clears its ready flag, counts the missile as
+    /// launched and gives its launch point. Null when none can fire (the silo that was ready fell in the meantime):
+    /// then no missile leaves and none is counted.
     /// </summary>
     public static GameObject? Take(Vector3 aim)
     {
-        switch (Pick(aim))
+        var silo = TakeFlag(aim);
+        if (silo != null)
         {
-            case 7:
-                Gameplay.missileSiloLeftReady = false;
-                return Gameplay.missileSiloLeft;
-            case 8:
-                Gameplay.missileSiloCenterReady = false;
-                return Gameplay.missileSiloCenter;
-            case 9:
-                Gameplay.missileSiloRightReady = false;
-                return Gameplay.missileSiloRight;
-            default:
-                return null;
+            Gameplay.roundShotsFired++;
         }
+        return silo;
+    }
+
+    private static GameObject? TakeFlag(Vector3 aim)
+    {
+        var silo = Pick(aim);
+        if (silo == 0)
+        {
+            return null;
+        }
+        Silos.Ready(silo) = false;
+        return Silos.Launch(silo);
     }
 
     /// <summary>The launch point of the silo a shot at <paramref name="aim"/> would leave from now, without taking it.</summary>
-    public static GameObject? Answering(Vector3 aim) => Pick(aim) switch
-    {
-        7 => Gameplay.missileSiloLeft,
-        8 => Gameplay.missileSiloCenter,
-        9 => Gameplay.missileSiloRight,
-        _ => null,
-    };
+    public static GameObject? Answering(Vector3 aim) => Pick(aim) is var silo and not 0 ? Silos.Launch(silo) : null;
 
     /// <summary>Distance on the playfield from <paramref name="aim"/> to silo 7, 8 or 9, or <see cref="NoSilo"/> when it cannot fire.</summary>
     private static float Distance(int silo, Vector3 aim)
     {
-        var (stands, ready, launch) = silo switch
-        {
-            7 => (Gameplay.target07, Gameplay.missileSiloLeftReady, Gameplay.missileSiloLeft),
-            8 => (Gameplay.target08, Gameplay.missileSiloCenterReady, Gameplay.missileSiloCenter),
-            9 => (Gameplay.target09, Gameplay.missileSiloRightReady, Gameplay.missileSiloRight),
-            _ => (false, false, null),
-        };
-        if (!stands || !ready || launch == null)
+        var launch = Silos.Launch(silo);
+        if (!RoundTargets.Standing(silo) || !Silos.Ready(silo) || launch == null)
         {
             return NoSilo;
         }
@@ -71,23 +63,18 @@ public static class SiloChoice
     /// <summary>The silo (7 to 9) nearest to <paramref name="aim"/> of those that can fire, or 0 when none can.</summary>
     private static int Pick(Vector3 aim)
     {
-        var (left, center, right) = (Distance(7, aim), Distance(8, aim), Distance(9, aim));
+        var (left, center, right) = (Distance(RoundTargets.LeftSilo, aim), Distance(RoundTargets.CenterSilo, aim), Distance(RoundTargets.RightSilo, aim));
         var closest = Math.Min(left, Math.Min(center, right));
         if (closest == NoSilo)
         {
             return 0;
         }
-        if (left == closest && Gameplay.target07)
+        foreach (var (silo, distance) in new[] { (RoundTargets.LeftSilo, left), (RoundTargets.CenterSilo, center), (RoundTargets.RightSilo, right) })
         {
-            return 7;
-        }
-        if (center == closest && Gameplay.target08)
-        {
-            return 8;
-        }
-        if (right == closest && Gameplay.target09)
-        {
-            return 9;
+            if (distance == closest && RoundTargets.Standing(silo))
+            {
+                return silo;
+            }
         }
         return 0;
     }

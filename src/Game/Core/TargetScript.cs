@@ -34,7 +34,7 @@ public sealed class TargetScript : Behaviour
         {
             return;
         }
-        SetStanding(targetNumber, false);
+        RoundTargets.Set(targetNumber, false);
         if (targetNumber is >= 1 and <= 6)
         {
             Explode(targetExplodeCity);
@@ -82,22 +82,5 @@ public sealed class TargetScript : Behaviour
         destroyed = true;
         var parent = transform.parent;
         Destroy(parent != null ? parent.gameObject : gameObject);
-    }
-
-    /// <summary>Sets the shared flag of target 1 to 9.</summary>
-    internal static void SetStanding(int number, bool value)
-    {
-        switch (number)
-        {
-            case 1: Gameplay.target01 = value; break;
-            case 2: Gameplay.target02 = value; break;
-            case 3: Gameplay.target03 = value; break;
-            case 4: Gameplay.target04 = value; break;
-            case 5: Gameplay.target05 = value; break;
-            case 6: Gameplay.target06 = value; break;
-            case 7: Gameplay.target07 = value; break;
-            case 8: Gameplay.target08 = value; break;
-            case 9: Gameplay.target09 = value; break;
-        }
     }
 }

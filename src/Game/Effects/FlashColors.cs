@@ -41,7 +41,7 @@ public sealed class FlashColors : Behaviour
     {
         if (colors.Length > 0)
         {
-            currentColor = colors[GameRandom.IntInclusive(0, colors.Length - 1)];
+            currentColor = colors[EffectRandom.IntInclusive(0, colors.Length - 1)];
         }
     }
 }

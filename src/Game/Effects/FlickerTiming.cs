@@ -12,7 +12,7 @@ public static class FlickerTiming
         {
             return false;
         }
-        time = GameRandom.Range(minTime, maxTime);
+        time = EffectRandom.Range(minTime, maxTime);
         timer = 0f;
         return true;
     }

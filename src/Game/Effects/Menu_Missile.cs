@@ -46,8 +46,8 @@ public sealed class Menu_Missile : Behaviour
     protected override void Awake()
     {
         missile = gameObject;
-        var x1 = GameRandom.Range(GUIManager.enemiesBounds_Left, GUIManager.enemiesBounds_Right);
-        var x2 = GameRandom.Range(GUIManager.enemiesBounds_Left, GUIManager.enemiesBounds_Right);
+        var x1 = EffectRandom.Range(GUIManager.enemiesBounds_Left, GUIManager.enemiesBounds_Right);
+        var x2 = EffectRandom.Range(GUIManager.enemiesBounds_Left, GUIManager.enemiesBounds_Right);
         var top = new Vector3(x1, startHeight, 0f);
         var bottom = new Vector3(x2, -startHeight, 0f);
         transform.position = isBlue ? bottom : top;
@@ -56,8 +56,8 @@ public sealed class Menu_Missile : Behaviour
             target.transform.position = isBlue ? top : bottom;
         }
 
-        missileSpeed = Gameplay.enemyMissileSpeed * GameRandom.Range(speedFactorMin, speedFactorMax);
-        timer = GameRandom.IntInclusive(timerMin, timerMax);
+        missileSpeed = Gameplay.enemyMissileSpeed * EffectRandom.Range(speedFactorMin, speedFactorMax);
+        timer = EffectRandom.IntInclusive(timerMin, timerMax);
 
         if (target != null && transform.position != target.transform.position)
         {

@@ -23,7 +23,7 @@ public sealed class Menu_MissileExplosion : Behaviour
     {
         explosion = gameObject;
         transform.localScale = new Vector3(startScale);
-        randomSize = GameRandom.IntInclusive(1, 3);
+        randomSize = EffectRandom.IntInclusive(1, 3);
         explodeSpeed *= randomSize;
     }
 

@@ -289,9 +289,10 @@ public sealed class AutoplayBot
     private static int ReadySilos()
     {
         var n = 0;
-        if (Gameplay.target07 && Gameplay.missileSiloLeftReady) n++;
-        if (Gameplay.target08 && Gameplay.missileSiloCenterReady) n++;
-        if (Gameplay.target09 && Gameplay.missileSiloRightReady) n++;
+        foreach (var silo in Silos.Numbers)
+        {
+            n += RoundTargets.Stands(silo) && Silos.Ready(silo) ? 1 : 0;
+        }
         return n;
     }
 

@@ -26,11 +26,14 @@ public static class InputProxy
     /// <summary>Virtual pointer speed when a key or stick is first pushed, in world units per second.</summary>
     public static float aimStartSpeed = 2f;
 
-    /// <summary>Top speed of the virtual pointer, reached by holding the push.</summary>
-    public static float aimMaxSpeed = 7f;
+    /// <summary>How long a push keeps the start speed, so a tap moves a small, precise step.</summary>
+    public static float aimPreciseSeconds = 0.15f;
 
-    /// <summary>How fast a held push speeds the virtual pointer up, in world units per second squared.</summary>
-    public static float aimAcceleration = 4f;
+    /// <summary>Top speed of the virtual pointer, reached by holding the push.</summary>
+    public static float aimMaxSpeed = 40f;
+
+    /// <summary>How fast a held push speeds the virtual pointer up after the precise start, in world units per second squared.</summary>
+    public static float aimAcceleration = 120f;
 
     /// <summary>Lowest world height the virtual pointer goes to: just above the line below which shots are refused.</summary>
     public static float aimFloor = -3.05f;
@@ -174,8 +177,8 @@ public static class InputProxy
         usingVirtual = true;
 
         aimHeldSeconds += dt;
-        var scale = GameSettings.AimSpeed.Value;
-        var speed = scale * Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * aimHeldSeconds);
+        var scale = RoundConditions.AimSpeed;
+        var speed = scale * Math.Min(aimMaxSpeed, aimStartSpeed + aimAcceleration * Math.Max(0f, aimHeldSeconds - aimPreciseSeconds));
         var pixelsPerUnit = camera != null && camera.orthographic && camera.orthographicSize > 0
             ? camera.pixelHeight / (2f * camera.orthographicSize)
             : Screen.height / 8f;

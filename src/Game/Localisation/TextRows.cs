@@ -98,9 +98,11 @@ internal static class TextRows
         .. TutorialRows.All,
         .. UpgradeRows.All,
         .. ServicesRows.All,
+        .. OnlineRows.All,
         .. ScreenTextRows.All,
         .. SettingsRows.All,
         .. ArRows.All,
+        .. RoundEndRows.All,
     ];
 
     /// <summary>The game mode's name in each language: mode 1 and mode 2; mode 3 is endless.</summary>

@@ -10,12 +10,18 @@ namespace EmberSky.Game.Menus;
 /// </summary>
 public sealed class TransitionSystem : Behaviour
 {
+    /// <summary>Request for the walls to close over a screen change: raised by GUIManager.Requests, acted on and cleared by TransitionSystem.</summary>
     public static bool startTransition = false;
+    /// <summary>Request for the walls to open again: raised by GUIManager.Requests, acted on and cleared by TransitionSystem.</summary>
     public static bool startTransitionExit = false;
+    /// <summary>Request for the end-of-round transition: raised by Gameplay.Pause as the loss sequence ends, acted on and cleared by TransitionSystem.</summary>
     public static bool startEndRoundTransition = false;
+    /// <summary>Request for the walls held over a pause or a screen change to open out: raised by GUIManager.Requests, Gameplay.Pause and SetupAR, cleared by TransitionSystem.</summary>
     public static bool moveUnPause = false;
     public static bool transitionActive = false;
+    /// <summary>The end-of-round transition has covered the screen: raised and cleared by TransitionSystem, also cleared by Gameplay.Pause.</summary>
     public static bool endRoundTransitionGrown = false;
+    /// <summary>Request for the cover of the transition after a round that earned points: raised by GUIManager.Requests, shown and cleared by TransitionSystem.</summary>
     public static bool specialAfterEarn = false;
 
     /// <summary>The next normal transition begins with the walls already shut (quick play opens on the round).</summary>
@@ -37,6 +43,9 @@ public sealed class TransitionSystem : Behaviour
     public GameObject? third;
     public GameObject? cover;
     public GameObject? background;
+
+    /// <summary>The words of the loss, shown while the end-of-round pieces cover the playfield.</summary>
+    public GameObject? lossCaption;
     public bool moveIn = true;
     public bool movePause;
     public bool moveOut;
@@ -75,6 +84,7 @@ public sealed class TransitionSystem : Behaviour
         SetShown(third, false);
         SetShown(cover, false);
         SetShown(background, false);
+        SetShown(lossCaption, false);
         endRoundTransitionGrown = false;
         SetScale(first, 0f);
         SetScale(second, 0f);
@@ -127,6 +137,15 @@ public sealed class TransitionSystem : Behaviour
     };
 
     private float Step => wallSpeed * 0.5f * GUIManager.scaler;
+
+    /// <summary>
+    /// The longest the walls take to meet: the first screen swap behind them comes 0.5 s after the request, and
+    /// nothing of the next screen may show through the slit before they have met.
+    /// </summary>
+    public const float LongestClosingSeconds = 0.45f;
+
+    // Fast enough to cover the way from out of sight to the middle in the time above, whatever the screen's shape.
+    private float ClosingStep => MathF.Max(Step, MathF.Abs(ViewportY(OpenLowerViewportY)) * Time.deltaTime / LongestClosingSeconds);
 
     private void NormalTransition()
     {
@@ -247,8 +266,9 @@ public sealed class TransitionSystem : Behaviour
         var lowerY = leftBumper?.transform.position.Y ?? 0f;
         if (lowerY < 0f)
         {
-            MoveWallY(leftBumper, Step);
-            MoveWallY(rightBumper, -Step);
+            var step = ClosingStep;
+            MoveWallY(leftBumper, step);
+            MoveWallY(rightBumper, -step);
             FollowWalls(crosswise);
             return true;
         }
@@ -292,6 +312,7 @@ public sealed class TransitionSystem : Behaviour
                 {
                     Grow(first, wallSpeed * 0.5f * GUIManager.scaler);
                 }
+                ShowLossCaption(Math.Clamp((ScaleX(first) - 1.5f) / 2.5f, 0f, 1f));
                 if (ScaleX(first) > 6f)
                 {
                     GUIManager.leaderboardsOn = false;
@@ -340,9 +361,12 @@ public sealed class TransitionSystem : Behaviour
             if (third != null && ScaleX(third) > 0f)
             {
                 Grow(third, -wallSpeed / 3f * GUIManager.scaler);
+                // The words go away with the piece they stand on.
+                ShowLossCaption(Math.Clamp(ScaleX(third) / 1.9f, 0f, 1f));
             }
             else
             {
+                ShowLossCaption(0f);
                 GUIManager.leaderboardsOn = true;
                 SetShown(cover, true);
                 SetShown(third, false);
@@ -403,6 +427,13 @@ public sealed class TransitionSystem : Behaviour
             var p = wall.transform.position;
             wall.transform.position = p with { Y = p.Y + dy };
         }
+    }
+
+    // The caption grows in with the ember disc and shrinks away with the last piece; at 0 it is hidden.
+    private void ShowLossCaption(float scale)
+    {
+        SetShown(lossCaption, scale > 0f);
+        SetScale(lossCaption, scale);
     }
 
     private static float ScaleX(GameObject? piece) => piece?.transform.localScale.X ?? float.PositiveInfinity;

@@ -16,7 +16,7 @@ public sealed class Player_Powerup01 : Behaviour
     /// <summary>What the shield does when its trigger touches <paramref name="other"/>.</summary>
     internal void React(GameObject other)
     {
-        if (!Player_Powerup01Master.IsUp(thisShield))
+        if (!CityShields.IsUp(thisShield))
         {
             return;
         }
@@ -30,7 +30,7 @@ public sealed class Player_Powerup01 : Behaviour
         }
         var parent = other.transform.parent;
         Destroy(parent != null ? parent.gameObject : other);
-        Player_Powerup01Master.SetUp(thisShield, false);
+        CityShields.Up(thisShield) = false;
         AudioManager.Instance?.LoseShield(transform.position.X);
     }
 }

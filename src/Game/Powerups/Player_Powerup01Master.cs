@@ -10,14 +10,13 @@ namespace EmberSky.Game.Powerups;
 /// </summary>
 public sealed class Player_Powerup01Master : Behaviour
 {
-    public const int Shields = 6;
-
     public static bool powerup01master = true;
     public static bool powerup02master = true;
     public static bool powerup03master = true;
     public static bool powerup04master = true;
     public static bool powerup05master = true;
     public static bool powerup06master = true;
+    /// <summary>Request to raise every shield again: raised by a new shield set as it wakes and by the carrier when shields are caught again, cleared by Player_Powerup01Master.</summary>
     public static bool refreshPowerup01 = false;
 
     public GameObject? powerup01;
@@ -31,44 +30,6 @@ public sealed class Player_Powerup01Master : Behaviour
 
     /// <summary>Below this height the shields are spent.</summary>
     public const float SpentHeight = 0.1f;
-
-    /// <summary>Whether shield 1 to 6 is up.</summary>
-    public static bool IsUp(int shield) => shield switch
-    {
-        1 => powerup01master,
-        2 => powerup02master,
-        3 => powerup03master,
-        4 => powerup04master,
-        5 => powerup05master,
-        6 => powerup06master,
-        _ => false,
-    };
-
-    /// <summary>Raises or drops the flag of shield 1 to 6.</summary>
-    public static void SetUp(int shield, bool up)
-    {
-        switch (shield)
-        {
-            case 1: powerup01master = up; break;
-            case 2: powerup02master = up; break;
-            case 3: powerup03master = up; break;
-            case 4: powerup04master = up; break;
-            case 5: powerup05master = up; break;
-            case 6: powerup06master = up; break;
-        }
-    }
-
-    /// <summary>Whether city 1 to 6 stands.</summary>
-    public static bool CityStands(int city) => city switch
-    {
-        1 => Gameplay.target01,
-        2 => Gameplay.target02,
-        3 => Gameplay.target03,
-        4 => Gameplay.target04,
-        5 => Gameplay.target05,
-        6 => Gameplay.target06,
-        _ => false,
-    };
 
     protected override void Awake()
     {
@@ -85,19 +46,19 @@ public sealed class Player_Powerup01Master : Behaviour
         }
         if (refreshPowerup01)
         {
-            for (var k = 1; k <= Shields; k++)
+            for (var k = 1; k <= CityShields.Count; k++)
             {
-                if (!CityStands(k))
+                if (!RoundTargets.Stands(k))
                 {
                     continue;
                 }
-                SetUp(k, true);
+                CityShields.Up(k) = true;
                 if (powerup01SpawnExplosion != null && Shield(k) is { } raised)
                 {
                     Instantiate(powerup01SpawnExplosion, raised.transform.position, raised.transform.rotation);
                 }
             }
-            for (var k = 1; k <= Shields; k++)
+            for (var k = 1; k <= CityShields.Count; k++)
             {
                 if (Shield(k) is { } shield)
                 {
@@ -107,11 +68,11 @@ public sealed class Player_Powerup01Master : Behaviour
             refreshPowerup01 = false;
         }
 
-        for (var k = 1; k <= Shields; k++)
+        for (var k = 1; k <= CityShields.Count; k++)
         {
             if (Shield(k) is { } shield)
             {
-                var shown = IsUp(k) && CityStands(k);
+                var shown = CityShields.Up(k) && RoundTargets.Stands(k);
                 if (shield.activeSelf != shown)
                 {
                     shield.SetActive(shown);
@@ -121,7 +82,7 @@ public sealed class Player_Powerup01Master : Behaviour
 
         var spent = false;
         var drop = powerup01ShrinkSpeed * Time.deltaTime;
-        for (var k = 1; k <= Shields; k++)
+        for (var k = 1; k <= CityShields.Count; k++)
         {
             if (Shield(k) is { } shield)
             {
@@ -132,18 +93,13 @@ public sealed class Player_Powerup01Master : Behaviour
         }
         if (spent)
         {
-            for (var k = 1; k <= Shields; k++)
+            for (var k = 1; k <= CityShields.Count; k++)
             {
-                SetUp(k, false);
+                CityShields.Up(k) = false;
             }
         }
 
-        var anyUp = false;
-        for (var k = 1; k <= Shields; k++)
-        {
-            anyUp |= IsUp(k);
-        }
-        if (!anyUp)
+        if (!CityShields.AnyUp())
         {
             Destroy(gameObject);
         }

@@ -5,59 +5,61 @@ namespace EmberSky.Game.Progress;
 
 /// <summary>
 /// The player's whole record between sessions: settings, statistics, best score, points, upgrades and themes.
-/// Every part of the game reads and changes these fields directly; <see cref="SaveData"/> writes them all.
+/// Every part of the game reads and changes these fields directly. A field marked <see cref="StoredAttribute"/> is
+/// kept in the save file under its tag (<see cref="SaveRecord"/> reads and writes them); the others start from
+/// their declared values in every run.
 /// </summary>
 public static class SaveManager
 {
-    public static int verticalSync = 1;
-    public static int language = 0;
-    public static int timesOpened = 0;
-    public static int gamesPlayed = 0;
-    public static int totalPoints = 0;
-    public static int actualTotalPoints = 0;
-    public static int bestScore = 0;
-    public static int missilesDestroyed = 0;
-    public static int missilesLargeDestroyed = 0;
-    public static int missilesSmallDestroyed = 0;
-    public static int planesDestroyed = 0;
-    public static int smartBombsDestroyed = 0;
-    public static int powerupsObtained = 0;
-    public static int citiesLost = 0;
-    public static int silosLost = 0;
-    public static int outsmarted = 0;
-    public static int ARModePlayed = 0;
-    public static int totalPointsEarned = 0;
-    public static int powerLevel = 0;
-    public static int speedLevel = 0;
-    public static int reloadLevel = 0;
-    public static int rebuildLevel = 0;
-    public static int maxUpgrades = 0;
-    public static int vibrate = 0;
+    [Stored("dat01")] public static int verticalSync = 1;
+    [Stored("dat03")] public static int language = 0;
+    [Stored("dat04")] public static int timesOpened = 0;
+    [Stored("dat05")] public static int gamesPlayed = 0;
+    [Stored("dat06")] public static int totalPoints = 0;
+    [Stored("dat17")] public static int actualTotalPoints = 0;
+    [Stored("dat07")] public static int bestScore = 0;
+    [Stored("dat29")] public static int missilesDestroyed = 0;
+    [Stored("dat31")] public static int missilesLargeDestroyed = 0;
+    [Stored("dat32")] public static int missilesSmallDestroyed = 0;
+    [Stored("dat33")] public static int planesDestroyed = 0;
+    [Stored("dat34")] public static int smartBombsDestroyed = 0;
+    [Stored("dat36")] public static int powerupsObtained = 0;
+    [Stored("dat37")] public static int citiesLost = 0;
+    [Stored("dat38")] public static int silosLost = 0;
+    [Stored("dat39")] public static int outsmarted = 0;
+    [Stored("dat40")] public static int ARModePlayed = 0;
+    [Stored("dat41")] public static int totalPointsEarned = 0;
+    [Stored("dat42")] public static int powerLevel = 0;
+    [Stored("dat47")] public static int speedLevel = 0;
+    [Stored("dat52")] public static int reloadLevel = 0;
+    [Stored("dat57")] public static int rebuildLevel = 0;
+    [Stored("dat62")] public static int maxUpgrades = 0;
+    [Stored("dat10")] public static int vibrate = 0;
     public static int audioEnabled = 1;
-    public static float audioVolume = 1f;
+    [Stored("dat08")] public static float audioVolume = 1f;
     public static float effectsPlayer = 0.8f;
     public static float enemyExplodePlayer = 0.5f;
     public static float playerShootPlayer = 0.14f;
     public static float buttonsPlayer = 0.7f;
     public static int musicEnabled = 1;
-    public static float musicVolume = 1f;
+    [Stored("dat09")] public static float musicVolume = 1f;
     public static float gameMusicPlayer = 0.4f;
-    public static int currentMode = 1;
-    public static int holdStartFor15 = 0;
-    public static int currentPlayer = 1;
-    public static int player01 = 1;
-    public static int player02 = 0;
-    public static int player03 = 0;
-    public static int player04 = 0;
-    public static int player05 = 0;
-    public static int upPowL = 0;
-    public static int upPowLP = 0;
-    public static int upSpeL = 0;
-    public static int upSpeLP = 0;
-    public static int upRelL = 0;
-    public static int upRelLP = 0;
-    public static int upRebL = 0;
-    public static int upRebLP = 0;
+    [Stored("dat18")] public static int currentMode = 1;
+    [Stored("dat19")] public static int holdStartFor15 = 0;
+    [Stored("dat11")] public static int currentPlayer = 1;
+    [Stored("dat12")] public static int player01 = 1;
+    [Stored("dat13")] public static int player02 = 0;
+    [Stored("dat14")] public static int player03 = 0;
+    [Stored("dat15")] public static int player04 = 0;
+    [Stored("dat16")] public static int player05 = 0;
+    [Stored("dat21")] public static int upPowL = 0;
+    [Stored("dat22")] public static int upPowLP = 0;
+    [Stored("dat23")] public static int upSpeL = 0;
+    [Stored("dat24")] public static int upSpeLP = 0;
+    [Stored("dat25")] public static int upRelL = 0;
+    [Stored("dat26")] public static int upRelLP = 0;
+    [Stored("dat27")] public static int upRebL = 0;
+    [Stored("dat28")] public static int upRebLP = 0;
 
     public const string FileName = "velmontqk.sav";
     public const string OlderFileName = "dat01.tovrel";
@@ -95,7 +97,7 @@ public static class SaveManager
             var older = TaggedSaveFile.Open(OlderFileName);
             if (older.State is SaveFileState.Whole or SaveFileState.Damaged)
             {
-                Read(older);
+                SaveRecord.Read(older);
                 older.ReportProblems();
                 totalPoints = totalPoints > int.MaxValue - MigrationGift ? int.MaxValue : totalPoints + MigrationGift;
                 migratedOlderFile = older;
@@ -113,7 +115,7 @@ public static class SaveManager
                 UnsavedFolder = DataDirectory.IsSet ? DataDirectory.Saves : "";
                 return;
             default:
-                Read(current);
+                SaveRecord.Read(current);
                 loadedFromFile = true;
                 if (current.HasProblems)
                 {
@@ -162,6 +164,43 @@ public static class SaveManager
     }
 
     /// <summary>Writes the whole record in one write; on the first start it first picks the language.</summary>
+    /// <summary>
+    /// The player's own upgrade levels while a round plays without them (the daily challenge): saves keep these, so a
+    /// stop in the middle of such a round loses no upgrade. Set as that round starts; cleared by <see cref="RestoreLevels"/>.
+    /// </summary>
+    public static int[]? levelsHeld = null;
+
+    /// <summary>Puts the player's levels aside and plays on none until <see cref="RestoreLevels"/>.</summary>
+    public static void HoldLevels()
+    {
+        levelsHeld ??= [upPowL, upSpeL, upRelL, upRebL];
+        (upPowL, upSpeL, upRelL, upRebL) = (0, 0, 0, 0);
+    }
+
+    public static void RestoreLevels()
+    {
+        if (levelsHeld is [var power, var speed, var reload, var rebuild])
+        {
+            (upPowL, upSpeL, upRelL, upRebL) = (power, speed, reload, rebuild);
+        }
+        levelsHeld = null;
+    }
+
+    private static void WriteOwnLevels(TaggedSaveFile into)
+    {
+        if (levelsHeld == null)
+        {
+            SaveRecord.Write(into);
+            return;
+        }
+        var playing = (upPowL, upSpeL, upRelL, upRebL);
+        RestoreLevels();
+        var held = new[] { upPowL, upSpeL, upRelL, upRebL };
+        SaveRecord.Write(into);
+        levelsHeld = held;
+        (upPowL, upSpeL, upRelL, upRebL) = playing;
+    }
+
     public static void SaveData()
     {
         if (InMemoryOnly)
@@ -181,7 +220,7 @@ public static class SaveManager
         {
             file = TaggedSaveFile.Open(FileName);
         }
-        Write(file);
+        WriteOwnLevels(file);
         var saved = file.Commit();
         UnsavedFolder = saved ? null : file.Folder ?? "";
         if (saved && migratedOlderFile != null)
@@ -190,98 +229,5 @@ public static class SaveManager
             migratedOlderFile.Retire();
             migratedOlderFile = null;
         }
-    }
-
-    private static void Read(TaggedSaveFile f)
-    {
-        verticalSync = f.GetInt("dat01", verticalSync);
-        language = f.GetInt("dat03", language);
-        timesOpened = f.GetInt("dat04", timesOpened);
-        gamesPlayed = f.GetInt("dat05", gamesPlayed);
-        totalPoints = f.GetInt("dat06", totalPoints);
-        bestScore = f.GetInt("dat07", bestScore);
-        audioVolume = f.GetFloat("dat08", audioVolume);
-        musicVolume = f.GetFloat("dat09", musicVolume);
-        vibrate = f.GetInt("dat10", vibrate);
-        currentPlayer = f.GetInt("dat11", currentPlayer);
-        player01 = f.GetInt("dat12", player01);
-        player02 = f.GetInt("dat13", player02);
-        player03 = f.GetInt("dat14", player03);
-        player04 = f.GetInt("dat15", player04);
-        player05 = f.GetInt("dat16", player05);
-        actualTotalPoints = f.GetInt("dat17", actualTotalPoints);
-        currentMode = f.GetInt("dat18", currentMode);
-        holdStartFor15 = f.GetInt("dat19", holdStartFor15);
-        upPowL = f.GetInt("dat21", upPowL);
-        upPowLP = f.GetInt("dat22", upPowLP);
-        upSpeL = f.GetInt("dat23", upSpeL);
-        upSpeLP = f.GetInt("dat24", upSpeLP);
-        upRelL = f.GetInt("dat25", upRelL);
-        upRelLP = f.GetInt("dat26", upRelLP);
-        upRebL = f.GetInt("dat27", upRebL);
-        upRebLP = f.GetInt("dat28", upRebLP);
-        missilesDestroyed = f.GetInt("dat29", missilesDestroyed);
-        missilesLargeDestroyed = f.GetInt("dat31", missilesLargeDestroyed);
-        missilesSmallDestroyed = f.GetInt("dat32", missilesSmallDestroyed);
-        planesDestroyed = f.GetInt("dat33", planesDestroyed);
-        smartBombsDestroyed = f.GetInt("dat34", smartBombsDestroyed);
-        powerupsObtained = f.GetInt("dat36", powerupsObtained);
-        citiesLost = f.GetInt("dat37", citiesLost);
-        silosLost = f.GetInt("dat38", silosLost);
-        outsmarted = f.GetInt("dat39", outsmarted);
-        ARModePlayed = f.GetInt("dat40", ARModePlayed);
-        totalPointsEarned = f.GetInt("dat41", totalPointsEarned);
-        powerLevel = f.GetInt("dat42", powerLevel);
-        speedLevel = f.GetInt("dat47", speedLevel);
-        reloadLevel = f.GetInt("dat52", reloadLevel);
-        rebuildLevel = f.GetInt("dat57", rebuildLevel);
-        maxUpgrades = f.GetInt("dat62", maxUpgrades);
-    }
-
-    // One value at a time in tag order, each put first: the file ends up newest-first (dat62 ... dat01).
-    private static void Write(TaggedSaveFile f)
-    {
-        f.SetInt("dat01", verticalSync);
-        f.SetInt("dat03", language);
-        f.SetInt("dat04", timesOpened);
-        f.SetInt("dat05", gamesPlayed);
-        f.SetInt("dat06", totalPoints);
-        f.SetInt("dat07", bestScore);
-        f.SetFloat("dat08", audioVolume);
-        f.SetFloat("dat09", musicVolume);
-        f.SetInt("dat10", vibrate);
-        f.SetInt("dat11", currentPlayer);
-        f.SetInt("dat12", player01);
-        f.SetInt("dat13", player02);
-        f.SetInt("dat14", player03);
-        f.SetInt("dat15", player04);
-        f.SetInt("dat16", player05);
-        f.SetInt("dat17", actualTotalPoints);
-        f.SetInt("dat18", currentMode);
-        f.SetInt("dat19", holdStartFor15);
-        f.SetInt("dat21", upPowL);
-        f.SetInt("dat22", upPowLP);
-        f.SetInt("dat23", upSpeL);
-        f.SetInt("dat24", upSpeLP);
-        f.SetInt("dat25", upRelL);
-        f.SetInt("dat26", upRelLP);
-        f.SetInt("dat27", upRebL);
-        f.SetInt("dat28", upRebLP);
-        f.SetInt("dat29", missilesDestroyed);
-        f.SetInt("dat31", missilesLargeDestroyed);
-        f.SetInt("dat32", missilesSmallDestroyed);
-        f.SetInt("dat33", planesDestroyed);
-        f.SetInt("dat34", smartBombsDestroyed);
-        f.SetInt("dat36", powerupsObtained);
-        f.SetInt("dat37", citiesLost);
-        f.SetInt("dat38", silosLost);
-        f.SetInt("dat39", outsmarted);
-        f.SetInt("dat40", ARModePlayed);
-        f.SetInt("dat41", totalPointsEarned);
-        f.SetInt("dat42", powerLevel);
-        f.SetInt("dat47", speedLevel);
-        f.SetInt("dat52", reloadLevel);
-        f.SetInt("dat57", rebuildLevel);
-        f.SetInt("dat62", maxUpgrades);
     }
 }

@@ -52,6 +52,7 @@ public sealed class AudioSource : Component
         time = 0;
         isPlaying = true;
         playCount++;
+        World.Current.Audio.Started(this);
     }
 
     public void Stop()

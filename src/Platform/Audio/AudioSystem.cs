@@ -2,10 +2,15 @@ using EmberSky.Platform.Core;
 
 namespace EmberSky.Platform.Audio;
 
-/// <summary>Keeps every source's playback state moving once a frame, with or without a device.</summary>
+/// <summary>Keeps every playing source's playback state moving once a frame, with or without a device.</summary>
 public sealed class AudioSystem
 {
     private IReadOnlyList<AudioSource> sources = Array.Empty<AudioSource>();
+
+    // The sources started since they were last seen stopped: most of a world's sources are silent, and only
+    // these have a position to move on.
+    private readonly List<AudioSource> playing = new();
+    private readonly HashSet<AudioSource> listed = new();
 
     /// <summary>Volume applied to everything, 0 to 1.</summary>
     public float masterVolume { get; set; } = 1f;
@@ -13,15 +18,32 @@ public sealed class AudioSystem
     /// <summary>The sources alive this frame, for the mixer.</summary>
     public IReadOnlyList<AudioSource> Sources => sources;
 
+    internal void Started(AudioSource source)
+    {
+        if (listed.Add(source))
+        {
+            playing.Add(source);
+        }
+    }
+
     internal void Tick(World world, float realSeconds)
     {
         sources = world.ComponentsOf<AudioSource>();
-        for (var i = 0; i < sources.Count; i++)
+        var kept = 0;
+        for (var i = 0; i < playing.Count; i++)
         {
-            if (!sources[i].IsDestroyed)
+            var source = playing[i];
+            if (!source.IsDestroyed)
             {
-                sources[i].Advance(realSeconds);
+                source.Advance(realSeconds);
             }
+            if (source.IsDestroyed || !source.isPlaying)
+            {
+                listed.Remove(source);
+                continue;
+            }
+            playing[kept++] = source;
         }
+        playing.RemoveRange(kept, playing.Count - kept);
     }
 }

@@ -142,6 +142,7 @@ public sealed partial class World
         private readonly int routineCount;
         private readonly int tweenCount;
         private readonly ulong randomState;
+        private readonly ulong effectRandomState;
 
         public BuildRecord(World world)
         {
@@ -151,6 +152,7 @@ public sealed partial class World
             routineCount = world.Routines.Count;
             tweenCount = world.Tweens.Count;
             randomState = GameRandom.State;
+            effectRandomState = EffectRandom.State;
         }
 
         public List<GameObject> Objects { get; } = new();
@@ -161,6 +163,7 @@ public sealed partial class World
 
         public bool ReachedOutside(World world) =>
             world.timedDestroys.Count != timedDestroyCount || world.destroyQueue.Count != destroyCount
-            || world.Routines.Count != routineCount || world.Tweens.Count != tweenCount || GameRandom.State != randomState;
+            || world.Routines.Count != routineCount || world.Tweens.Count != tweenCount || GameRandom.State != randomState
+            || EffectRandom.State != effectRandomState;
     }
 }

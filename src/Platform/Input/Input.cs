@@ -12,6 +12,16 @@ public static class Input
     private static InputSnapshot previous = new();
     private static readonly List<Touch> touchList = new();
 
+    // An action played back as pressed for one frame, and the one queued for the next frame.
+    private static InputAction? echo;
+    private static InputAction? echoNext;
+
+    // Whether each action is held this frame and the last, worked out once a frame (the round and the menus ask
+    // for actions many times a frame) and again if the bindings change.
+    private static bool[] heldNow = new bool[InputActions.Count];
+    private static bool[] heldBefore = new bool[InputActions.Count];
+    private static int heldVersion = -1;
+
     /// <summary>
     /// Where every device's events go: the window, input scripts, recordings and the autoplay bot all feed it, and
     /// each frame takes its snapshot from it.
@@ -121,11 +131,31 @@ public static class Input
 
     public static bool GetButtonUp(string name) => !InputMap.IsHeld(current, name) && InputMap.IsHeld(previous, name);
 
-    public static bool GetAction(InputAction action) => InputActions.IsHeld(current, action);
+    public static bool GetAction(InputAction action) => HeldNow[(int)action];
 
-    public static bool GetActionDown(InputAction action) => InputActions.IsHeld(current, action) && !InputActions.IsHeld(previous, action);
+    public static bool GetActionDown(InputAction action) => (HeldNow[(int)action] && !heldBefore[(int)action]) || echo == action;
 
-    public static bool GetActionUp(InputAction action) => !InputActions.IsHeld(current, action) && InputActions.IsHeld(previous, action);
+    /// <summary>
+    /// Makes <paramref name="action"/> read as pressed on the next frame only, for a press that came while nothing
+    /// could answer it. Nothing is queued as a device event, so a recording never holds it.
+    /// </summary>
+    public static void Echo(InputAction action) => echoNext = action;
+
+    public static bool GetActionUp(InputAction action) => !HeldNow[(int)action] && heldBefore[(int)action];
+
+    private static bool[] HeldNow
+    {
+        get
+        {
+            if (heldVersion != InputActions.Version)
+            {
+                InputActions.HeldInto(current, heldNow);
+                InputActions.HeldInto(previous, heldBefore);
+                heldVersion = InputActions.Version;
+            }
+            return heldNow;
+        }
+    }
 
     /// <summary>A named axis from −1 to 1 (the mouse axes may go beyond).</summary>
     public static float GetAxis(string name) => InputMap.AxisValue(current, name);
@@ -137,7 +167,15 @@ public static class Input
     {
         (previous, current) = (current, previous);
         current.CopyFrom(snapshot);
+        (echo, echoNext) = (echoNext, null);
         touchEmulation?.Invoke(current);
+        (heldBefore, heldNow) = (heldNow, heldBefore);
+        if (heldVersion != InputActions.Version)
+        {
+            InputActions.HeldInto(previous, heldBefore);
+            heldVersion = InputActions.Version;
+        }
+        InputActions.HeldInto(current, heldNow);
         touchList.Clear();
         foreach (var (id, pos) in current.touches)
         {
@@ -166,7 +204,11 @@ public static class Input
     {
         current = new InputSnapshot();
         previous = new InputSnapshot();
+        Array.Clear(heldNow);
+        Array.Clear(heldBefore);
         touchList.Clear();
+        echo = null;
+        echoNext = null;
         touchEmulation = null;
         multiTouchEnabled = true;
         Queue.Clear();

@@ -22,19 +22,45 @@ public static class InputActions
         [InputAction.Stats] = new(new[] { KeyCode.F3 }, Array.Empty<GamepadButton>()),
     };
 
+    /// <summary>One more than the highest action: the length of a table indexed by action.</summary>
+    public static readonly int Count = Enum.GetValues<InputAction>().Max(a => (int)a) + 1;
+
     private static readonly Dictionary<InputAction, ActionBinding> Current = new(Defaults);
+
+    /// <summary>Goes up with every change of the bindings, so that what was worked out from them can tell it is stale.</summary>
+    public static int Version { get; private set; }
 
     public static ActionBinding Binding(InputAction action) => Current[action];
 
-    public static void Bind(InputAction action, ActionBinding binding) => Current[action] = binding;
+    public static void Bind(InputAction action, ActionBinding binding)
+    {
+        Current[action] = binding;
+        Version++;
+    }
 
     /// <summary>Back to the default keys (a new world starts with them).</summary>
     public static void ResetToDefaults()
     {
+        Version++;
         Current.Clear();
         foreach (var (action, binding) in Defaults)
         {
             Current[action] = binding;
+        }
+    }
+
+    /// <summary>Whether each action is held in <paramref name="s"/>, by action.</summary>
+    public static void HeldInto(InputSnapshot s, bool[] held)
+    {
+        // Nothing is held on most frames; the bindings need no look then.
+        if (s.keys.Count == 0 && s.gamepadButtons.Count == 0 && s.namedButtons.Count == 0 && s.namedAxes.Count == 0)
+        {
+            Array.Clear(held);
+            return;
+        }
+        for (var a = 0; a < held.Length; a++)
+        {
+            held[a] = Current.ContainsKey((InputAction)a) && IsHeld(s, (InputAction)a);
         }
     }
 

@@ -115,6 +115,14 @@ public sealed class InputQueue
         }
     }
 
+    /// <summary>The events that take devices holding nothing to what <paramref name="s"/> holds, scrolling left out.</summary>
+    public static IReadOnlyList<InputEvent> EventsToReach(InputSnapshot s)
+    {
+        var queue = new InputQueue();
+        queue.Sample(s);
+        return queue.pending.Where(e => e.kind != InputEventKind.Scroll).ToArray();
+    }
+
     /// <summary>Forgets everything held and queued.</summary>
     public void Clear()
     {

@@ -73,6 +73,12 @@ public sealed class PhysicsWorld
     /// <summary>Colliders that take part in contacts and queries, in creation order.</summary>
     internal List<Collider> Colliders => colliders;
 
+    /// <summary>
+    /// Starts counting time to the next step afresh, so steps fall on the same frames after this moment whatever
+    /// frames came before (a round starts its own clock this way).
+    /// </summary>
+    public void RestartStepClock() => accumulator = 0f;
+
     internal void Advance(float scaledSeconds)
     {
         var step = Time.fixedDeltaTime;

@@ -156,19 +156,19 @@ public sealed class ParticleEffect : Renderer
         {
             Array.Resize(ref particles, particles.Length * 2);
         }
-        var dir = GameRandom.InsideUnitCircle();
+        var dir = EffectRandom.InsideUnitCircle();
         if (dir.LengthSquared() < 1e-6f)
         {
             dir = Vector2.UnitY;
         }
         dir = Vector2.Normalize(dir);
         dir = Vector2.Normalize(VectorMath.Lerp(dir, Vector2.UnitY, Math.Clamp(upwardBias, 0f, 1f)) + new Vector2(0, 1e-4f));
-        var start = transform.position + new Vector3(GameRandom.InsideUnitCircle() * spawnRadius, 0);
+        var start = transform.position + new Vector3(EffectRandom.InsideUnitCircle() * spawnRadius, 0);
         particles[alive++] = new Particle
         {
             position = start,
-            velocity = new Vector3(dir * GameRandom.Range(speedMin, speedMax), 0),
-            lifetime = GameRandom.Range(lifetimeMin, lifetimeMax),
+            velocity = new Vector3(dir * EffectRandom.Range(speedMin, speedMax), 0),
+            lifetime = EffectRandom.Range(lifetimeMin, lifetimeMax),
             size = sizeStart,
         };
     }

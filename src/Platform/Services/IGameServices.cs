@@ -21,10 +21,11 @@ public interface IGameServices
     void ReportScore(long score, string leaderboardId, Action<bool>? done);
 
     /// <summary>
-    /// Tells the provider of one finished round's score, for a board of the player's own rounds (fire and forget);
-    /// a provider that keeps only the best score has nothing to do with it.
+    /// Tells the provider of one finished round's score, for a board of the player's own rounds (fire and forget),
+    /// with the name its replay is kept under should it be kept; a provider that keeps only the best score has
+    /// nothing to do with it.
     /// </summary>
-    void ReportRound(long score)
+    void ReportRound(long score, string? replay = null)
     {
     }
 

@@ -99,6 +99,7 @@ public class PooledTemplateTests
         Gameplay.target07 = Gameplay.target08 = Gameplay.target09 = true;
         Gameplay.missileSiloLeftReady = Gameplay.missileSiloCenterReady = Gameplay.missileSiloRightReady = true;
         GameRandom.Seed(11);
+        EffectRandom.Seed(11);
         var root = EngineObject.Instantiate(template, Place, Quaternion.Identity);
         var life = new List<string> { Describe(root) };
         for (var i = 0; i < 4; i++)

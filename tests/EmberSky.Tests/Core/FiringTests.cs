@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
+using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Core;
 
@@ -47,16 +48,15 @@ public class FiringTests
     }
 
     [Theory]
-    // stands left, centre, right | ready left, centre, right | crosshair | cannot-shoot sound
-    [InlineData(true, true, true, false, false, false, false, true)]
-    [InlineData(true, false, false, false, false, false, false, true)]
-    [InlineData(true, true, true, false, true, false, true, false)]
-    [InlineData(false, false, false, false, false, false, false, false)]
-    [InlineData(false, false, false, true, true, true, false, false)]
+    // silos standing | silos ready | a crosshair is made | the cannot-shoot sound plays
+    [InlineData("LCR", "---", false, true)]
+    [InlineData("L--", "---", false, true)]
+    [InlineData("LCR", "-C-", true, false)]
+    [InlineData("---", "---", false, false)]
+    [InlineData("---", "LCR", false, false)]
     // Only a destroyed silo is ready: the shot is made and ends itself, silently.
-    [InlineData(false, true, true, true, false, false, true, false)]
-    public void The_cannot_shoot_sound_plays_only_when_a_silo_stands_and_none_is_ready(
-        bool left, bool center, bool right, bool leftReady, bool centerReady, bool rightReady, bool shot, bool shootNo)
+    [InlineData("-CR", "L--", true, false)]
+    public void The_cannot_shoot_sound_plays_only_when_a_silo_stands_and_none_is_ready(string standing, string ready, bool shot, bool shootNo)
     {
         using var round = RoundWithProbeCrosshairs();
         var audio = AudioManager.Instance!;
@@ -67,8 +67,8 @@ public class FiringTests
         round.Test.Frame();
 
         round.Gameplay.rebuildWaitTimer = 1000f;
-        (Gameplay.target07, Gameplay.target08, Gameplay.target09) = (left, center, right);
-        (Gameplay.missileSiloLeftReady, Gameplay.missileSiloCenterReady, Gameplay.missileSiloRightReady) = (leftReady, centerReady, rightReady);
+        (Gameplay.target07, Gameplay.target08, Gameplay.target09) = SiloFlags.Of(standing).Tuple;
+        (Gameplay.missileSiloLeftReady, Gameplay.missileSiloCenterReady, Gameplay.missileSiloRightReady) = SiloFlags.Of(ready).Tuple;
         round.Test.Input.mouseButtons[0] = false;
         round.Test.Frame();
 
@@ -119,6 +119,29 @@ public class FiringTests
 
         Assert.InRange(round.Count("Crosshair"), 18, 22);
         Assert.Equal(0, round.Count("Homing"));
+    }
+
+    // reload upgrade level | shots from two seconds of Space held in rapid fire, through the real silos: with
+    // silos that reload fast enough the tenth-of-a-second interval sets the pace, at the slowest reload the silos do
+    [Theory]
+    [InlineData(5, 18, 22)]
+    [InlineData(0, 14, 17)]
+    public void Held_rapid_fire_shoots_as_often_as_the_interval_and_the_silos_allow(int reloadLevel, int least, int most)
+    {
+        using var round = new RoundScene();
+        SaveManager.upRelL = reloadLevel;
+        round.StartRound();
+        round.Test.Seconds(1.1f);
+        Gameplay.powerup03Active = true;
+        Gameplay.powerup03Time = 7f;
+        var screen = Camera.main!.WorldToScreenPoint(new Vector3(0f, 1f, 0f));
+        round.Test.Input.pointer = new Vector2(screen.X, screen.Y);
+        var before = Gameplay.roundShotsFired;
+
+        Hold(round.Test.Input, FireDevice.Space, true);
+        round.Test.Seconds(2f);
+
+        Assert.InRange(Gameplay.roundShotsFired - before, least, most);
     }
 
     private static void Hold(EmberSky.Platform.Input.InputSnapshot input, FireDevice device, bool down)

@@ -52,8 +52,8 @@ internal sealed class RoundScene : IDisposable
         Gameplay.roundStart = true;
         Test.Frame();
         Assert.True(Gameplay.gameOn);
-        // The frame that started the round already counted one frame on every timer.
-        RoundStartedAt = Time.time - TestWorld.FrameSeconds;
+        // The frame that started the round counted no time on its timers.
+        RoundStartedAt = Time.time;
     }
 
     /// <summary>Starts the next round as the gameplay menu does: behind closed walls, which then open.</summary>

@@ -23,7 +23,7 @@ public class RoundScheduleTests
         Assert.Contains(round.InRound("EnemyMissile"), t => MathF.Abs(t - 1f) <= Slack);
         Assert.DoesNotContain(round.InRound("EnemyMissile"), t => t > 0.5f + Slack && t < 1f - Slack);
         Assert.Equal(10f, round.FirstInRound("Carrier"), Slack);
-        Assert.Equal(15f, MathF.Min(round.FirstInRound("SpecialA"), Nan(round.FirstInRound("SpecialB"))), Slack);
+        Assert.Equal(15f, MathF.Min(Nan(round.FirstInRound("SpecialA")), Nan(round.FirstInRound("SpecialB"))), Slack);
         Assert.Equal(35f, round.FirstInRound("Plane"), Slack);
         Assert.Equal(75f, round.FirstInRound("SmartBomb"), Slack);
         Assert.Equal(120f, round.FirstInRound("SmartPlane"), Slack);
@@ -45,7 +45,7 @@ public class RoundScheduleTests
         Assert.Equal(1, round.Count("TutorialMissile"));
         Assert.Equal(8f, round.FirstInRound("EnemyMissile"), Slack);
         Assert.Contains(round.InRound("EnemyMissile"), t => MathF.Abs(t - 8.5f) <= Slack);
-        Assert.Equal(20f, MathF.Min(round.FirstInRound("SpecialA"), Nan(round.FirstInRound("SpecialB"))), Slack);
+        Assert.Equal(20f, MathF.Min(Nan(round.FirstInRound("SpecialA")), Nan(round.FirstInRound("SpecialB"))), Slack);
         Assert.Equal(gamesPlayed + 1, SaveManager.gamesPlayed);
     }
 

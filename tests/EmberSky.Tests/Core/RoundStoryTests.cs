@@ -46,6 +46,23 @@ public class RoundStoryTests
     }
 
     [Fact]
+    public void A_press_whose_only_ready_silo_has_fallen_launches_nothing_and_counts_no_shot()
+    {
+        using var round = QuietRound();
+        (Gameplay.target07, Gameplay.missileSiloLeftReady) = (false, true);
+        (Gameplay.missileSiloCenterReady, Gameplay.missileSiloRightReady) = (false, false);
+        round.ClickAt(new Vector3(-3f, 2f, 0f));
+        round.Test.Seconds(0.5f);
+        Assert.Equal(0, Gameplay.roundShotsFired);
+        Assert.Equal("-", RoundStoryCard.Accuracy());
+
+        Gameplay.missileSiloRightReady = true;
+        round.ClickAt(new Vector3(3f, 2f, 0f));
+        round.Test.Seconds(0.5f);
+        Assert.Equal(1, Gameplay.roundShotsFired);
+    }
+
+    [Fact]
     public void Kills_count_every_enemy_and_the_furthest_link_of_a_chain_and_a_new_round_starts_from_nothing()
     {
         using var round = QuietRound();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Core;
 using EmberSky.Platform.Core;
+using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Core;
 
@@ -18,24 +19,24 @@ public class SiloChoiceTests
     });
 
     [Theory]
-    // aim x | ready left, centre, right | standing left, centre, right | silo that fires (0: none)
-    [InlineData(-3.5f, true, true, true, true, true, true, 7)]
-    [InlineData(0.4f, true, true, true, true, true, true, 8)]
-    [InlineData(3.0f, true, true, true, true, true, true, 9)]
-    [InlineData(-2.25f, true, true, true, true, true, true, 7)]
-    [InlineData(2.25f, true, true, true, true, true, true, 8)]
-    [InlineData(-3.5f, false, true, true, true, true, true, 8)]
-    [InlineData(-3.5f, false, false, true, true, true, true, 9)]
-    [InlineData(-3.5f, true, true, true, false, true, true, 8)]
-    [InlineData(-3.5f, true, false, false, false, true, true, 0)]
-    public void A_shot_leaves_the_nearest_silo_that_stands_and_is_ready_and_a_tie_goes_left(
-        float aimX, bool leftReady, bool centerReady, bool rightReady, bool left, bool center, bool right, int expected)
+    // aim x | silos ready | silos standing | silo that fires (0: none)
+    [InlineData(-3.5f, "LCR", "LCR", 7)]
+    [InlineData(0.4f, "LCR", "LCR", 8)]
+    [InlineData(3.0f, "LCR", "LCR", 9)]
+    [InlineData(-2.25f, "LCR", "LCR", 7)]
+    [InlineData(2.25f, "LCR", "LCR", 8)]
+    [InlineData(-3.5f, "-CR", "LCR", 8)]
+    [InlineData(-3.5f, "--R", "LCR", 9)]
+    [InlineData(-3.5f, "LCR", "-CR", 8)]
+    [InlineData(-3.5f, "L--", "-CR", 0)]
+    public void A_shot_leaves_the_nearest_silo_that_stands_and_is_ready_and_a_tie_goes_left(float aimX, string ready, string standing, int expected)
     {
         using var round = new RoundScene();
         round.StartRound();
         round.Gameplay.rebuildWaitTimer = 1000f;
+        var (leftReady, centerReady, rightReady) = SiloFlags.Of(ready).Tuple;
         (Gameplay.missileSiloLeftReady, Gameplay.missileSiloCenterReady, Gameplay.missileSiloRightReady) = (leftReady, centerReady, rightReady);
-        (Gameplay.target07, Gameplay.target08, Gameplay.target09) = (left, center, right);
+        (Gameplay.target07, Gameplay.target08, Gameplay.target09) = SiloFlags.Of(standing).Tuple;
 
         // The aimed point lies level with the launch points, so a point halfway between two is an exact tie.
         var launchY = Gameplay.missileSiloLeft!.transform.position.Y;

@@ -11,7 +11,7 @@ using EmberSky.Tests.Enemies;
 using EmberSky.Tests.Support;
 using DeviceInput = EmberSky.Platform.Input.Input;
 
-namespace EmberSky.Tests.PlayerInput;
+namespace EmberSky.Tests.Input;
 
 [Collection("World")]
 public class AutoplayBotTests

@@ -9,7 +9,7 @@ using EmberSky.Platform.Core;
 using EmberSky.Tests.Enemies;
 using EmberSky.Tests.Support;
 
-namespace EmberSky.Tests.PlayerInput;
+namespace EmberSky.Tests.Input;
 
 /// <summary>What blasts and shots foretell of their reach is what they then do, for every kind the bot plans around.</summary>
 [Collection("World")]

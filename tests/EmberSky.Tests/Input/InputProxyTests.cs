@@ -7,7 +7,7 @@ using EmberSky.Platform.Input;
 using EmberSky.Tests.Support;
 
 // Not "EmberSky.Tests.Input": that name would hide the engine's Input class from every other test namespace.
-namespace EmberSky.Tests.PlayerInput;
+namespace EmberSky.Tests.Input;
 
 [Collection("World")]
 public class InputProxyTests
@@ -107,7 +107,7 @@ public class InputProxyTests
     [InlineData("up", 0f, 1f)]
     [InlineData("stick-left", -1f, 0f)]
     [InlineData("dpad-down", 0f, -1f)]
-    public void During_a_round_keys_and_the_controller_steer_from_the_middle_and_speed_up_gently(string push, float dx, float dy)
+    public void During_a_round_keys_and_the_controller_steer_from_the_middle_and_speed_up(string push, float dx, float dy)
     {
         using var w = new TestWorld(mainScene: false);
         CameraRig.Build();
@@ -120,17 +120,46 @@ public class InputProxyTests
         Push(w.Input, push);
         var start = WorldAim(Read(w, 1));
         Assert.True(Vector2.Distance(new Vector2(0f, 0.5f), start) < 0.1f, $"aim starts at {start}");
-        var early = WorldAim(Read(w, 15));
-        var late = WorldAim(Read(w, 15));
+        var early = WorldAim(Read(w, 6));
+        var late = WorldAim(Read(w, 6));
 
         Assert.True(InputProxy.VirtualPointerActive);
         var first = early - start;
         var second = late - early;
-        Assert.True(second.Length() > first.Length() * 1.1f, $"{first.Length()} then {second.Length()}");
-        // Half a second in, it still moves at a pace the eye can follow: under 4 units a second.
-        Assert.InRange(second.Length() / 0.25f, 1.5f, 4f);
+        Assert.True(second.Length() > first.Length() * 1.5f, $"{first.Length()} then {second.Length()}");
         Assert.Equal(dx, MathF.Sign(second.X));
         Assert.Equal(dy, MathF.Sign(second.Y));
+    }
+
+    [Fact]
+    public void A_tap_moves_a_small_step_and_a_held_key_crosses_the_playfield_in_under_0_8_s()
+    {
+        using var w = new TestWorld(mainScene: false);
+        CameraRig.Build();
+        Gameplay.gameOn = true;
+        w.Frame();
+        foreach (var (frames, most) in new[] { (1, 0.05f), (6, 0.25f), (9, 0.35f) })
+        {
+            w.Input.keys.Add(KeyCode.Right);
+            var from = WorldAim(Read(w, 1));
+            var to = WorldAim(Read(w, frames));
+            w.Input.keys.Clear();
+            Read(w, 2);
+            Assert.InRange(to.X - from.X, 0.001f, most);
+        }
+
+        w.Input.keys.Add(KeyCode.Left);
+        Assert.Equal(0f, Read(w, 120).X);
+        w.Input.keys.Clear();
+        Read(w, 2);
+        w.Input.keys.Add(KeyCode.Right);
+        var width = EmberSky.Platform.Rendering.Camera.main!.pixelWidth;
+        var crossed = 0;
+        while (Read(w, 1).X < width && crossed < 600)
+        {
+            crossed++;
+        }
+        Assert.InRange(crossed, 1, 47);
     }
 
     [Fact]
@@ -145,7 +174,7 @@ public class InputProxyTests
             w.Frame();
             w.Input.keys.Add(KeyCode.Left);
             var from = WorldAim(Read(w, 1));
-            var to = WorldAim(Read(w, 20));
+            var to = WorldAim(Read(w, 12));
             Assert.Contains("\"aimSpeed\"", File.ReadAllText(Path.Combine(w.DataFolder, "preferences.json")));
             return from.X - to.X;
         }

@@ -19,6 +19,30 @@ public class InputTests
         { "No Such Button", s => s.gamepadButtons.Add(GamepadButton.South), false },
     };
 
+    [Fact]
+    public void An_action_read_after_a_rebinding_follows_the_new_keys_at_once_in_this_frame_and_the_last()
+    {
+        using var t = new TestWorld(mainScene: false);
+        t.Input.keys.Add(KeyCode.F);
+        t.Frames(2);
+        Assert.False(Input.GetAction(InputAction.Fire));
+
+        InputActions.Bind(InputAction.Fire, new ActionBinding(new[] { KeyCode.F }, Array.Empty<GamepadButton>()));
+        Assert.True(Input.GetAction(InputAction.Fire));
+        // F was held the frame before too, under the new keys: no press.
+        Assert.False(Input.GetActionDown(InputAction.Fire));
+
+        t.Frame();
+        Assert.True(Input.GetAction(InputAction.Fire));
+        t.Input.keys.Clear();
+        t.Frame();
+        Assert.True(Input.GetActionUp(InputAction.Fire));
+        t.Input.gamepadButtons.Add(GamepadButton.South);
+        t.Frame();
+        Assert.True(Input.GetActionDown(InputAction.Confirm));
+        Assert.False(Input.GetActionDown(InputAction.Fire));
+    }
+
     [Theory]
     [MemberData(nameof(ButtonCases))]
     public void Named_buttons_read_the_controller_as_the_table_says(string name, Action<InputSnapshot> press, bool held)

@@ -46,9 +46,9 @@ public class CityShieldTests
             Assert.Equal(PlayfieldLayout.CityX[k], Shield(set, k).transform.position.X);
         }
         w.Seconds(17.8f);
-        Assert.True(Player_Powerup01Master.IsUp(1));
+        Assert.True(CityShields.IsUp(1));
         w.Seconds(0.4f);
-        Assert.DoesNotContain(Enumerable.Range(1, 6), Player_Powerup01Master.IsUp);
+        Assert.DoesNotContain(Enumerable.Range(1, 6), CityShields.IsUp);
         w.Frame();
         Assert.Equal(0, PowerupScene.Live("Player_Powerup01Master"));
     }
@@ -60,7 +60,7 @@ public class CityShieldTests
         PowerupScene.RoundOn();
         var set = GrantShields(w);
         w.Seconds(10f);
-        Player_Powerup01Master.SetUp(4, false);
+        CityShields.Up(4) = false;
         Gameplay.target02 = false;
         w.Frame();
         Assert.False(Shield(set, 4).activeSelf);
@@ -79,7 +79,7 @@ public class CityShieldTests
         Assert.False(Shield(set, 2).activeSelf);
         // Eighteen seconds again from the refresh.
         w.Seconds(17.5f);
-        Assert.True(Player_Powerup01Master.IsUp(1));
+        Assert.True(CityShields.IsUp(1));
     }
 
     [Theory]
@@ -108,7 +108,7 @@ public class CityShieldTests
 
         Assert.True(enemy == null);
         Assert.True(city != null && Gameplay.target03);
-        Assert.False(Player_Powerup01Master.IsUp(3));
+        Assert.False(CityShields.IsUp(3));
         Assert.False(Shield(set, 3).activeSelf);
         Assert.True(Shield(set, 2).activeSelf);
         Assert.Equal(0, Gameplay.playerScore);

@@ -96,16 +96,7 @@ public sealed class DamagedRecordTests : IDisposable
     {
         var damaged = Concat(WholeHead, [0x00, 0x01]);
         File.WriteAllBytes(RecordPath, damaged);
-        // Every name a copy aside could take in the next seconds is taken.
-        var now = DateTime.UtcNow;
-        for (var second = -1; second <= 10; second++)
-        {
-            var stamp = now.AddSeconds(second).ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-            for (var n = 1; n <= 100; n++)
-            {
-                File.WriteAllText($"{RecordPath}.damaged-{stamp}" + (n > 1 ? $"-{n}" : ""), "");
-            }
-        }
+        AsideNames.TakeAll(RecordPath);
 
         SaveManager.LoadData();
         SaveManager.totalPoints = 500;

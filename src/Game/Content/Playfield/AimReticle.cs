@@ -14,9 +14,11 @@ public static class AimReticle
 {
     public static AimCursor Build()
     {
+        // A tap moves a fifth of a unit or so; a hold crosses a 16:9 playfield in about 0.75 s.
         InputProxy.aimStartSpeed = 2f;
-        InputProxy.aimMaxSpeed = 7f;
-        InputProxy.aimAcceleration = 4f;
+        InputProxy.aimPreciseSeconds = 0.15f;
+        InputProxy.aimMaxSpeed = 40f;
+        InputProxy.aimAcceleration = 120f;
         InputProxy.aimHome = new System.Numerics.Vector3(0f, 0.5f, 0f);
 
         var go = new GameObject("AimCursor");

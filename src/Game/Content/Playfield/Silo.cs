@@ -74,9 +74,7 @@ public static class Silo
             if (bar != null)
             {
                 var meter = bar.gameObject.AddComponent<Player_SiloReloadMeter>();
-                meter.missileSiloLeftReload = number == 7;
-                meter.missileSiloCenterReload = number == 8;
-                meter.missileSiloRightReload = number == 9;
+                meter.silo = number;
                 meter.redSilo = target.transform.Find("RedSilo")?.gameObject.GetComponent<SpriteRenderer>();
             }
             return root;

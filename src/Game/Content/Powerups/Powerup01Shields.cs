@@ -37,7 +37,7 @@ public static class Powerup01Shields
         var root = new GameObject("Player_Powerup01Master") { tag = Tags.Player_Powerup01Master };
         var master = root.AddComponent<Player_Powerup01Master>();
         master.powerup01SpawnExplosion = Raised;
-        var shields = new GameObject[Player_Powerup01Master.Shields];
+        var shields = new GameObject[Game.Powerups.CityShields.Count];
         for (var k = 1; k <= shields.Length; k++)
         {
             shields[k - 1] = Shield(root, k);

@@ -45,26 +45,28 @@ public static class MenuReach
         }
     }
 
-    // A lighter rim over the button's plate, under its caption and icons.
+    // A lighter rim over the button's plate, under its caption and icons. A round button (an arrow, the pause
+    // button) draws its own face and icon at the plate's order, so it gets a lit ring round its edge and nothing
+    // over its face: a filled frame there would hide the icon and spill past the row it sits in.
     private static GameObject Frame(ThemePalette p, GameObject button, float w, float h)
     {
         var (layer, order) = PlateOf(button);
         var round = MathF.Abs(w - h) < 0.15f;
-        var r = round ? MathF.Min(w, h) / 2f : h * 0.3f;
         var rim = Color.Lerp(MenuLook.Edge(p), Color.white, 0.55f);
-        var fill = Color.Lerp(MenuLook.PanelFill(p), p.accent, 0.22f);
         var parts = new List<ShapePart>();
-        parts.AddRange(MenuLook.Rounded(0, 0, w, h, r, rim));
-        parts.AddRange(MenuLook.Rounded(0, 0, w - 0.09f, h - 0.09f, r - 0.045f, fill));
+        if (round)
+        {
+            parts.Add(ShapeKit.Ring(0f, 0f, MathF.Min(w, h) - 0.08f, 0.05f, rim));
+        }
+        else
+        {
+            var r = h * 0.3f;
+            parts.AddRange(MenuLook.Rounded(0, 0, w, h, r, rim));
+            parts.AddRange(MenuLook.Rounded(0, 0, w - 0.09f, h - 0.09f, r - 0.045f, Color.Lerp(MenuLook.PanelFill(p), p.accent, 0.22f)));
+        }
         var frame = Node(button.transform, "Hover");
         var sprite = Sprite(frame, new Sprite("MenuHover" + (round ? "Round" : ""), parts.ToArray()), order);
         sprite.sortingLayerName = layer;
-        if (round)
-        {
-            // Round buttons draw their own face; the frame only rings it.
-            sprite.color = Color.white.WithAlpha(0.55f);
-            sprite.additive = true;
-        }
         frame.SetActive(false);
         return frame;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
+using EmberSky.Game.Localisation;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
@@ -53,18 +54,87 @@ public static class Transition
             new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, 3.2f), size = new Vector2(HalfWidth * 2, 0.04f), tint = Ember.WithAlpha(0.6f), additive = true },
             new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(0, -3.2f), size = new Vector2(HalfWidth * 2, 0.04f), tint = Ember.WithAlpha(0.6f), additive = true });
 
-        // The first piece of the cover: an ember disc of diameter 4 at scale 1.
+        // The first piece of the cover: an ember disc of diameter 4 at scale 1, worked like a forged panel (rings,
+        // seams and the fallen skyline at its heart) so the screen it fills is never one flat colour.
         t.first = Child(holder, "EndRoundFirst", Vector3.Zero);
-        Shapes(t.first, "endFirst", ArtLayers.UI, 50,
-            new ShapePart { kind = ShapeKind.Circle, size = new Vector2(4f), tint = Color.Hex("#7A1E16") },
-            new ShapePart { kind = ShapeKind.Ring, size = new Vector2(4f), thickness = 0.08f, tint = EmberHot, additive = true });
+        Shapes(t.first, "endFirst", ArtLayers.UI, 50, ForgedDisc(4f, Color.Hex("#7A1E16"), Color.Hex("#5A130E"), EmberHot, Color.Hex("#3A0B08")));
 
         // The third piece shrinks away to reveal the end-of-round screen: diameter 12 at scale 1.
         t.third = Child(holder, "EndRoundThird", Vector3.Zero);
-        Shapes(t.third, "endThird", ArtLayers.UI, 60,
-            new ShapePart { kind = ShapeKind.Circle, size = new Vector2(12f), tint = Night },
-            new ShapePart { kind = ShapeKind.Ring, size = new Vector2(12f), thickness = 0.05f, tint = Ember, additive = true });
+        Shapes(t.third, "endThird", ArtLayers.UI, 60, ForgedDisc(12f, Night, Color.Hex("#161A36"), Ember, Color.Hex("#1E2346")));
+
+        // The words of the loss, over both pieces while they cover the playfield.
+        t.lossCaption = Child(holder, "LossCaption", Vector3.Zero);
+        LossLine(t.lossCaption, "LossCaptionTitle", "CITIESLOST", 2.05f, 0.62f, Color.Hex("#FFF1DC"));
+        LossLine(t.lossCaption, "LossCaptionRound", "ROUNDOVER", 1.35f, 0.32f, EmberHot);
+        t.lossCaption.SetActive(false);
         return t;
+    }
+
+    /// <summary>
+    /// A disc of diameter <paramref name="d"/> in <paramref name="fill"/>, with darker concentric seams, eight radial
+    /// seams, a lit rim and, at its heart, the silhouette of a skyline whose towers have fallen.
+    /// </summary>
+    private static ShapePart[] ForgedDisc(float d, Color fill, Color seam, Color rim, Color emblem)
+    {
+        var parts = new List<ShapePart>
+        {
+            new() { kind = ShapeKind.Circle, size = new Vector2(d), tint = fill },
+            new() { kind = ShapeKind.Glow, size = new Vector2(d * 0.55f), tint = rim.WithAlpha(0.10f), additive = true },
+        };
+        foreach (var f in new[] { 0.86f, 0.7f, 0.52f, 0.34f })
+        {
+            parts.Add(new ShapePart { kind = ShapeKind.Ring, size = new Vector2(d * f), thickness = d * 0.006f, tint = seam });
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            // Seams between the rings only, so the emblem in the middle stays whole.
+            var (sin, cos) = SpokeDirection(i);
+            var inner = d * 0.17f;
+            var outer = d * 0.5f;
+            parts.Add(new ShapePart
+            {
+                kind = ShapeKind.Line,
+                points = [new Vector2(cos * inner, sin * inner), new Vector2(cos * outer, sin * outer)],
+                thickness = d * 0.004f,
+                tint = seam,
+            });
+        }
+        parts.AddRange(FallenSkyline(d * 0.2f, emblem));
+        parts.Add(new ShapePart { kind = ShapeKind.Ring, size = new Vector2(d), thickness = d * 0.02f, tint = rim, additive = true });
+        return parts.ToArray();
+    }
+
+    // The eight spokes' directions, every 45 degrees starting at 22.5, as exact fractions.
+    private static (float sin, float cos) SpokeDirection(int i)
+    {
+        const float a = 0.38268343f, b = 0.9238795f;
+        (float, float)[] quarter = [(a, b), (b, a), (b, -a), (a, -b)];
+        var (sin, cos) = quarter[i % 4];
+        return i < 4 ? (sin, cos) : (-sin, -cos);
+    }
+
+    // A skyline of width w standing on the disc's middle line: towers standing and towers toppled.
+    private static IEnumerable<ShapePart> FallenSkyline(float w, Color c)
+    {
+        var u = w / 10f;
+        float[][] towers = [[-4.6f, 1.2f, 1.6f], [-3.1f, 1f, 3f], [-1.7f, 1.2f, 1.1f], [1.2f, 1.3f, 2.2f], [2.9f, 1.1f, 0.8f], [4.3f, 1.2f, 1.9f]];
+        foreach (var t in towers)
+        {
+            yield return new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(t[0] * u, -1.4f * u + t[2] * u / 2), size = new Vector2(t[1] * u, t[2] * u), tint = c };
+        }
+        // The tall towers that fell, lying across the rubble.
+        yield return new ShapePart { kind = ShapeKind.Rectangle, offset = new Vector2(-0.1f * u, -0.8f * u), size = new Vector2(4.2f * u, 1f * u), rotation = -14f, tint = c };
+        yield return new ShapePart { kind = ShapeKind.Polygon, points = [new Vector2(-5.4f * u, -1.6f * u), new Vector2(5.4f * u, -1.6f * u), new Vector2(4.8f * u, -1.2f * u), new Vector2(-4.8f * u, -1.2f * u)], tint = c };
+    }
+
+    private static void LossLine(GameObject parent, string name, string key, float y, float size, Color colour)
+    {
+        var label = TranslateBinding.CreateLabel(name, key, parent.transform, size);
+        label.transform.localPosition = new Vector3(0f, y, 0f);
+        label.color = colour;
+        label.sortingLayerName = ArtLayers.UI;
+        label.sortingOrder = 70;
     }
 
     /// <summary>A wall: a slab reaching <paramref name="height"/> away from its edge, downwards or upwards.</summary>

@@ -140,7 +140,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
     }
 
     /// <summary>Keeps a round that scored on the player's own board, dated now; a round of nothing is no round to rank.</summary>
-    public void ReportRound(long score)
+    public void ReportRound(long score, string? replay = null)
     {
         if (!authenticated || score <= 0)
         {
@@ -152,7 +152,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
             byte[] bytes;
             lock (gate)
             {
-                rounds.Add(new LeaderboardEntry(score, Player, reportedAt));
+                rounds.Add(new LeaderboardEntry(score, Player, reportedAt, replay));
                 ServicesFiles.Rank(rounds, KeptScores);
                 bytes = ServicesFiles.Write(rounds);
             }
