@@ -134,6 +134,7 @@ public static class Program
         Television = extras.Television,
         ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
+        ServicesUrl = extras.ServicesUrl,
         KeepReplays = true,
     };
 

@@ -80,7 +80,8 @@ public sealed partial class GUIManager : Behaviour
     /// <summary>The store page that "RateGame" opens is this address followed by the application identifier.</summary>
     public string storeAddress = "market://details?id=";
     public string applicationIdentifier = "games.embersky";
-    public string privacyPolicyAddress = "https://embersky.example/privacy";
+    /// <summary>The game's privacy policy, shipped beside the program (docs/PRIVACY.md in the repository).</summary>
+    public string privacyPolicyFile = Path.Combine(AppContext.BaseDirectory, "PRIVACY.md");
     public string leaderboardIdentifier = Services.Achievements.LeaderboardId;
 
     public float transitionTimer;

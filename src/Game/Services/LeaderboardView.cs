@@ -3,6 +3,7 @@ using System.Numerics;
 using EmberSky.Game.Localisation;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Services.Online;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
@@ -26,6 +27,15 @@ public sealed class LeaderboardView : Behaviour
     public GameObject? achievementsSection;
     public GameObject? scoresTab;
     public GameObject? achievementsTab;
+    public GameObject? worldTab;
+    public GameObject? dailyTab;
+
+    /// <summary>The online boards behind the WORLD and DAILY tabs; null where there are none.</summary>
+    public OnlineBoards? online;
+    public OnlineBoardPanel onlinePanel = new();
+
+    /// <summary>Plays a replay downloaded from a board's row (set by whoever can play one back).</summary>
+    public Action<byte[]>? watchReplay;
     public GameObject? backButton;
     public GameObject? previousPage;
     public GameObject? nextPage;
@@ -55,12 +65,23 @@ public sealed class LeaderboardView : Behaviour
 
     public bool IsOpen => view != null && view.activeSelf;
 
-    /// <summary>0 shows the scores, 1 the achievements.</summary>
+    public const int TabScores = 0;
+    public const int TabWorld = 1;
+    public const int TabDaily = 2;
+    public const int TabAchievements = 3;
+    private const int Tabs = 4;
+
+    /// <summary>Which tab shows: the player's own scores, the world board, the day's board or the achievements.</summary>
     public int tab;
 
     public const int FocusTabs = 0;
     public const int FocusBack = 1;
     public const int FocusPages = 2;
+    public const int FocusRows = 3;
+    public const int FocusToggle = 4;
+
+    /// <summary>The row of an online board whose Watch has the focus.</summary>
+    public int row;
 
     /// <summary>The tabs' row, the Back button, or the pages of rounds: what confirm and up and down act on.</summary>
     public int focus;
@@ -121,11 +142,10 @@ public sealed class LeaderboardView : Behaviour
             Close();
             return;
         }
-        if (PlatformInput.GetKeyDown(Platform.Input.KeyCode.Left) || PlatformInput.GetKeyDown(Platform.Input.KeyCode.Right)
-            || DpadSideways())
+        var sideways = PlatformInput.GetKeyDown(Platform.Input.KeyCode.Left) ? -1 : PlatformInput.GetKeyDown(Platform.Input.KeyCode.Right) ? 1 : DpadSideways();
+        if (sideways != 0)
         {
-            tab = 1 - tab;
-            ShowTab();
+            SwitchTab((tab + sideways + Tabs) % Tabs);
         }
         var step = DpadUpright();
         if (PlatformInput.GetKeyDown(Platform.Input.KeyCode.Up) || step > 0)
@@ -141,20 +161,110 @@ public sealed class LeaderboardView : Behaviour
         {
             ShowScores();
         }
-        if (PlatformInput.GetActionDown(Platform.Input.InputAction.Confirm) && focus == FocusBack)
+        if (PlatformInput.GetActionDown(Platform.Input.InputAction.Confirm))
         {
-            Close();
-            return;
+            if (focus == FocusBack)
+            {
+                Close();
+                return;
+            }
+            if (focus == FocusRows)
+            {
+                Watch(row);
+            }
+            else if (focus == FocusToggle)
+            {
+                ToggleOnline();
+            }
         }
         Pointer();
     }
 
-    private bool DpadSideways()
+    // 1 for a step right, -1 for a step left, 0 for none.
+    private int DpadSideways()
     {
         var h = PlatformInput.GetAxis("HorizontalDpad");
         var moved = h != 0f && lastHorizontal == 0f;
         lastHorizontal = h;
-        return moved;
+        return moved ? Math.Sign(h) : 0;
+    }
+
+    private bool OnlineTab => tab is TabWorld or TabDaily;
+
+    private void SwitchTab(int chosen)
+    {
+        tab = chosen;
+        focus = FocusTabs;
+        if (OnlineTab)
+        {
+            OpenBoard();
+        }
+        ShowTab();
+    }
+
+    private void OpenBoard()
+    {
+        if (tab == TabDaily && online != null)
+        {
+            onlinePanel.Open(online, online.TodaysBoard, DailyTries.Summary(LanguageIndex.Current, online.Today));
+        }
+        else
+        {
+            onlinePanel.Open(online, "all-time");
+        }
+    }
+
+    private void ToggleOnline()
+    {
+        if (online == null)
+        {
+            return;
+        }
+        if (online.IsOn)
+        {
+            online.TurnOff();
+        }
+        else
+        {
+            online.TurnOn();
+        }
+        OpenBoard();
+        ShowTab();
+    }
+
+    private void Watch(int index)
+    {
+        if (index >= onlinePanel.Shown.Count || online == null)
+        {
+            return;
+        }
+        online.RequestReplay(onlinePanel.Shown[index].RunId, bytes =>
+        {
+            if (bytes != null && IsOpen)
+            {
+                Close();
+                watchReplay?.Invoke(bytes);
+            }
+        });
+    }
+
+    // The online tabs: from the tabs down through the rows' Watch buttons, the on/off switch, then Back.
+    private bool OnlineStep(int direction)
+    {
+        if (!OnlineTab)
+        {
+            return false;
+        }
+        var rows = onlinePanel.Shown.Count;
+        var order = new List<(int Focus, int Row)> { (FocusTabs, 0) };
+        order.AddRange(Enumerable.Range(0, rows).Select(i => (FocusRows, i)));
+        order.Add((FocusToggle, 0));
+        order.Add((FocusBack, 0));
+        var at = order.FindIndex(o => o.Focus == focus && (focus != FocusRows || o.Row == row));
+        var next = order[((at < 0 ? 0 : at) + direction + order.Count) % order.Count];
+        (focus, row) = next;
+        ShowTab();
+        return true;
     }
 
     // 1 for a step up, -1 for a step down, 0 for none.
@@ -169,6 +279,10 @@ public sealed class LeaderboardView : Behaviour
     // Down goes from the tabs into the pages (where there are several), turns them, and leaves the last for Back.
     private void Down()
     {
+        if (OnlineStep(1))
+        {
+            return;
+        }
         if (focus == FocusTabs && tab == 0 && rounds.HasPages)
         {
             focus = FocusPages;
@@ -186,6 +300,10 @@ public sealed class LeaderboardView : Behaviour
 
     private void Up()
     {
+        if (OnlineStep(-1))
+        {
+            return;
+        }
         if (focus == FocusBack && tab == 0 && rounds.HasPages)
         {
             focus = FocusPages;
@@ -210,7 +328,12 @@ public sealed class LeaderboardView : Behaviour
         var world = camera.ScreenToWorldPoint(PlatformInput.mousePosition with { Z = -camera.transform.position.Z });
         under.Clear();
         PhysicsQuery.OverlapPointAll(new Vector2(world.X, world.Y), under);
-        var hovered = new[] { backButton, scoresTab, achievementsTab, previousPage, nextPage }.FirstOrDefault(b => b != null && b.activeInHierarchy && Hit(b));
+        var hovered = new[] { backButton, scoresTab, worldTab, dailyTab, achievementsTab, previousPage, nextPage, onlinePanel.turnOn, onlinePanel.turnOff }
+            .Concat(onlinePanel.watchButtons).FirstOrDefault(b => b != null && b.activeInHierarchy && Hit(b));
+        for (var i = 0; i < onlinePanel.watchButtons.Length; i++)
+        {
+            SetHighlight(onlinePanel.watchButtons[i], hovered == onlinePanel.watchButtons[i] || (focus == FocusRows && row == i));
+        }
         SetHighlight(backButton, hovered == backButton || focus == FocusBack);
         SetHighlight(previousPage, hovered == previousPage || focus == FocusPages);
         SetHighlight(nextPage, hovered == nextPage || focus == FocusPages);
@@ -229,11 +352,17 @@ public sealed class LeaderboardView : Behaviour
                 ShowScores();
             }
         }
+        else if (hovered == onlinePanel.turnOn || hovered == onlinePanel.turnOff)
+        {
+            ToggleOnline();
+        }
+        else if (Array.IndexOf(onlinePanel.watchButtons, hovered) is var watched and >= 0)
+        {
+            Watch(watched);
+        }
         else
         {
-            tab = hovered == scoresTab ? 0 : 1;
-            focus = 0;
-            ShowTab();
+            SwitchTab(hovered == scoresTab ? TabScores : hovered == worldTab ? TabWorld : hovered == dailyTab ? TabDaily : TabAchievements);
         }
     }
 
@@ -254,16 +383,25 @@ public sealed class LeaderboardView : Behaviour
 
     private void ShowTab()
     {
-        scoresSection?.SetActive(tab == 0);
-        achievementsSection?.SetActive(tab == 1);
-        if (tab != 0 && focus == FocusPages)
+        scoresSection?.SetActive(tab == TabScores);
+        achievementsSection?.SetActive(tab == TabAchievements);
+        onlinePanel.section?.SetActive(OnlineTab);
+        if ((tab != TabScores && focus == FocusPages) || (!OnlineTab && focus is FocusRows or FocusToggle))
         {
             focus = FocusTabs;
         }
         // One thing lit at a time: the chosen tab while the tabs have the focus, the page span on the pages, else Back.
-        SetHighlight(scoresTab, tab == 0 && focus == FocusTabs);
-        SetHighlight(achievementsTab, tab == 1 && focus == FocusTabs);
+        SetHighlight(scoresTab, tab == TabScores && focus == FocusTabs);
+        SetHighlight(worldTab, tab == TabWorld && focus == FocusTabs);
+        SetHighlight(dailyTab, tab == TabDaily && focus == FocusTabs);
+        SetHighlight(achievementsTab, tab == TabAchievements && focus == FocusTabs);
         SetHighlight(backButton, focus == FocusBack);
+        SetHighlight(onlinePanel.turnOn, focus == FocusToggle);
+        SetHighlight(onlinePanel.turnOff, focus == FocusToggle);
+        for (var i = 0; i < onlinePanel.watchButtons.Length; i++)
+        {
+            SetHighlight(onlinePanel.watchButtons[i], focus == FocusRows && row == i);
+        }
         if (pageSpan != null)
         {
             pageSpan.color = pageSpan.color.WithAlpha(focus == FocusPages ? 1f : 0.6f);
