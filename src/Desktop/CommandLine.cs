@@ -33,11 +33,12 @@ public sealed class CommandLine
     private readonly Option<int?> powerup = new("--powerup") { Description = "Every power-up carrier of the run holds power-up N (1 to 8) and never switches", HelpName = "N" };
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
     private readonly Option<string?> verify = new("--verify") { Description = "Replay a round replay headless, print whether it reproduces its score as one JSON line, and exit", HelpName = "FILE" };
+    private readonly Option<string?> watch = new("--watch") { Description = "Play a round replay in the window, with its overlay", HelpName = "FILE" };
     private readonly Option<string?> exportReplays = new("--export-replays") { Description = "Write the replay of every round of this run, the bot's included, to DIR", HelpName = "DIR" };
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, exportReplays })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, watch, exportReplays })
         {
             root.Options.Add(option);
         }
@@ -106,6 +107,10 @@ public sealed class CommandLine
         {
             return Fail("--draw-list needs a window; leave out --headless (run under xvfb-run on a machine with no display)");
         }
+        if (result.GetValue(headless) && result.GetValue(watch) != null)
+        {
+            return Fail("--watch needs a window; to check a replay headless use --verify");
+        }
         if (result.GetValue(bench) && !result.GetValue(headless))
         {
             return Fail("--bench runs headless; add --headless");
@@ -142,6 +147,7 @@ public sealed class CommandLine
             Powerup = result.GetValue(powerup),
             ExportAudioDirectory = result.GetValue(exportAudio),
             VerifyFile = result.GetValue(verify),
+            WatchFile = result.GetValue(watch),
             ExportReplaysDirectory = result.GetValue(exportReplays),
         };
         return (options, extras, null);

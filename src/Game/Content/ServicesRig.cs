@@ -23,6 +23,8 @@ public static class ServicesRig
         var local = ServicesChoice.UseLocal(DataDirectory.Root);
         root.AddComponent<ServicesOwner>();
         ServicesViews.Toast(root.transform, p).services = local;
-        ServicesViews.Leaderboard(root.transform, p).services = local;
+        var board = ServicesViews.Leaderboard(root.transform, p);
+        board.services = local;
+        board.replaysFolder = Path.Combine(DataDirectory.Root, Replays.ReplayNames.Folder);
     }
 }

@@ -8,6 +8,8 @@ using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 using EmberSky.Platform.Services;
 using EmberSky.Platform.Services.Local;
+using EmberSky.Platform.Storage;
+using EmberSky.Platform.Diagnostics;
 using PlatformInput = EmberSky.Platform.Input.Input;
 
 namespace EmberSky.Game.Services;
@@ -38,6 +40,12 @@ public sealed class LeaderboardView : Behaviour
     public TextLabel[] dateLabels = Array.Empty<TextLabel>();
     public TextLabel[] bestMarks = Array.Empty<TextLabel>();
 
+    /// <summary>Per shown score: the Watch entry, shown where the round's replay is kept.</summary>
+    public GameObject[] watchButtons = Array.Empty<GameObject>();
+
+    /// <summary>Where the rounds' replays are kept; null where none are.</summary>
+    public string? replaysFolder;
+
     /// <summary>Per achievement, in table order: title, description, and its state (the unlock date or locked).</summary>
     public TextLabel[] achievementTitles = Array.Empty<TextLabel>();
     public TextLabel[] achievementDescriptions = Array.Empty<TextLabel>();
@@ -61,9 +69,13 @@ public sealed class LeaderboardView : Behaviour
     public const int FocusTabs = 0;
     public const int FocusBack = 1;
     public const int FocusPages = 2;
+    public const int FocusRows = 3;
 
-    /// <summary>The tabs' row, the Back button, or the pages of rounds: what confirm and up and down act on.</summary>
+    /// <summary>The tabs' row, the Back button, the pages of rounds, or a round's Watch entry: what confirm and up and down act on.</summary>
     public int focus;
+
+    /// <summary>The place on the page of the round whose Watch entry has the focus.</summary>
+    public int watchSlot;
 
     /// <summary>The rounds the scores tab lists.</summary>
     public BoardPages rounds = BoardPages.Empty;
@@ -146,6 +158,11 @@ public sealed class LeaderboardView : Behaviour
             Close();
             return;
         }
+        if (PlatformInput.GetActionDown(Platform.Input.InputAction.Confirm) && focus == FocusRows)
+        {
+            Watch(watchSlot);
+            return;
+        }
         Pointer();
     }
 
@@ -166,10 +183,20 @@ public sealed class LeaderboardView : Behaviour
         return moved ? Math.Sign(v) : 0;
     }
 
-    // Down goes from the tabs into the pages (where there are several), turns them, and leaves the last for Back.
+    // Down goes from the tabs through the rounds that can be watched into the pages (where there are several),
+    // turns them, and leaves the last for Back; up goes the same way back.
     private void Down()
     {
-        if (focus == FocusTabs && tab == 0 && rounds.HasPages)
+        var scores = tab == 0;
+        if (focus == FocusTabs && scores && Watchable(0, 1) is int first)
+        {
+            (focus, watchSlot) = (FocusRows, first);
+        }
+        else if (focus == FocusRows && Watchable(watchSlot + 1, 1) is int next)
+        {
+            watchSlot = next;
+        }
+        else if (focus is FocusTabs or FocusRows && scores && rounds.HasPages)
         {
             focus = FocusPages;
         }
@@ -186,7 +213,8 @@ public sealed class LeaderboardView : Behaviour
 
     private void Up()
     {
-        if (focus == FocusBack && tab == 0 && rounds.HasPages)
+        var scores = tab == 0;
+        if (focus == FocusBack && scores && rounds.HasPages)
         {
             focus = FocusPages;
         }
@@ -194,11 +222,53 @@ public sealed class LeaderboardView : Behaviour
         {
             ShowScores();
         }
+        else if (focus is FocusBack or FocusPages && scores && Watchable(watchButtons.Length - 1, -1) is int last)
+        {
+            (focus, watchSlot) = (FocusRows, last);
+        }
+        else if (focus == FocusRows && Watchable(watchSlot - 1, -1) is int previous)
+        {
+            watchSlot = previous;
+        }
         else
         {
             focus = focus == FocusTabs ? FocusBack : FocusTabs;
         }
         ShowTab();
+    }
+
+    // The first place from `from` on, going `way`, whose round can be watched.
+    private int? Watchable(int from, int way)
+    {
+        for (var i = from; i >= 0 && i < watchButtons.Length; i += way)
+        {
+            if (watchButtons[i].activeSelf)
+            {
+                return i;
+            }
+        }
+        return null;
+    }
+
+    // The round's replay, read whole, becomes the game's request to watch it; a file gone bad loses its entry.
+    private void Watch(int slot)
+    {
+        if (rounds.At(slot)?.replay is not { } name || replaysFolder == null)
+        {
+            return;
+        }
+        var file = BoundedFile.Read(Path.Combine(replaysFolder, name), Replays.RoundReplayFile.MaxBytes);
+        var reason = file.Problem;
+        if (!file.IsRead || !Replays.RoundReplayFile.TryRead(file.Bytes, out var replay, out reason))
+        {
+            Log.Warning($"the replay '{name}' cannot be watched: {reason}");
+            watchButtons[slot].SetActive(false);
+            focus = FocusTabs;
+            ShowTab();
+            return;
+        }
+        Replays.ReplayWatch.requested = replay;
+        Close();
     }
 
     private void Pointer()
@@ -210,15 +280,24 @@ public sealed class LeaderboardView : Behaviour
         var world = camera.ScreenToWorldPoint(PlatformInput.mousePosition with { Z = -camera.transform.position.Z });
         under.Clear();
         PhysicsQuery.OverlapPointAll(new Vector2(world.X, world.Y), under);
-        var hovered = new[] { backButton, scoresTab, achievementsTab, previousPage, nextPage }.FirstOrDefault(b => b != null && b.activeInHierarchy && Hit(b));
+        var hovered = new[] { backButton, scoresTab, achievementsTab, previousPage, nextPage }.Concat(watchButtons)
+            .FirstOrDefault(b => b != null && b.activeInHierarchy && Hit(b));
         SetHighlight(backButton, hovered == backButton || focus == FocusBack);
         SetHighlight(previousPage, hovered == previousPage || focus == FocusPages);
         SetHighlight(nextPage, hovered == nextPage || focus == FocusPages);
+        for (var i = 0; i < watchButtons.Length; i++)
+        {
+            SetHighlight(watchButtons[i], hovered == watchButtons[i] || (focus == FocusRows && watchSlot == i));
+        }
         if (!PlatformInput.GetMouseButtonUp(0) || hovered == null)
         {
             return;
         }
-        if (hovered == backButton)
+        if (Array.IndexOf(watchButtons, hovered) is var watched and >= 0)
+        {
+            Watch(watched);
+        }
+        else if (hovered == backButton)
         {
             Close();
         }
@@ -256,7 +335,7 @@ public sealed class LeaderboardView : Behaviour
     {
         scoresSection?.SetActive(tab == 0);
         achievementsSection?.SetActive(tab == 1);
-        if (tab != 0 && focus == FocusPages)
+        if (tab != 0 && focus is FocusPages or FocusRows)
         {
             focus = FocusTabs;
         }
@@ -264,6 +343,10 @@ public sealed class LeaderboardView : Behaviour
         SetHighlight(scoresTab, tab == 0 && focus == FocusTabs);
         SetHighlight(achievementsTab, tab == 1 && focus == FocusTabs);
         SetHighlight(backButton, focus == FocusBack);
+        for (var i = 0; i < watchButtons.Length; i++)
+        {
+            SetHighlight(watchButtons[i], focus == FocusRows && watchSlot == i);
+        }
         if (pageSpan != null)
         {
             pageSpan.color = pageSpan.color.WithAlpha(focus == FocusPages ? 1f : 0.6f);
@@ -302,6 +385,10 @@ public sealed class LeaderboardView : Behaviour
             SetText(rankLabels, i, row == null ? "" : rounds.RankAt(i).ToString(CultureInfo.InvariantCulture) + ".");
             SetText(scoreLabels, i, row == null ? "" : row.score.ToString(CultureInfo.InvariantCulture));
             SetText(dateLabels, i, row == null ? "" : row.utc.ToString("yyyy-MM-dd  HH:mm", CultureInfo.InvariantCulture));
+            if (i < watchButtons.Length)
+            {
+                watchButtons[i].SetActive(row?.replay is { } name && replaysFolder != null && File.Exists(Path.Combine(replaysFolder, name)));
+            }
             if (i < bestMarks.Length)
             {
                 bestMarks[i].text = row != null && rounds.IsBest(row) ? TextTable.Get("YOURBEST", language) : "";
@@ -314,6 +401,12 @@ public sealed class LeaderboardView : Behaviour
         }
         previousPage?.SetActive(rounds.HasPages);
         nextPage?.SetActive(rounds.HasPages);
+        if (focus == FocusRows && Watchable(watchSlot, 1) != watchSlot)
+        {
+            var first = Watchable(0, 1);
+            focus = first != null ? FocusRows : FocusTabs;
+            watchSlot = first ?? 0;
+        }
     }
 
     private void FillAchievements()

@@ -77,13 +77,16 @@ public static class ServicesViews
         view.scoreLabels = new TextLabel[ShownScores];
         view.dateLabels = new TextLabel[ShownScores];
         view.bestMarks = new TextLabel[ShownScores];
+        view.watchButtons = new GameObject[ShownScores];
         for (var i = 0; i < ShownScores; i++)
         {
             var y = top - i * step;
             view.rankLabels[i] = Label(p, section, "Rank" + i, -3.9f, y, 0.3f, MenuLook.Text(p).WithAlpha(0.7f));
             view.scoreLabels[i] = Label(p, section, "Score" + i, -1.2f, y, 0.34f, MenuLook.Text(p), TextAlignment.Right);
             view.dateLabels[i] = Label(p, section, "Date" + i, -0.7f, y, 0.26f, MenuLook.Text(p).WithAlpha(0.75f));
-            view.bestMarks[i] = Label(p, section, "Best" + i, 3.9f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.bestMarks[i] = Label(p, section, "Best" + i, 3.35f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.watchButtons[i] = Tab(section, "Watch" + i, "WATCH", 4.25f, p, y, w: 1.3f, h: 0.36f, textSize: 0.22f);
+            view.watchButtons[i].SetActive(false);
         }
         const float pagesY = -2.62f;
         view.pageSpan = Label(p, section, "PageSpan", 0f, pagesY, 0.24f, MenuLook.Text(p).WithAlpha(0.6f), TextAlignment.Center);
@@ -111,15 +114,15 @@ public static class ServicesViews
     }
 
     // A tab or button of the view: a plate with a highlight as its first child, and a trigger for the pointer.
-    private static GameObject Tab(Transform parent, string name, string key, float x, ThemePalette p, float y = 2.45f, float w = 4.2f)
+    private static GameObject Tab(Transform parent, string name, string key, float x, ThemePalette p, float y = 2.45f, float w = 4.2f,
+        float h = 0.62f, float textSize = 0.34f)
     {
-        const float h = 0.62f;
         var button = Node(parent, name, x, y);
         var lit = Node(button.transform, HighlightName);
         Sprite(lit, MenuLook.ButtonLit(p, w, h), ViewOrder + 1);
         lit.SetActive(false);
         Sprite(Node(button.transform, "Panel"), MenuLook.ButtonPanel(p, w, h), ViewOrder);
-        Text(p, button.transform, "Caption", key, key, 0f, 0f, 0.34f, MenuLook.Text(p), ViewOrder + 3, glow: 0.06f);
+        Text(p, button.transform, "Caption", key, key, 0f, 0f, textSize, MenuLook.Text(p), ViewOrder + 3, glow: 0.06f);
         var box = button.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new System.Numerics.Vector3(w, h, 1f);
