@@ -55,3 +55,6 @@ echo "windows: screenshot: $colours colours"
 
 # (c) An instant click on START starts a round.
 timeout 600 tools/click-start.sh --wine --build "$work/win" --runs 3 || fail "an instant click did not start a round in the Windows build"
+
+# (d) Each way a Windows player ends the game saves the record and writes the report.
+timeout 600 tools/wine/exit-ways.sh --build "$work/win" || fail "a way out of the Windows build lost the record or the report"

@@ -31,6 +31,7 @@ public sealed class CommandLine
     private readonly Option<bool> arDevHost = new("--ar-dev-host") { Description = "Run as on the AR development host: the tabletop view on a simulated AR session" };
     private readonly Option<bool> bench = new("--bench") { Description = "With --headless: measure whole frames of the engine and exit" };
     private readonly Option<int?> powerup = new("--powerup") { Description = "Every power-up carrier of the run holds power-up N (1 to 8) and never switches", HelpName = "N" };
+    private readonly Option<string?> servicesUrl = new("--services-url") { Description = "The leaderboard server for this run (https, or http on this machine); the online boards still need turning on", HelpName = "URL" };
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
     private readonly Option<string?> verify = new("--verify") { Description = "Replay a round replay headless, print whether it reproduces its score as one JSON line, and exit", HelpName = "FILE" };
     private readonly Option<string?> watch = new("--watch") { Description = "Play a round replay in the window, with its overlay", HelpName = "FILE" };
@@ -38,7 +39,7 @@ public sealed class CommandLine
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, watch, exportReplays })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, watch, exportReplays, servicesUrl })
         {
             root.Options.Add(option);
         }
@@ -115,6 +116,10 @@ public sealed class CommandLine
         {
             return Fail("--bench runs headless; add --headless");
         }
+        if (result.GetValue(servicesUrl) is { } url && !Game.Services.Online.OnlineSettings.IsUsableUrl(url))
+        {
+            return Fail($"--services-url '{url}' must be an https address, or http to this machine (127.0.0.1, localhost)");
+        }
         if (result.GetValue(powerup) is int type && type is < 1 or > 8)
         {
             return Fail($"--powerup {type} is not a power-up: give 1 to 8");
@@ -149,6 +154,7 @@ public sealed class CommandLine
             VerifyFile = result.GetValue(verify),
             WatchFile = result.GetValue(watch),
             ExportReplaysDirectory = result.GetValue(exportReplays),
+            ServicesUrl = result.GetValue(servicesUrl),
         };
         return (options, extras, null);
     }

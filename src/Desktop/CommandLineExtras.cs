@@ -26,4 +26,7 @@ public sealed record CommandLineExtras
 
     /// <summary>Where every round of the run is written as a replay.</summary>
     public string? ExportReplaysDirectory { get; init; }
+
+    /// <summary>The leaderboard server of this run, in place of the one in preferences.json.</summary>
+    public string? ServicesUrl { get; init; }
 }

@@ -54,6 +54,9 @@ public sealed class GameRunner : IDisposable
     /// <summary>The input script has controller lines, which a window plays on a virtual pad.</summary>
     public bool ScriptUsesPad => script?.UsesPad == true;
 
+    /// <summary>The virtual pad plugged in before the script's first line, if any.</summary>
+    public PadFamily? ScriptFirstPad => script?.FirstPad;
+
     /// <summary>Plays the script's controller lines on <paramref name="pad"/>.</summary>
     public void PlayScriptPadOn(IScriptPad pad) => script?.PlayPadOn(pad);
 

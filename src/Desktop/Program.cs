@@ -96,6 +96,27 @@ public static class Program
             return Application.QuitExitCode;
         }
         GameRunner? runner = null;
+        int? finishCrashed = null;
+        FinalSteps.Prepare(
+            saveStep: () =>
+            {
+                try
+                {
+                    runner?.Finish();
+                }
+                catch (Exception e)
+                {
+                    finishCrashed = CrashReport.Write(e, runner?.FrameNumber ?? 0);
+                }
+            },
+            closeStep: () =>
+            {
+                if (runner != null)
+                {
+                    WriteReport(runner, options);
+                }
+                Shutdown.Quietly("the input recording could not be finished", () => recorder?.Dispose());
+            });
         try
         {
             // A window builds the game on a worker thread while it opens.
@@ -109,8 +130,8 @@ public static class Program
                 return runner;
             }
             var code = options.Headless ? HeadlessHost.Run(Build()) : Window.RaylibHost.Run(options, Build);
-            runner!.Finish();
-            return code;
+            FinalSteps.Take();
+            return finishCrashed ?? code;
         }
         catch (Exception e)
         {
@@ -118,11 +139,7 @@ public static class Program
         }
         finally
         {
-            if (runner != null)
-            {
-                WriteReport(runner, options);
-            }
-            Shutdown.Quietly("the input recording could not be finished", () => recorder?.Dispose());
+            FinalSteps.TakeWithoutSaving();
         }
     }
 
@@ -134,6 +151,7 @@ public static class Program
         Television = extras.Television,
         ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
+        ServicesUrl = extras.ServicesUrl,
         KeepReplays = true,
     };
 

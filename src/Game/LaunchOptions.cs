@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>Every power-up carrier of the run holds this power-up (1 to 8), for trying one out.</summary>
     public int? Powerup { get; init; }
 
+    /// <summary>The leaderboard server of this run (--services-url); null for the one in preferences.json.</summary>
+    public string? ServicesUrl { get; init; }
+
     /// <summary>Keep the replays of the player's best rounds and the last one in the data folder (never the bot's).</summary>
     public bool KeepReplays { get; init; }
 

@@ -13,7 +13,9 @@ public sealed class HostOverlay
     private string notice = "";
     private float noticeLeft;
     private string stats = "";
-    private float statsAge = float.MaxValue;
+
+    // Refreshed a few times a second: readable, and no new string every frame.
+    private readonly FrameRateWindow frameRate = new(0.25f);
 
     public HostOverlay(FontAtlases fonts)
     {
@@ -33,19 +35,17 @@ public sealed class HostOverlay
         DrawCalls.BeginBlendMode(BlendMode.Alpha);
         if (ShowStats)
         {
-            // Refresh a few times a second: readable, and no new string every frame.
-            statsAge += frameSeconds;
-            if (statsAge > 0.25f)
+            if (frameRate.Add(frameSeconds) || stats.Length == 0)
             {
-                statsAge = 0;
-                stats = $"{Raylib.GetFPS()} FPS  {frameSeconds * 1000f:0.0} ms\n{liveObjects} objects  {drawn} drawn";
+                stats = $"{frameRate.Figures}\n{liveObjects} objects  {drawn} drawn";
             }
             DrawCalls.DrawRectangle(6, 6, 300, 58, new RayColor(0, 0, 0, 170));
             fonts.Draw(FontFace.Standard, stats, new Vector2(14, 35), 24, 0, TextAlignment.Left, new RayColor(140, 255, 170, 255));
         }
-        else
+        else if (stats.Length > 0)
         {
-            statsAge = float.MaxValue;
+            frameRate.Restart();
+            stats = "";
         }
         if (noticeLeft > 0)
         {

@@ -103,7 +103,7 @@ public static class RaylibHost
         {
             LoadGamepadMappings(pads);
         }
-        using var scriptPad = pads != null && runner.ScriptUsesPad ? new ScriptPad(pads, PadFamily.Xbox) : null;
+        using var scriptPad = pads != null && runner.ScriptUsesPad ? new ScriptPad(pads, runner.ScriptFirstPad) : null;
         if (scriptPad != null)
         {
             runner.PlayScriptPadOn(scriptPad);

@@ -11,9 +11,13 @@ public sealed class AudioManager : Behaviour
 {
     private static AudioManager? instance;
 
+    /// <summary>Request to start the in-game theme: raised by Gameplay at a round start, acted on and cleared by AudioManager.</summary>
     public static bool musicGameGo;
+    /// <summary>Request to start the menu theme: raised by GUIManager and Gameplay.Pause, acted on and cleared by AudioManager.</summary>
     public static bool musicShortGo;
+    /// <summary>Request to apply the volumes: raised by GUIManager and its options, acted on and cleared by AudioManager.</summary>
     public static bool setVol;
+    /// <summary>Request to stop the music: raised by GUIManager.Requests (Quit), acted on and cleared by AudioManager.</summary>
     public static bool turnOffMusic;
 
     public AudioSource? GameMusicPlayer;

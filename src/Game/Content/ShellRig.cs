@@ -33,6 +33,7 @@ public static class ShellRig
         gui.rateGameButton = set.rateGameButton;
         gui.mainMenuPlay = set.mainMenuPlay;
         gui.mainMenuTutorial = set.mainMenuTutorial;
+        gui.mainMenuDaily = set.mainMenuDaily;
         gui.mainMenuOptions = set.mainMenuOptions;
         gui.mainMenuQuit = set.mainMenuQuit;
         gui.optionsMenuLanguage = set.optionsMenuLanguage;

@@ -11,7 +11,9 @@ namespace EmberSky.Game.Core;
 /// </summary>
 public sealed class CameraShakeNew : Behaviour
 {
+    /// <summary>Request for a small shake: raised by whatever bursts (enemies, targets, power-ups), acted on and cleared by CameraShakeNew.</summary>
     public static bool shakeSmall = false;
+    /// <summary>Request for a big shake: acted on and cleared by CameraShakeNew; nothing raises it at present.</summary>
     public static bool shakeBig = false;
     public static bool shaking = false;
 

@@ -66,14 +66,20 @@ public sealed partial class Gameplay : Behaviour
     internal static bool powerup07MusicSlowUp = false;
     public static bool splitable = false;
     public static bool gameOn = false;
+    /// <summary>The last city has fallen and the loss sequence runs: raised by Gameplay.Update, cleared by RoundReset.</summary>
     public static bool collided = false;
+    /// <summary>Request to start a round: raised by GUIManager.Requests (Start, Restart, Tutorial), acted on and cleared by Gameplay.Update.</summary>
     public static bool roundStart = false;
 
     /// <summary>The next round is a practice round that shows the tutorial, whatever the rounds played so far.</summary>
     public static bool tutorialRound = false;
+    /// <summary>Request to end the round: raised by GUIManager.Requests, acted on and cleared by Gameplay.Update, which then raises exitGameplayToMenuComplete.</summary>
     public static bool exitGameplayToMenuStart = false;
+    /// <summary>The round has ended on request: raised by Gameplay.Update, cleared by it when the next round starts.</summary>
     public static bool exitGameplayToMenuComplete = false;
+    /// <summary>The round is paused: raised by GUIManager.Pause, cleared by Gameplay.Pause when the resume ramp ends or the round ends.</summary>
     public static bool gamePause = false;
+    /// <summary>Request to resume: raised by GUIManager.Pause, acted on and cleared by Gameplay.Pause.</summary>
     public static bool gameUnPause = false;
     public static bool pauseInsta = false;
 

@@ -178,16 +178,11 @@ public abstract class Enemy_Flyer : Behaviour, IAimTarget
         Destroy(Root);
         AudioManager.Instance?.PlayEnemyBiggerExplode(transform.position.X);
         CameraShakeNew.shakeSmall = true;
-        Gameplay.playerScore += Points;
-        Gameplay.CountEnemyDestroyed(1);
-        CountKill();
-        if (scoreActual != null)
+        if (scoreActual != null && bombSpawn02 != null)
         {
-            if (bombSpawn02 != null)
-            {
-                scoreActual.transform.localPosition = bombSpawn02.transform.localPosition;
-            }
-            scoreActual.Release(Points, 1f);
+            scoreActual.transform.localPosition = bombSpawn02.transform.localPosition;
         }
+        EnemyScore.AwardShown(Points, 1f, scoreActual);
+        CountKill();
     }
 }

@@ -140,54 +140,28 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
             return;
         }
 
-        var otherTag = other.tag;
         var releasePopup = false;
-        switch (otherTag)
+        if (Enemy_MissileExplosion.Catch(other) is var (times, passOn))
         {
-            case Tags.PlayerMissileExplosion:
-            case Tags.PlayerPowerup02Explosion:
-                Explode(ByKind(), null);
-                Score(1);
-                if (isLargeMissile)
-                {
-                    AudioManager.Instance?.PlayEnemyBiggerExplode(transform.position.X);
-                    CameraShakeNew.shakeSmall = true;
-                }
-                else
-                {
+            Caught(times, passOn);
+            releasePopup = true;
+        }
+        else
+        {
+            switch (other.tag)
+            {
+                case Tags.Target:
+                    Explode(enemyMissileExplode, null);
                     AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
-                }
-                releasePopup = true;
-                break;
-            case Tags.EnemyMissileExplosion:
-                var m = Enemy_MissileExplosion.MultiplierOf(other) ?? 0;
-                if (m != 0)
-                {
-                    Explode(ByKind(), m + 1);
-                    Score(m);
-                    if (isLargeMissile)
-                    {
-                        CameraShakeNew.shakeSmall = true;
-                    }
-                }
-                else
-                {
-                    Explode(ByKind(), 0);
-                }
-                AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
-                releasePopup = true;
-                break;
-            case Tags.Target:
-                Explode(enemyMissileExplode, null);
-                AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
-                CameraShakeNew.shakeSmall = true;
-                break;
-            case Tags.Ground:
-                Explode(enemyMissileExplodeSmall, 0);
-                AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
-                break;
-            default:
-                return;
+                    CameraShakeNew.shakeSmall = true;
+                    break;
+                case Tags.Ground:
+                    Explode(enemyMissileExplodeSmall, 0);
+                    AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
+                    break;
+                default:
+                    return;
+            }
         }
 
         FadeTrailThenDestroy.Release(trail, trailParticle);
@@ -197,6 +171,30 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
         }
         Destroy(Root);
         hit = true;
+    }
+
+    // Caught in a blast: it bursts in turn, passing the chain on, and scores unless the chain is dead. Only the
+    // player's own blast (which passes on no multiplier) gets the large missile's bigger bang.
+    private void Caught(int times, int? passOn)
+    {
+        Explode(ByKind(), passOn);
+        if (times > 0)
+        {
+            Score(times);
+        }
+        var own = passOn == null;
+        if (own && isLargeMissile)
+        {
+            AudioManager.Instance?.PlayEnemyBiggerExplode(transform.position.X);
+        }
+        if (isLargeMissile && times > 0)
+        {
+            CameraShakeNew.shakeSmall = true;
+        }
+        if (!own || !isLargeMissile)
+        {
+            AudioManager.Instance?.PlayEnemyExplode(transform.position.X);
+        }
     }
 
     private Template? ByKind() =>

@@ -99,6 +99,7 @@ internal static class TextRows
         .. UpgradeRows.All,
         .. ServicesRows.All,
         .. ReplayRows.All,
+        .. OnlineRows.All,
         .. ScreenTextRows.All,
         .. SettingsRows.All,
         .. ArRows.All,

@@ -24,6 +24,9 @@ public sealed partial class GUIManager
             case "Tutorial":
                 StartTutorial();
                 break;
+            case "DailyChallenge":
+                StartDaily();
+                break;
             case "Options":
                 OpenOptions();
                 break;

@@ -15,6 +15,7 @@ public sealed partial class GUIManager
     // Menu entries; the first child of each is its highlight.
     public GameObject? mainMenuPlay;
     public GameObject? mainMenuTutorial;
+    public GameObject? mainMenuDaily;
     public GameObject? mainMenuOptions;
     public GameObject? mainMenuQuit;
     public GameObject? optionsMenuLanguage;
@@ -57,6 +58,7 @@ public sealed partial class GUIManager
     private const float MainAr = 5f;
     private const float MainRate = 6f;
     private const float MainPrivacy = 7f;
+    private const float MainDaily = 8f;
     private const float OptionsTheme = 4f;
     private const float OptionsVideo = 8f;
     private const float OptionsControls = 9f;
@@ -176,7 +178,7 @@ public sealed partial class GUIManager
         joystickTimer += Time.deltaTime;
         var entries = new List<(float, GameObject?)>
         {
-            (1f, Entry(mainMenuPlay)), (2f, Entry(mainMenuTutorial)), (3f, Entry(mainMenuOptions)), (4f, Entry(mainMenuQuit)),
+            (1f, Entry(mainMenuPlay)), (2f, Entry(mainMenuTutorial)), (MainDaily, Entry(mainMenuDaily)), (3f, Entry(mainMenuOptions)), (4f, Entry(mainMenuQuit)),
         };
         if (IsShown(mainMenuARSwitch))
         {
@@ -206,6 +208,9 @@ public sealed partial class GUIManager
                     break;
                 case 2f:
                     StartTutorial();
+                    break;
+                case MainDaily:
+                    StartDaily();
                     break;
                 case 3f:
                     OpenOptions();

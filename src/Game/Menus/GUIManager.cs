@@ -11,14 +11,23 @@ namespace EmberSky.Game.Menus;
 /// <summary>The menu controller: screens, request flags and the per-frame values everyone reads.</summary>
 public sealed partial class GUIManager : Behaviour
 {
+    /// <summary>Request to leave the main menu for a round: raised by GUIManager.Requests (Start), acted on and cleared by GUIManager (GUIManager.Requests).</summary>
     public static bool startGame = false;
+    /// <summary>Request to open the options: raised by GUIManager.Requests, acted on and cleared by GUIManager (GUIManager.Requests).</summary>
     public static bool openOptions = false;
+    /// <summary>Request to return to the main menu: raised by GUIManager.Requests, acted on and cleared by GUIManager (GUIManager.Requests).</summary>
     public static bool backMenu = false;
+    /// <summary>Request to leave the end-of-round screen for the main menu (Back): raised by GUIManager.Requests, stepped through and cleared there.</summary>
     public static bool backGameplay = false;
+    /// <summary>Request to open the upgrade screen: raised by GUIManager.Requests, acted on and cleared by GUIManager (GUIManager.Requests).</summary>
     public static bool openUpgrade = false;
+    /// <summary>Request to end the round from the pause menu: raised by GUIManager.Pause (End round), cleared by GUIManager once the round is ended.</summary>
     public static bool endRound = false;
+    /// <summary>Request to check the upgrade achievements: raised by UpgradeMenu on a level gained, cleared by GUIManager.Services.</summary>
     public static bool achievementUpgradesCheck = false;
+    /// <summary>Request to check the end-of-round achievements: raised by Gameplay when a round ends, cleared by GUIManager.Services.</summary>
     public static bool achievementEndRoundCheck = false;
+    /// <summary>The screen edges changed: raised by Gameplay.RecalculateScreenBounds and at start, acted on and cleared by GUIManager.</summary>
     public static bool boundsRefresh = false;
 
     /// <summary>This frame's elapsed time times 60: per-frame steps tuned for 60 FPS are multiplied by it.</summary>
@@ -39,6 +48,7 @@ public sealed partial class GUIManager : Behaviour
     public static float pauseMenuSelected = 1f;
     public static bool usingController = false;
     public static bool mouseVisible = true;
+    /// <summary>Request to restart the selection glow: raised by GUIManager.Navigation on a move, cleared by AlphaPulse and GUIManager.</summary>
     public static bool resetFlash = false;
 
     /// <summary>Start rounds without the menus: one as soon as the scene is up, and the next a while after each ends.</summary>
@@ -73,7 +83,8 @@ public sealed partial class GUIManager : Behaviour
     /// <summary>The store page that "RateGame" opens is this address followed by the application identifier.</summary>
     public string storeAddress = "market://details?id=";
     public string applicationIdentifier = "games.embersky";
-    public string privacyPolicyAddress = "https://embersky.example/privacy";
+    /// <summary>The game's privacy policy, shipped beside the program (docs/PRIVACY.md in the repository).</summary>
+    public string privacyPolicyFile = Path.Combine(AppContext.BaseDirectory, "PRIVACY.md");
     public string leaderboardIdentifier = Services.Achievements.LeaderboardId;
 
     public float transitionTimer;

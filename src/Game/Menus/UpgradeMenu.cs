@@ -18,9 +18,13 @@ public sealed class UpgradeMenu : Behaviour
     /// <summary>Full width of a progress bar, in its parent's scale.</summary>
     public const float FullBar = 0.292f;
 
+    /// <summary>Request to pour points into the blast upgrade: raised by the upgrade entry (GUIManager.Buttons, GUIManager.Navigation), acted on and cleared by UpgradeMenu.Update; dropped when the screen closes.</summary>
     public static bool spendPower = false;
+    /// <summary>As spendPower, for the missile speed upgrade.</summary>
     public static bool spendSpeed = false;
+    /// <summary>As spendPower, for the reload upgrade.</summary>
     public static bool spendReload = false;
+    /// <summary>As spendPower, for the rebuild upgrade.</summary>
     public static bool spendRebuild = false;
 
     /// <summary>Points needed to complete level 0, 1, 2, 3 and 4 of any upgrade.</summary>
@@ -54,6 +58,12 @@ public sealed class UpgradeMenu : Behaviour
     public GameObject?[] speedMain = new GameObject?[2];
     public GameObject?[] reloadMain = new GameObject?[2];
     public GameObject?[] rebuildMain = new GameObject?[2];
+
+    /// <summary>Per upgrade: the lit face of each of its five level pips, the first lit once level 1 is owned.</summary>
+    public GameObject?[] powerPips = new GameObject?[MaxLevel];
+    public GameObject?[] speedPips = new GameObject?[MaxLevel];
+    public GameObject?[] reloadPips = new GameObject?[MaxLevel];
+    public GameObject?[] rebuildPips = new GameObject?[MaxLevel];
 
     public Template? levelGainParticle;
     public Template? levelGainParticleMax;
@@ -91,10 +101,10 @@ public sealed class UpgradeMenu : Behaviour
     protected override void Start()
     {
         ApplyMessageAlpha();
-        power = new UpgradeEntry(powerText, powerPecentage, powerXPBar, powerUpgradingParticle, powerMain);
-        speed = new UpgradeEntry(speedText, speedPecentage, speedXPBar, speedUpgradingParticle, speedMain);
-        reload = new UpgradeEntry(reloadText, reloadPecentage, reloadXPBar, reloadUpgradingParticle, reloadMain);
-        rebuild = new UpgradeEntry(rebuildText, rebuildPecentage, rebuildXPBar, rebuildUpgradingParticle, rebuildMain);
+        power = new UpgradeEntry(powerText, powerPecentage, powerXPBar, powerUpgradingParticle, powerMain, powerPips);
+        speed = new UpgradeEntry(speedText, speedPecentage, speedXPBar, speedUpgradingParticle, speedMain, speedPips);
+        reload = new UpgradeEntry(reloadText, reloadPecentage, reloadXPBar, reloadUpgradingParticle, reloadMain, reloadPips);
+        rebuild = new UpgradeEntry(rebuildText, rebuildPecentage, rebuildXPBar, rebuildUpgradingParticle, rebuildMain, rebuildPips);
     }
 
     protected override void Update()

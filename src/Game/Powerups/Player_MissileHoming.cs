@@ -64,9 +64,11 @@ public sealed class Player_MissileHoming : Behaviour
             aimless = true;
             distanceFromPlayer = EnemySearch.Unbounded;
             closestEnemyDistance = EnemySearch.Unbounded;
-            // A loop of 360 frames, on purpose unscaled: it waits for prey rather than flies somewhere.
-            transform.position += transform.right / 50f;
-            transform.RotateZ(1f);
+            // A loop of 360 frames of 1/60 s on game time: it waits for prey rather than flies somewhere, holds
+            // still in a pause and turns at the same pace at any frame rate.
+            var frames = Time.deltaTime * 60f;
+            transform.position += transform.right * (frames / 50f);
+            transform.RotateZ(frames);
             return;
         }
         aimless = false;

@@ -16,6 +16,7 @@ public sealed class Player_Powerup01Master : Behaviour
     public static bool powerup04master = true;
     public static bool powerup05master = true;
     public static bool powerup06master = true;
+    /// <summary>Request to raise every shield again: raised by a new shield set as it wakes and by the carrier when shields are caught again, cleared by Player_Powerup01Master.</summary>
     public static bool refreshPowerup01 = false;
 
     public GameObject? powerup01;

@@ -2,6 +2,7 @@ using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
+using EmberSky.Game.Enemies;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
@@ -86,14 +87,12 @@ public sealed class Player_Powerup02 : Behaviour
         Destroy(parent != null ? parent.gameObject : other);
 
         AudioManager.Instance?.PlayEnemyExplode(other.transform.position.X);
-        Gameplay.playerScore += PointsPerKill;
-        Gameplay.CountEnemyDestroyed(1);
         if (scoreActual != null)
         {
             // One pop-up serves every kill: a kill while it grows restarts it, once it is gone kills show none.
             scoreActual.transform.position = transform.position;
-            scoreActual.Release(PointsPerKill, 0.25f);
         }
+        EnemyScore.AwardShown(PointsPerKill, 0.25f, scoreActual);
         CameraShakeNew.shakeSmall = true;
     }
 }

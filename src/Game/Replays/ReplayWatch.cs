@@ -20,6 +20,19 @@ public sealed class ReplayWatch
 
     private double owed;
 
+    /// <summary>Asks to watch the replay in <paramref name="bytes"/> (one downloaded, say); a file that is no replay is said in the log.</summary>
+    public static void Request(byte[] bytes)
+    {
+        if (RoundReplayFile.TryRead(bytes, out var replay, out var reason))
+        {
+            requested = replay;
+        }
+        else
+        {
+            Platform.Diagnostics.Log.Warning("the replay cannot be watched: " + reason);
+        }
+    }
+
     public ReplayWatch(RoundReplay replay, LaunchOptions options)
     {
         Playback = new ReplayPlayback(replay, options);

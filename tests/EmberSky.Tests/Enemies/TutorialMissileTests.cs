@@ -144,24 +144,34 @@ public class TutorialMissileTests
     }
 
     [Fact]
-    public void The_hints_ride_below_the_missile_in_the_sky_and_swing_above_it_before_they_reach_the_skyline()
+    public void The_hints_stay_whole_on_screen_below_the_ring_and_stop_above_the_skyline_without_changing_side()
     {
         using var w = new TestWorld(mainScene: false);
+        EmberSky.Game.Content.CameraRig.Build();
         CombatScene.RoundOn();
         Gameplay.enemyMissileSpeed = 0.05f;
         var missile = Spawn();
-        var side = missile.tutorialObjects!.GetComponentInChildren<TutorialHintsSide>()!;
+        var place = missile.tutorialObjects!.GetComponentInChildren<TutorialHintsPlace>()!;
+        var camera = EmberSky.Platform.Rendering.Camera.main!;
+        var top = camera.ViewportToWorldPoint(new Vector3(0f, 1f, 10f)).Y;
+        var lowestWord = float.PositiveInfinity;
 
-        w.Frames(60);
-        Assert.All(side.hints, h => Assert.True(h!.position.Y < missile.transform.position.Y));
-        Assert.Equal(1f, side.hints[0]!.localScale.Y);
-
-        // Down to just above the height where the marker leaves the missile.
-        w.RunUntil(() => missile.transform.position.Y < -3f, 20f);
-        Assert.True(side.gameObject.activeInHierarchy);
-        Assert.All(side.hints, h => Assert.True(h!.position.Y > missile.transform.position.Y));
-        // Mirrored: the arrow now points down at the missile.
-        Assert.Equal(-1f, side.hints[0]!.localScale.Y);
+        w.Frame();
+        // At the start the missile is still above the screen; the ring waits whole inside it.
+        Assert.True(missile.transform.position.Y + 0.3f > top, "the missile starts at the top edge");
+        Assert.All(place.ring, r => Assert.True(r!.position.Y + place.ringReach <= top));
+        while (missile != null && missile.transform.position.Y > -3f && place.isActiveAndEnabled)
+        {
+            if (place.WordsRide)
+            {
+                Assert.All(place.words.Skip(1), h => Assert.True(h!.position.Y < place.ring[0]!.position.Y));
+            }
+            lowestWord = MathF.Min(lowestWord, place.words[^1]!.position.Y);
+            w.Frame();
+        }
+        Assert.False(place.WordsRide);
+        Assert.False(place.words[0]!.gameObject.activeSelf);
+        Assert.InRange(lowestWord, place.skylineY - 0.01f, place.skylineY + 0.5f);
     }
 
     // what the player last touched, the hint shown

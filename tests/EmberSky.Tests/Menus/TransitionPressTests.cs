@@ -75,11 +75,43 @@ public sealed class TransitionPressTests
 
         scene.Key(KeyCode.Down);
         scene.Key(KeyCode.Down);
+        scene.Key(KeyCode.Down);
         scene.Key(KeyCode.Enter);
         scene.Test.RunUntil(scene.Settled);
         scene.Frames(30);
         Assert.True(ShellScene.Shown(scene.Gui.optionsMenu));
         Assert.False(TransitionSystem.startTransition);
+    }
+
+    // Held for a frame, until the menu swaps in behind the walls, until the walls open and beyond.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 45)]
+    [InlineData(false, 62)]
+    [InlineData(false, 70)]
+    [InlineData(false, 120)]
+    [InlineData(true, 1)]
+    [InlineData(true, 62)]
+    [InlineData(true, 120)]
+    public void A_press_that_skips_the_logos_over_a_menu_entry_never_reaches_the_menu(bool key, int heldFrames)
+    {
+        using var scene = new ShellScene();
+        scene.Seconds(1f);
+        var tutorial = scene.Gui.mainMenuTutorial!;
+        scene.Input.pointer = scene.ScreenPointOf(tutorial);
+        scene.Input.mouseButtons[0] = !key;
+        if (key)
+        {
+            scene.Input.keys.Add(KeyCode.Enter);
+        }
+        scene.Frames(heldFrames);
+        scene.Input.mouseButtons[0] = false;
+        scene.Input.keys.Clear();
+        scene.Seconds(2.5f);
+        Assert.True(ShellScene.Shown(scene.Gui.mainMenu));
+        Assert.False(TransitionSystem.startTransition);
+        Assert.False(Gameplay.tutorialRound);
+        Assert.False(Gameplay.gameOn);
     }
 
     private static string ShownScreens(ShellScene scene) => string.Join(",",

@@ -132,6 +132,22 @@ public class PowerupWeaponTests
         // A full turn takes 360 frames and brings it back where it began.
         w.Frames(180);
         Assert.Equal(0f, Vector3.Distance(start, homing.transform.position), 0.05f);
+
+        // It circles on game time: still in a pause, and a full turn in six seconds at 120 frames a second too.
+        Time.timeScale = 0f;
+        w.Frames(60);
+        Assert.Equal(0f, Vector3.Distance(start, homing.transform.position), 0.05f);
+        Time.timeScale = 1f;
+        for (var i = 0; i < 360; i++)
+        {
+            w.Session.Frame(1f / 120f, w.Input);
+        }
+        Assert.InRange(Vector3.Distance(start, homing.transform.position), 1.5f, 2.5f);
+        for (var i = 0; i < 360; i++)
+        {
+            w.Session.Frame(1f / 120f, w.Input);
+        }
+        Assert.Equal(0f, Vector3.Distance(start, homing.transform.position), 0.05f);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class AchievementTests : IDisposable
         Assert.True(Local.IsAuthenticated);
     }
 
-    private LocalGameServices Local => (LocalGameServices)GameServices.Current;
+    private LocalGameServices Local => ((EmberSky.Game.Services.Online.OnlineGameServices)GameServices.Current).Local;
 
     public void Dispose() => scene.Dispose();
 
@@ -221,10 +221,7 @@ public sealed class AchievementTests : IDisposable
     private void Settle()
     {
         scene.Frame();
-        if (GameServices.Current is LocalGameServices local)
-        {
-            Assert.True(local.WaitForIdle(TimeSpan.FromSeconds(5)));
-        }
+        Assert.True(Local.WaitForIdle(TimeSpan.FromSeconds(5)));
         scene.Frame();
     }
 

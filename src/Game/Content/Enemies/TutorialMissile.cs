@@ -82,7 +82,9 @@ public static class TutorialMissile
         var shoot = Label(follow, "Shoot", "SHOOT", -0.8f, ShootSize);
         var fire = Label(follow, "FireHint", null, -1.2f, FireHintSize);
         fire.gameObject.AddComponent<TutorialFireHint>();
-        follow.AddComponent<TutorialHintsSide>().hints = new[] { arrow.transform, shoot.transform, fire.transform };
+        var place = follow.AddComponent<TutorialHintsPlace>();
+        place.ring = new[] { ring.transform, ticks.transform };
+        place.words = new[] { arrow.transform, shoot.transform, fire.transform };
 
         var disconnect = group.AddComponent<Enemy_Tutorial_Disconnect>();
         disconnect.objectsToFade = new[] { ring, ticks, arrow, shoot.gameObject, fire.gameObject };
@@ -100,8 +102,9 @@ public static class TutorialMissile
         label.fontSize = size;
         label.transform.localPosition = new Vector3(0f, y, 0f);
         label.color = HintColor;
-        label.sortingLayerName = ArtLayers.Foreground;
-        label.sortingOrder = ArtLayers.Markers;
+        // Over the play, carriers and blasts included, under the round's score pop-ups.
+        label.sortingLayerName = ArtLayers.UI;
+        label.sortingOrder = ArtLayers.ScorePopups - 1;
         // A dark rim keeps the hint readable when the player's blast flares right behind it.
         label.outline = 0.08f;
         return label;

@@ -52,6 +52,10 @@ public sealed class GameplayScreen
     private static void InGameScore(GameplayScreen screen, Transform parent)
     {
         var root = SceneKit.Child(parent, "InGameScore", new Vector3(0, 3.35f, 0));
+        // A soft dark bed under the digits: carriers and blasts pass behind the score, never through it.
+        var bed = SceneKit.SpriteChild(root.transform, "ScoreBed", new Sprite("ScoreBed",
+            ShapeKit.Glow(0f, 0f, 1f, Color.black.WithAlpha(0.7f))), ArtLayers.UI, ArtLayers.RoundScore - 1);
+        bed.transform.localScale = new Vector3(3.6f, 1.1f, 1f);
         screen.scoreText = Label(root, "PlayerScoreText", Vector3.Zero, 0.55f, Color.white, ArtLayers.RoundScore);
         // Blasts reach the top of the screen: a dark rim keeps the score readable over their white.
         screen.scoreText.outline = 0.045f;

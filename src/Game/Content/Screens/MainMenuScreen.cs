@@ -7,7 +7,7 @@ using static EmberSky.Game.Content.Kit.MenuKit;
 
 namespace EmberSky.Game.Content.Screens;
 
-/// <summary>The main menu: the game's title, play, tutorial, options and quit, the AR switch, rating and privacy.</summary>
+/// <summary>The main menu: the game's title, play, tutorial, the daily challenge, options and quit, the AR switch, rating and privacy.</summary>
 public static class MainMenuScreen
 {
     public const float EntryWidth = 4.2f;
@@ -26,6 +26,8 @@ public static class MainMenuScreen
         // The last row stays above the tallest towers and the centre silo.
         set.mainMenuPlay = Button(p, r, "MainPlayButton", 0f, 0.72f, 4.8f, 0.96f, "START", "START", 0.62f);
         set.mainMenuTutorial = Button(p, r, "Tutorial", 0f, -0.3f, EntryWidth, EntryHeight, "TUTORIAL", "TUTORIAL");
+        // The day's challenge, beside the practice round: the same round for everyone today.
+        set.mainMenuDaily = Button(p, r, "DailyChallenge", 4.05f, -0.3f, 1.7f, EntryHeight, "DAILY", "DAILY", 0.45f);
         set.mainMenuOptions = Button(p, r, "Options", 0f, -1.15f, EntryWidth, EntryHeight, "OPTIONS", "OPTIONS");
         set.mainMenuQuit = Button(p, r, "ExitGame", 0f, -2.0f, EntryWidth, EntryHeight, "QUIT", "QUIT");
         set.mainMenuQuitHeld = ExtraHighlight(p, set.mainMenuQuit, EntryWidth, EntryHeight, "HeldHighlight");
@@ -46,6 +48,11 @@ public static class MainMenuScreen
     private static void Wordmark(Transform parent, ThemePalette p)
     {
         var title = Node(parent, "GameTitle", 0f, 2.5f);
+        // A soft dark bed under the letters: the menu's background battle passes behind the title, never through it.
+        var shade = Color.Lerp(p.skyTop, Color.black, 0.6f);
+        var bed = SpriteNode(title.transform, "TitleBed", new Sprite("TitleBed",
+            ShapeKit.Glow(0f, 0f, 1f, shade.WithAlpha(0.95f)), ShapeKit.Glow(0f, 0f, 0.7f, shade)), MenuLook.CardOrder - 1);
+        bed.transform.localScale = MenuLook.Scale(12f, 4f);
         var glow = SpriteNode(title.transform, "TitleGlow", MenuLook.TitleGlow(p), MenuLook.CardOrder, additive: true);
         glow.transform.localScale = MenuLook.Scale(11f, 3.2f);
         // Embers drifting up through the title's glow.

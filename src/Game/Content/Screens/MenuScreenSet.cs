@@ -29,6 +29,7 @@ public sealed class MenuScreenSet
     // Main menu entries (each has its highlight as first child).
     public GameObject mainMenuPlay = null!;
     public GameObject mainMenuTutorial = null!;
+    public GameObject mainMenuDaily = null!;
     public GameObject mainMenuOptions = null!;
     public GameObject mainMenuQuit = null!;
 
