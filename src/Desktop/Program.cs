@@ -1,4 +1,6 @@
 using EmberSky.Desktop.Headless;
+using EmberSky.Desktop.Replays;
+using EmberSky.Game.Replays;
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game;
 using EmberSky.Platform.Diagnostics;
@@ -68,6 +70,13 @@ public static class Program
             return code;
         }
 
+        RoundReplay? watch = null;
+        if (extras.WatchFile != null && !ReplayFiles.TryLoad(extras.WatchFile, out watch, out var replayProblem))
+        {
+            Console.Error.WriteLine("ember sky: " + replayProblem);
+            return 2;
+        }
+
         InputScript? script = null;
         InputRecorder? recorder = null;
         try
@@ -111,7 +120,15 @@ public static class Program
         try
         {
             // A window builds the game on a worker thread while it opens.
-            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder, extras.ExportReplaysDirectory);
+            GameRunner Build()
+            {
+                runner = new GameRunner(options, Launch(options, extras), script, recorder, extras.ExportReplaysDirectory);
+                if (watch != null)
+                {
+                    runner.Watch(watch);
+                }
+                return runner;
+            }
             var code = options.Headless ? HeadlessHost.Run(Build()) : Window.RaylibHost.Run(options, Build);
             FinalSteps.Take();
             return finishCrashed ?? code;
