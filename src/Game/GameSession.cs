@@ -34,6 +34,7 @@ public sealed class GameSession
         ArPlatform.Current = options.ArDevHost ? new SimulatedArPlatform() : new NoArPlatform();
         Services.ServicesChoice.Release();
         ClassState.ResetAll();
+        Services.ServicesChoice.servicesUrlForRun = options.ServicesUrl;
         GameRandom.Seed(options.Seed);
         EffectRandom.Seed(options.Seed);
         World = new World();
@@ -44,13 +45,16 @@ public sealed class GameSession
         }
         Scene = MainScene.Build(World);
         Recorder = new RoundRecorder(Scene.gameplay);
+        Recorder.RoundRecorded += Services.ServicesChoice.SendRound;
         if (options.KeepReplays && !options.Autoplay && Platform.Storage.DataDirectory.IsSet)
         {
             Keeper = new ReplayKeeper(Path.Combine(Platform.Storage.DataDirectory.Root, ReplayNames.Folder),
-                () => (GameServices.Current as Platform.Services.Local.LocalGameServices)?.Rounds() ?? []);
+                () => Services.ServicesChoice.Local?.Rounds() ?? []);
             Recorder.RoundRecorded += Keeper.Keep;
+            Scene.gui.lastRound = () => Keeper.Last;
         }
         GUIManager.quickPlay = options.QuickPlay;
+        GUIManager.resumed = options.Resumed;
         if (options.Powerup is int type)
         {
             Scene.gameplay.powerupContainer = PowerupCarrier.Holding(type);

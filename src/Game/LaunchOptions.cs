@@ -23,8 +23,14 @@ public sealed record LaunchOptions
     /// <summary>Every power-up carrier of the run holds this power-up (1 to 8), for trying one out.</summary>
     public int? Powerup { get; init; }
 
+    /// <summary>The leaderboard server of this run (--services-url); null for the one in preferences.json.</summary>
+    public string? ServicesUrl { get; init; }
+
     /// <summary>Keep the replays of the player's best rounds and the last one in the data folder (never the bot's).</summary>
     public bool KeepReplays { get; init; }
+
+    /// <summary>The game comes back from watching a replay: straight to the main menu, and no new opening is counted.</summary>
+    public bool Resumed { get; init; }
 
     /// <summary>What the machine does for the game outside the engine: links, rumble.</summary>
     public IHostServices Host { get; init; } = new NullHostServices();

@@ -28,7 +28,9 @@ public sealed unsafe class SdlPads : IDisposable
     private Vector2 lean;
     private bool focused = true;
     private bool disposed;
-    private long pumpTicks;
+
+    // The last frames' pump times, for the median and the slow end at exit.
+    private readonly long[] recentPumpTicks = new long[1024];
     private long slowestPumpTicks;
     private int pumps;
 
@@ -36,17 +38,12 @@ public sealed unsafe class SdlPads : IDisposable
     {
     }
 
-    /// <summary>The family of the pad in use, or null when none is connected.</summary>
-    public PadFamily? ActiveFamily => hasActive ? FamilyOf(active) : null;
-
-    public int ConnectedCount => open.Count;
-
     /// <summary>Starts SDL's controller support; null (said in the log) where SDL cannot be loaded or started.</summary>
     public static SdlPads? Start()
     {
         try
         {
-            // The game handles its own signals; the second libusb path only adds threads for pads hidraw reads anyway.
+            // The game handles its own signals; libusb would add two threads for pads that hidraw reads anyway.
             SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
             SDL_SetHint(SDL_HINT_HIDAPI_LIBUSB, "0");
             // Focus is the window's to decide (raylib's), so SDL passes every event on.
@@ -92,7 +89,7 @@ public sealed unsafe class SdlPads : IDisposable
         focused = windowFocused;
         Drain(queue);
         var took = Stopwatch.GetTimestamp() - start;
-        pumpTicks += took;
+        recentPumpTicks[pumps % recentPumpTicks.Length] = took;
         slowestPumpTicks = Math.Max(slowestPumpTicks, took);
         pumps++;
     }
@@ -273,6 +270,19 @@ public sealed unsafe class SdlPads : IDisposable
         MoveStick(Vector2.Zero, stamp, queue);
     }
 
+    private void LogPumpCost()
+    {
+        if (pumps == 0)
+        {
+            return;
+        }
+        var recent = recentPumpTicks[..Math.Min(pumps, recentPumpTicks.Length)];
+        Array.Sort(recent);
+        var micros = 1e6 / Stopwatch.Frequency;
+        Log.Info($"controllers: pumping SDL took {recent[recent.Length / 2] * micros:F1} µs a frame (median of the last {recent.Length}), "
+            + $"{recent[recent.Length * 99 / 100] * micros:F0} µs at the 99th percentile, {slowestPumpTicks * micros:F0} µs at most over {pumps} frames");
+    }
+
     private static PadFamily FamilyOf(SDL_JoystickID id) => SdlButtons.FamilyOf(SDL_GetGamepadTypeForID(id));
 
     public void Dispose()
@@ -282,11 +292,7 @@ public sealed unsafe class SdlPads : IDisposable
             return;
         }
         disposed = true;
-        if (pumps > 0)
-        {
-            var micros = 1e6 / Stopwatch.Frequency;
-            Log.Info($"controllers: pumping SDL took {pumpTicks * micros / pumps:F1} µs a frame on average, {slowestPumpTicks * micros:F0} µs at most, over {pumps} frames");
-        }
+        LogPumpCost();
         foreach (var pad in open.Values)
         {
             SDL_CloseGamepad((SDL_Gamepad*)pad);

@@ -10,4 +10,7 @@ public interface IScriptPad
 
     /// <summary>Leans the left stick, −1 to 1 on each axis, up positive.</summary>
     void Stick(Vector2 lean, InputQueue queue);
+
+    /// <summary>Plugs in a pad of <paramref name="family"/> in place of the one there is; null unplugs it.</summary>
+    void Plug(PadFamily? family, InputQueue queue);
 }

@@ -100,6 +100,10 @@ public sealed class InputRecorder : IDisposable
                 return $"pad-down {PadNames.NameOf((GamepadButton)e.code)}";
             case InputEventKind.PadUp:
                 return $"pad-up {PadNames.NameOf((GamepadButton)e.code)}";
+            case InputEventKind.PadConnected when e.value == 0f:
+                return "pad-unplug";
+            case InputEventKind.PadConnected:
+                return $"pad-plug {((PadFamily)(int)(e.value - 1f)).ToString().ToLowerInvariant()}";
             case InputEventKind.Stick:
                 return $"stick {Num(e.position.X)} {Num(e.position.Y)}";
             case InputEventKind.NamedButtonDown:

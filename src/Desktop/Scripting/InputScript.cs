@@ -185,6 +185,14 @@ public sealed class InputScript
             case "pad-up":
                 Expect(1, "a controller button name");
                 return new ScriptAction(frame, ScriptActionKind.PadUp, line) { Pad = PadArg(), Name = t[2] };
+            case "pad-plug":
+                Expect(1, "a controller kind (xbox, playstation, nintendo)");
+                var family = Enum.GetValues<PadFamily>().Where(f => f.ToString().Equals(t[2], StringComparison.OrdinalIgnoreCase)).Cast<PadFamily?>().FirstOrDefault()
+                    ?? throw Fail($"unknown controller kind '{t[2]}' (known: xbox, playstation, nintendo)");
+                return new ScriptAction(frame, ScriptActionKind.PadPlug, line) { Family = family, Name = t[2] };
+            case "pad-unplug":
+                Expect(0, "nothing");
+                return new ScriptAction(frame, ScriptActionKind.PadUnplug, line);
             case "stick":
                 Expect(2, "X and Y from -1 to 1");
                 return new ScriptAction(frame, ScriptActionKind.Stick, line) { X = Math.Clamp(Number(2), -1f, 1f), Y = Math.Clamp(Number(3), -1f, 1f) };
@@ -209,7 +217,7 @@ public sealed class InputScript
                 }
                 return new ScriptAction(frame, ScriptActionKind.FrameTime, line) { Value = seconds };
             default:
-                throw Fail($"unknown action '{verb}' (pointer, press, release, key-down, key-up, button-down, button-up, axis, pad-down, pad-up, stick, wheel, touch-down, touch-move, touch-up, click, dt, quit)");
+                throw Fail($"unknown action '{verb}' (pointer, press, release, key-down, key-up, button-down, button-up, axis, pad-down, pad-up, pad-plug, pad-unplug, stick, wheel, touch-down, touch-move, touch-up, click, dt, quit)");
         }
     }
 

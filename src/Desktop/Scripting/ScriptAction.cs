@@ -21,6 +21,8 @@ public enum ScriptActionKind
     TouchDown,
     TouchMove,
     TouchUp,
+    PadPlug,
+    PadUnplug,
 }
 
 /// <summary>One parsed line: at frame <see cref="Frame"/>, do <see cref="Kind"/>.</summary>
@@ -38,6 +40,9 @@ public sealed record ScriptAction(int Frame, ScriptActionKind Kind, int Line)
     public EmberSky.Platform.Input.KeyCode Key { get; init; }
 
     public EmberSky.Platform.Input.GamepadButton Pad { get; init; }
+
+    /// <summary>The kind of controller a pad-plug line plugs in.</summary>
+    public EmberSky.Platform.Input.PadFamily Family { get; init; }
 
     /// <summary>The finger of a touch line.</summary>
     public int Finger { get; init; }

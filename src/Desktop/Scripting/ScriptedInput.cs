@@ -23,7 +23,15 @@ public sealed class ScriptedInput
     }
 
     /// <summary>The script has controller lines.</summary>
-    public bool UsesPad => script.Actions.Any(a => a.Kind is ScriptActionKind.PadDown or ScriptActionKind.PadUp or ScriptActionKind.Stick);
+    public bool UsesPad => script.Actions.Any(a => IsPadLine(a.Kind));
+
+    /// <summary>The pad there is before the script's first line: none when the script plugs its own in first, else one of Xbox layout.</summary>
+    public PadFamily? FirstPad => script.Actions.FirstOrDefault(a => IsPadLine(a.Kind))?.Kind is ScriptActionKind.PadPlug or ScriptActionKind.PadUnplug
+        ? null
+        : PadFamily.Xbox;
+
+    private static bool IsPadLine(ScriptActionKind kind) => kind is ScriptActionKind.PadDown or ScriptActionKind.PadUp or ScriptActionKind.Stick
+        or ScriptActionKind.PadPlug or ScriptActionKind.PadUnplug;
 
     /// <summary>Plays the controller lines on <paramref name="device"/> instead of queueing them directly.</summary>
     public void PlayPadOn(IScriptPad device) => pad = device;
@@ -93,6 +101,12 @@ public sealed class ScriptedInput
                     queue.Enqueue(InputEvent.Stick(new Vector2(a.X, a.Y)));
                 }
                 break;
+            case ScriptActionKind.PadPlug:
+                Plug(a.Family, queue);
+                break;
+            case ScriptActionKind.PadUnplug:
+                Plug(null, queue);
+                break;
             case ScriptActionKind.Wheel:
                 queue.Enqueue(InputEvent.Wheel(a.Value));
                 break;
@@ -123,6 +137,18 @@ public sealed class ScriptedInput
         else
         {
             queue.Enqueue(down ? InputEvent.PadDown(button) : InputEvent.PadUp(button));
+        }
+    }
+
+    private void Plug(PadFamily? family, InputQueue queue)
+    {
+        if (pad != null)
+        {
+            pad.Plug(family, queue);
+        }
+        else
+        {
+            queue.Enqueue(InputEvent.PadConnected(family != null, family ?? PadFamily.Xbox));
         }
     }
 

@@ -7,7 +7,8 @@ namespace EmberSky.Desktop.Window;
 /// <summary>
 /// Every raylib call the window draws a frame with, in one place, so that one frame's calls can be written out as
 /// they are made (see <see cref="DrawListWriter"/>). Whether this run may write a list is fixed before the first
-/// frame; the JIT then takes the check for a constant and leaves a plain raylib call where none is wanted.
+/// frame; the JIT then takes the check for a constant and leaves a plain raylib call where none is wanted. Calls
+/// other than those that add to a run of quads close the open <see cref="QuadRun"/> first.
 /// </summary>
 public static class DrawCalls
 {
@@ -44,6 +45,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void BeginDrawing()
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.BeginDrawing();
@@ -54,6 +56,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void EndDrawing()
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.EndDrawing();
@@ -64,6 +67,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void ClearBackground(Color color)
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.ClearBackground(color);
@@ -74,6 +78,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void BeginBlendMode(BlendMode mode)
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.BeginBlendMode(mode);
@@ -84,6 +89,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void BeginScissorMode(int x, int y, int width, int height)
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.BeginScissorMode(x, y, width, height);
@@ -94,6 +100,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void EndScissorMode()
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.EndScissorMode();
@@ -104,6 +111,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void BeginTextureMode(RenderTexture2D target)
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.BeginTextureMode(target.Texture.Id);
@@ -114,6 +122,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void EndTextureMode()
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.EndTextureMode();
@@ -124,6 +133,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void DrawRectangle(int x, int y, int width, int height, Color color)
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.DrawRectangle(x, y, width, height, color);
@@ -134,6 +144,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void DrawTextCodepoint(Font font, int codepoint, Vector2 position, float size, Color color)
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.DrawTextCodepoint(font.Texture.Id, codepoint, position, size, color);
@@ -144,6 +155,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void PushMatrix()
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.PushMatrix();
@@ -154,6 +166,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void PopMatrix()
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.PopMatrix();
@@ -164,6 +177,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Translatef(float x, float y, float z)
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.Translatef(x, y, z);
@@ -174,6 +188,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Rotatef(float degrees, float x, float y, float z)
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.Rotatef(degrees, x, y, z);
@@ -194,6 +209,7 @@ public static class DrawCalls
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void DrawRenderBatchActive()
     {
+        QuadRun.Close();
         if (MayRecord)
         {
             writer?.DrawRenderBatchActive();

@@ -348,14 +348,11 @@ public sealed class RendererPainter
                 continue;
             }
             // Quads with a repeated corner keep the texture bound (see ShapeBatch).
-            DrawCalls.CheckRenderBatchLimit(4);
-            DrawCalls.SetTexture(picture.Texture.Id);
-            DrawCalls.Begin(DrawMode.Quads);
-            TexturedVertex(pa, mesh.uv[a], color);
-            TexturedVertex(pb, mesh.uv[b], color);
-            TexturedVertex(pd, mesh.uv[d], color);
-            TexturedVertex(pd, mesh.uv[d], color);
-            DrawCalls.End();
+            QuadRun.Quads(picture.Texture.Id, 1);
+            QuadRun.Vertex(pa, mesh.uv[a], color);
+            QuadRun.Vertex(pb, mesh.uv[b], color);
+            QuadRun.Vertex(pd, mesh.uv[d], color);
+            QuadRun.Vertex(pd, mesh.uv[d], color);
         }
     }
 
@@ -400,14 +397,11 @@ public sealed class RendererPainter
                     shapes.Triangle(points[0], points[k], points[k + 1], color);
                     continue;
                 }
-                DrawCalls.CheckRenderBatchLimit(4);
-                DrawCalls.SetTexture(picture.Texture.Id);
-                DrawCalls.Begin(DrawMode.Quads);
-                TexturedVertex(points[0], uvs[0], color);
-                TexturedVertex(points[k], uvs[k], color);
-                TexturedVertex(points[k + 1], uvs[k + 1], color);
-                TexturedVertex(points[k + 1], uvs[k + 1], color);
-                DrawCalls.End();
+                QuadRun.Quads(picture.Texture.Id, 1);
+                QuadRun.Vertex(points[0], uvs[0], color);
+                QuadRun.Vertex(points[k], uvs[k], color);
+                QuadRun.Vertex(points[k + 1], uvs[k + 1], color);
+                QuadRun.Vertex(points[k + 1], uvs[k + 1], color);
             }
         }
     }
@@ -422,13 +416,6 @@ public sealed class RendererPainter
             c.g * (ambient.g + sun.g * lambert),
             c.b * (ambient.b + sun.b * lambert),
             c.a);
-    }
-
-    private static void TexturedVertex(Vector2 p, Vector2 uv, RayColor c)
-    {
-        DrawCalls.Color4ub(c.R, c.G, c.B, c.A);
-        DrawCalls.TexCoord2f(uv.X, uv.Y);
-        DrawCalls.Vertex2f(p.X, p.Y);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -57,7 +57,6 @@ public sealed class ShapeBatch : IDisposable
         Vertex(b, white, cb);
         Vertex(c, white, cc);
         Vertex(c, white, cc);
-        DrawCalls.End();
     }
 
     /// <summary>A four-cornered shape, corners in order around it.</summary>
@@ -68,7 +67,6 @@ public sealed class ShapeBatch : IDisposable
         Vertex(b, white, cb);
         Vertex(c, white, cc);
         Vertex(d, white, cd);
-        DrawCalls.End();
     }
 
     /// <summary>The glow picture stretched over a quad given by its centre and two half-axes.</summary>
@@ -87,7 +85,6 @@ public sealed class ShapeBatch : IDisposable
         Vertex(b, new Vector2(u1, v0), color);
         Vertex(c, new Vector2(u1, v1), color);
         Vertex(d, new Vector2(u0, v1), color);
-        DrawCalls.End();
     }
 
     /// <summary>A filled ellipse around <paramref name="centre"/> with the given half-axes.</summary>
@@ -111,7 +108,6 @@ public sealed class ShapeBatch : IDisposable
             DrawCalls.Vertex2f(next.X, next.Y);
             prev = next;
         }
-        DrawCalls.End();
     }
 
     /// <summary>An elliptic band between the inner share <paramref name="inner"/> (0..1) and the half-axes.</summary>
@@ -136,7 +132,6 @@ public sealed class ShapeBatch : IDisposable
             prevOut = nextOut;
             prevIn = nextIn;
         }
-        DrawCalls.End();
     }
 
     /// <summary>A straight band of <paramref name="width"/> pixels, each end with its own width and colour.</summary>
@@ -173,27 +168,16 @@ public sealed class ShapeBatch : IDisposable
 
     /// <summary>
     /// Everything goes out as quads (a triangle repeats its last corner), the mode raylib's own text and
-    /// textures use, so a texture set before Begin sticks and runs of shapes and glyphs share draw calls.
+    /// textures use, so that shapes one after another share one run (see <see cref="QuadRun"/>).
     /// </summary>
-    private void Start(int quads)
-    {
-        // A full batch is drawn first; that also drops the texture, so set it after the check.
-        DrawCalls.CheckRenderBatchLimit(quads * 4);
-        DrawCalls.SetTexture(atlas.Id);
-        DrawCalls.Begin(DrawMode.Quads);
-    }
+    private void Start(int quads) => QuadRun.Quads(atlas.Id, quads);
 
     /// <summary>Sets the colour and texture point the following vertices take (rlgl keeps both).</summary>
     private static void Paint(Vector2 uv, Color c)
     {
-        DrawCalls.Color4ub(c.R, c.G, c.B, c.A);
-        DrawCalls.TexCoord2f(uv.X, uv.Y);
+        QuadRun.Paint(c);
+        QuadRun.At(uv);
     }
 
-    private static void Vertex(Vector2 p, Vector2 uv, Color c)
-    {
-        DrawCalls.Color4ub(c.R, c.G, c.B, c.A);
-        DrawCalls.TexCoord2f(uv.X, uv.Y);
-        DrawCalls.Vertex2f(p.X, p.Y);
-    }
+    private static void Vertex(Vector2 p, Vector2 uv, Color c) => QuadRun.Vertex(p, uv, c);
 }

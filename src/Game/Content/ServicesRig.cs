@@ -20,9 +20,13 @@ public static class ServicesRig
         {
             return;
         }
-        var local = ServicesChoice.UseLocal(DataDirectory.Root);
+        var services = ServicesChoice.UseLocal(DataDirectory.Root);
         root.AddComponent<ServicesOwner>();
-        ServicesViews.Toast(root.transform, p).services = local;
-        ServicesViews.Leaderboard(root.transform, p).services = local;
+        ServicesViews.Toast(root.transform, p).services = services.Local;
+        var board = ServicesViews.Leaderboard(root.transform, p);
+        board.services = services.Local;
+        board.online = services.Online;
+        board.replaysFolder = Path.Combine(DataDirectory.Root, Replays.ReplayNames.Folder);
+        board.watchReplay = Replays.ReplayWatch.Request;
     }
 }

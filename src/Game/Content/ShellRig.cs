@@ -33,6 +33,7 @@ public static class ShellRig
         gui.rateGameButton = set.rateGameButton;
         gui.mainMenuPlay = set.mainMenuPlay;
         gui.mainMenuTutorial = set.mainMenuTutorial;
+        gui.mainMenuDaily = set.mainMenuDaily;
         gui.mainMenuOptions = set.mainMenuOptions;
         gui.mainMenuQuit = set.mainMenuQuit;
         gui.optionsMenuLanguage = set.optionsMenuLanguage;
@@ -60,6 +61,7 @@ public static class ShellRig
         gui.gameplayMenuUpgrade = set.gameplayMenuUpgrade;
         gui.gameplayMenuPlay = set.gameplayMenuPlay;
         gui.gameplayMenuBack = set.gameplayMenuBack;
+        gui.gameplayMenuWatchAgain = set.gameplayMenuWatchAgain;
         gui.upgradeMenuBack = set.upgradeMenuBack;
         gui.upgradeMenuPower = set.upgradeMenuPower;
         gui.upgradeMenuReload = set.upgradeMenuReload;

@@ -37,7 +37,8 @@ public sealed partial class Gameplay
     {
         var given = givenRoundStart;
         givenRoundStart = null;
-        var start = given ?? CaptureStart();
+        var daily = given == null && TakeDailyRequest();
+        var start = given ?? (daily ? ForToday(CaptureStart()) : CaptureStart());
         SaveManager.upPowL = start.PowerLevel;
         SaveManager.upSpeL = start.SpeedLevel;
         SaveManager.upRelL = start.ReloadLevel;
@@ -73,5 +74,10 @@ public sealed partial class Gameplay
 
     private void AnnounceRoundBegan() => RoundBegan?.Invoke(CurrentStart!);
 
-    private void AnnounceRoundFinished() => RoundFinished?.Invoke();
+    private void AnnounceRoundFinished()
+    {
+        // A daily round is over: the player's own upgrades are theirs again.
+        SaveManager.RestoreLevels();
+        RoundFinished?.Invoke();
+    }
 }

@@ -1,6 +1,7 @@
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Platform.Core;
+using EmberSky.Platform.Diagnostics;
 using DeviceInput = EmberSky.Platform.Input.Input;
 
 namespace EmberSky.Game.Input;
@@ -40,6 +41,7 @@ public sealed class PadLossPause : Behaviour
         {
             gui?.SetGamePause(true);
             notice = LostKey;
+            Log.Info("round paused: the controller in use was disconnected");
         }
         else if (!Gameplay.gamePause || !Gameplay.gameOn)
         {

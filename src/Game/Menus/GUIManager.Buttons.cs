@@ -24,6 +24,9 @@ public sealed partial class GUIManager
             case "Tutorial":
                 StartTutorial();
                 break;
+            case "DailyChallenge":
+                StartDaily();
+                break;
             case "Options":
                 OpenOptions();
                 break;
@@ -42,6 +45,9 @@ public sealed partial class GUIManager
                 break;
             case "LeaderBoards":
                 RequestLeaderBoards();
+                break;
+            case "WatchAgain":
+                WatchAgain();
                 break;
             case "UpgradePower":
                 UpgradeMenu.spendPower = true;

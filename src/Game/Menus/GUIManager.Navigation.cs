@@ -15,6 +15,7 @@ public sealed partial class GUIManager
     // Menu entries; the first child of each is its highlight.
     public GameObject? mainMenuPlay;
     public GameObject? mainMenuTutorial;
+    public GameObject? mainMenuDaily;
     public GameObject? mainMenuOptions;
     public GameObject? mainMenuQuit;
     public GameObject? optionsMenuLanguage;
@@ -31,6 +32,9 @@ public sealed partial class GUIManager
     public GameObject? gameplayMenuUpgrade;
     public GameObject? gameplayMenuPlay;
     public GameObject? gameplayMenuBack;
+
+    /// <summary>The end-of-round screen's "watch again", beside Back.</summary>
+    public GameObject? gameplayMenuWatchAgain;
     public GameObject? upgradeMenuBack;
     public GameObject? upgradeMenuPower;
     public GameObject? upgradeMenuReload;
@@ -54,6 +58,7 @@ public sealed partial class GUIManager
     private const float MainAr = 5f;
     private const float MainRate = 6f;
     private const float MainPrivacy = 7f;
+    private const float MainDaily = 8f;
     private const float OptionsTheme = 4f;
     private const float OptionsVideo = 8f;
     private const float OptionsControls = 9f;
@@ -173,7 +178,7 @@ public sealed partial class GUIManager
         joystickTimer += Time.deltaTime;
         var entries = new List<(float, GameObject?)>
         {
-            (1f, Entry(mainMenuPlay)), (2f, Entry(mainMenuTutorial)), (3f, Entry(mainMenuOptions)), (4f, Entry(mainMenuQuit)),
+            (1f, Entry(mainMenuPlay)), (2f, Entry(mainMenuTutorial)), (MainDaily, Entry(mainMenuDaily)), (3f, Entry(mainMenuOptions)), (4f, Entry(mainMenuQuit)),
         };
         if (IsShown(mainMenuARSwitch))
         {
@@ -203,6 +208,9 @@ public sealed partial class GUIManager
                     break;
                 case 2f:
                     StartTutorial();
+                    break;
+                case MainDaily:
+                    StartDaily();
                     break;
                 case 3f:
                     OpenOptions();
@@ -337,12 +345,22 @@ public sealed partial class GUIManager
             entries.Add((2f, Entry(gameplayMenuUpgrade)));
             entries.Add((1f, Entry(gameplayMenuLeaders)));
         }
+        var watchable = IsShown(gameplayMenuWatchAgain);
+        if (watchable)
+        {
+            entries.Add((5f, Entry(gameplayMenuWatchAgain)));
+        }
         entries.Add((4f, Entry(gameplayMenuBack)));
         ShowSelection(entries, gameplayMenuSelected);
         Step(ref gameplayMenuSelected, entries);
         if (!androidTV && gameplayMenuSelected is 1f or 2f && joystickTimer >= RepeatSeconds && (LeftInput() || RightInput()))
         {
             gameplayMenuSelected = gameplayMenuSelected == 1f ? 2f : 1f;
+            SelectionMoved();
+        }
+        else if (watchable && gameplayMenuSelected is 4f or 5f && joystickTimer >= RepeatSeconds && (LeftInput() || RightInput()))
+        {
+            gameplayMenuSelected = gameplayMenuSelected == 4f ? 5f : 4f;
             SelectionMoved();
         }
 
@@ -365,6 +383,9 @@ public sealed partial class GUIManager
             case 4f:
                 Back();
                 Highlight(gameplayMenuBack, false);
+                break;
+            case 5f:
+                WatchAgain();
                 break;
         }
     }

@@ -7,7 +7,7 @@ using PlatformInput = EmberSky.Platform.Input.Input;
 
 namespace EmberSky.Game.Menus;
 
-// The privacy policy: opened in the browser, or shown as its address where no browser opens.
+// The privacy policy: the game's own, in short in the game's language, with where the whole document lies.
 public sealed partial class GUIManager
 {
     /// <summary>The panel with the address and Close, over the main menu while it is up.</summary>
@@ -22,18 +22,14 @@ public sealed partial class GUIManager
     private void OpenPrivacyPolicy()
     {
         PlayMenuSelected();
-        if (Application.OpenURL(privacyPolicyAddress))
-        {
-            return;
-        }
         if (privacyPanel == null)
         {
-            Log.Info("No program here opens " + privacyPolicyAddress);
+            Log.Info("The privacy policy is " + privacyPolicyFile);
             return;
         }
         if (privacyAddressText != null)
         {
-            privacyAddressText.text = privacyPolicyAddress;
+            privacyAddressText.text = privacyPolicyFile;
         }
         SetShown(privacyPanel, true);
     }

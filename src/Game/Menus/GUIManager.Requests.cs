@@ -53,6 +53,17 @@ public sealed partial class GUIManager
         StartGame();
     }
 
+    /// <summary>The day's challenge: today's seed and fixed rules (no upgrades, no forced power-up, no tutorial).</summary>
+    public void StartDaily()
+    {
+        if (ScreenChangeUnderway || !IsShown(mainMenu))
+        {
+            return;
+        }
+        Gameplay.dailyRound = true;
+        StartGame();
+    }
+
     public void OpenOptions()
     {
         if (ScreenChangeUnderway)

@@ -60,6 +60,12 @@ public sealed class UpgradeMenu : Behaviour
     public GameObject?[] reloadMain = new GameObject?[2];
     public GameObject?[] rebuildMain = new GameObject?[2];
 
+    /// <summary>Per upgrade: the lit face of each of its five level pips, the first lit once level 1 is owned.</summary>
+    public GameObject?[] powerPips = new GameObject?[MaxLevel];
+    public GameObject?[] speedPips = new GameObject?[MaxLevel];
+    public GameObject?[] reloadPips = new GameObject?[MaxLevel];
+    public GameObject?[] rebuildPips = new GameObject?[MaxLevel];
+
     public Template? levelGainParticle;
     public Template? levelGainParticleMax;
 
@@ -96,10 +102,10 @@ public sealed class UpgradeMenu : Behaviour
     protected override void Start()
     {
         ApplyMessageAlpha();
-        power = new UpgradeEntry(powerText, powerPecentage, powerXPBar, powerUpgradingParticle, powerMain);
-        speed = new UpgradeEntry(speedText, speedPecentage, speedXPBar, speedUpgradingParticle, speedMain);
-        reload = new UpgradeEntry(reloadText, reloadPecentage, reloadXPBar, reloadUpgradingParticle, reloadMain);
-        rebuild = new UpgradeEntry(rebuildText, rebuildPecentage, rebuildXPBar, rebuildUpgradingParticle, rebuildMain);
+        power = new UpgradeEntry(powerText, powerPecentage, powerXPBar, powerUpgradingParticle, powerMain, powerPips);
+        speed = new UpgradeEntry(speedText, speedPecentage, speedXPBar, speedUpgradingParticle, speedMain, speedPips);
+        reload = new UpgradeEntry(reloadText, reloadPecentage, reloadXPBar, reloadUpgradingParticle, reloadMain, reloadPips);
+        rebuild = new UpgradeEntry(rebuildText, rebuildPecentage, rebuildXPBar, rebuildUpgradingParticle, rebuildMain, rebuildPips);
     }
 
     protected override void Update()

@@ -164,6 +164,43 @@ public static class SaveManager
     }
 
     /// <summary>Writes the whole record in one write; on the first start it first picks the language.</summary>
+    /// <summary>
+    /// The player's own upgrade levels while a round plays without them (the daily challenge): saves keep these, so a
+    /// stop in the middle of such a round loses no upgrade. Set as that round starts; cleared by <see cref="RestoreLevels"/>.
+    /// </summary>
+    public static int[]? levelsHeld = null;
+
+    /// <summary>Puts the player's levels aside and plays on none until <see cref="RestoreLevels"/>.</summary>
+    public static void HoldLevels()
+    {
+        levelsHeld ??= [upPowL, upSpeL, upRelL, upRebL];
+        (upPowL, upSpeL, upRelL, upRebL) = (0, 0, 0, 0);
+    }
+
+    public static void RestoreLevels()
+    {
+        if (levelsHeld is [var power, var speed, var reload, var rebuild])
+        {
+            (upPowL, upSpeL, upRelL, upRebL) = (power, speed, reload, rebuild);
+        }
+        levelsHeld = null;
+    }
+
+    private static void WriteOwnLevels(TaggedSaveFile into)
+    {
+        if (levelsHeld == null)
+        {
+            SaveRecord.Write(into);
+            return;
+        }
+        var playing = (upPowL, upSpeL, upRelL, upRebL);
+        RestoreLevels();
+        var held = new[] { upPowL, upSpeL, upRelL, upRebL };
+        SaveRecord.Write(into);
+        levelsHeld = held;
+        (upPowL, upSpeL, upRelL, upRebL) = playing;
+    }
+
     public static void SaveData()
     {
         if (InMemoryOnly)
@@ -183,7 +220,7 @@ public static class SaveManager
         {
             file = TaggedSaveFile.Open(FileName);
         }
-        SaveRecord.Write(file);
+        WriteOwnLevels(file);
         var saved = file.Commit();
         UnsavedFolder = saved ? null : file.Folder ?? "";
         if (saved && migratedOlderFile != null)

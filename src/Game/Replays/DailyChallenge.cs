@@ -9,10 +9,11 @@ namespace EmberSky.Game.Replays;
 /// </summary>
 public static class DailyChallenge
 {
-    public const string Rules = "daily";
-
     /// <summary>The date as it is hashed and as boards name it.</summary>
     public static string DateText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>The name of the day's board on the leaderboard server.</summary>
+    public static string BoardName(DateOnly day) => "daily-" + DateText(day);
 
     /// <summary>The day's round seed: FNV-1a (32 bits) of "YYYY-MM-DD", kept positive.</summary>
     public static int Seed(DateOnly day)
@@ -24,6 +25,24 @@ public static class DailyChallenge
         }
         return (int)(hash & 0x7FFFFFFF);
     }
+
+    /// <summary>The start of a daily round: the player's own settings, the day's seed and rules.</summary>
+    public static RoundStartState Apply(RoundStartState own, DateOnly day) => own with
+    {
+        RoundSeed = Seed(day),
+        PowerLevel = 0,
+        SpeedLevel = 0,
+        ReloadLevel = 0,
+        RebuildLevel = 0,
+        Tutorial = false,
+        ForcedPowerup = null,
+        Rules = RoundRules.Daily,
+    };
+
+    /// <summary>Whether a round started as the day's challenge: what the server checks of a daily submission.</summary>
+    public static bool IsStartOf(RoundStartState start, DateOnly day) =>
+        start.Rules == RoundRules.Daily && start.RoundSeed == Seed(day) && start.ForcedPowerup == null && !start.Tutorial
+        && start.PowerLevel == 0 && start.SpeedLevel == 0 && start.ReloadLevel == 0 && start.RebuildLevel == 0;
 
     /// <summary>The UTC day of a moment.</summary>
     public static DateOnly DayOf(DateTimeOffset moment) => DateOnly.FromDateTime(moment.UtcDateTime);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace EmberSky.Platform.Core;
 
 /// <summary>
@@ -17,6 +19,8 @@ public abstract class EngineObject
     /// </summary>
     internal int IndexInWorld { get; set; }
 
+    // Inlined: most uses compare with null, which then folds to a look at one side.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aMissing = a is null || a.IsDestroyed;
@@ -28,8 +32,10 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);

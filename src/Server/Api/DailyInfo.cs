@@ -14,7 +14,7 @@ public static class DailyInfo
             date = DailyChallenge.DateText(day),
             board = BoardName.Daily(day).Text,
             seed = DailyChallenge.Seed(day),
-            rules = DailyChallenge.Rules,
+            rules = RoundRules.Daily,
             upgrades = 0,
             forcedPowerup = (int?)null,
             tutorial = false,

@@ -39,7 +39,8 @@ public static class RateLimiting
             }));
     }
 
-    private static bool IsSubmission(HttpContext context) => HttpMethods.IsPost(context.Request.Method);
+    // Deletions count as submissions: both write.
+    private static bool IsSubmission(HttpContext context) => !HttpMethods.IsGet(context.Request.Method) && !HttpMethods.IsHead(context.Request.Method);
 
     private static RateLimitPartition<string> Fixed(string key, int perMinute) =>
         RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions

@@ -1,3 +1,4 @@
+using EmberSky.Game.Replays;
 using EmberSky.Server.Boards;
 using EmberSky.Server.Players;
 using EmberSky.Server.Storage;
@@ -12,7 +13,7 @@ namespace EmberSky.Server.Api;
 /// </summary>
 public static class Submission
 {
-    public const int MaxReplayBytes = 1 << 20;
+    public const int MaxReplayBytes = RoundReplayFile.MaxBytes;
 
     public static async Task<IResult> HandleAsync(
         string board, HttpContext context, RunStore store, VerificationQueue queue, TimeProvider clock, CancellationToken cancel)
@@ -45,6 +46,10 @@ public static class Submission
         if (replay.Length == 0)
         {
             return ApiError.Of(StatusCodes.Status400BadRequest, "the body must be a round replay");
+        }
+        if (SubmissionCheck.Problem(replay, name) is { } problem)
+        {
+            return ApiError.Of(StatusCodes.Status400BadRequest, problem);
         }
         if (!queue.TryTakePlace())
         {

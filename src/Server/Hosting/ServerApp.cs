@@ -41,6 +41,7 @@ public static class ServerApp
         v1.MapGet("/runs/{id}", RunReads.StateAsync);
         v1.MapGet("/runs/{id}/replay", RunReads.ReplayAsync);
         v1.MapGet("/daily", DailyInfo.Today);
+        v1.MapDelete("/players/me", PlayerRemoval.ForgetAsync);
         return app;
     }
 

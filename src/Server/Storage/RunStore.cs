@@ -125,6 +125,38 @@ public sealed class RunStore(Database database)
         await transaction.CommitAsync(cancel);
     }
 
+    /// <summary>Deletes every run, entry and replay kept under a player's hash; returns how many runs went.</summary>
+    public async Task<int> ForgetPlayerAsync(string playerHash, CancellationToken cancel = default)
+    {
+        await using var connection = await Database.OpenAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        if (Database.Dialect.LockSql is { } lockSql)
+        {
+            await Database.ExecuteAsync(connection, transaction, lockSql, ("key", "forget/" + playerHash));
+        }
+        var entries = new List<(string Board, long Score)>();
+        await using (var command = Database.Command(connection, transaction, "SELECT board, score FROM entries WHERE player_hash = @player", ("player", playerHash)))
+        await using (var reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                entries.Add((reader.GetString(0), reader.GetInt64(1)));
+            }
+        }
+        foreach (var (board, score) in entries)
+        {
+            if (Database.Dialect.LockSql is { } boardLock)
+            {
+                await Database.ExecuteAsync(connection, transaction, boardLock, ("key", board + "/" + playerHash));
+            }
+            await CountAsync(connection, transaction, board, score, -1);
+        }
+        await Database.ExecuteAsync(connection, transaction, "DELETE FROM entries WHERE player_hash = @player", ("player", playerHash));
+        var runs = await Database.ExecuteAsync(connection, transaction, "DELETE FROM runs WHERE player_hash = @player", ("player", playerHash));
+        await transaction.CommitAsync(cancel);
+        return runs;
+    }
+
     public async Task<List<BoardEntry>> TopAsync(string board, int count, CancellationToken cancel = default)
     {
         await using var connection = await Database.OpenAsync(cancel);

@@ -43,8 +43,17 @@ public sealed class BoardFlowTests
         // The daily board is a board of its own.
         var today = (await server.Http.GetFromJsonAsync<JsonElement>("/v1/daily")).GetProperty("board").GetString()!;
         Assert.Empty(await server.TopAsync(today));
-        await server.SubmitAndWaitAsync(today, ScriptedVerifier.Scoring(50), di, "Di");
+        var day = DateOnly.ParseExact(today["daily-".Length..], "yyyy-MM-dd");
+        await server.SubmitAndWaitAsync(today, ScriptedVerifier.Scoring(50, day), di, "Di");
         Assert.Equal([("Di", 50L, 1L)], Rows(await server.TopAsync(today)));
+
+        // Di asks to be forgotten: her entries, runs and replays go, and the ranks below close up.
+        using var forget = new HttpRequestMessage(HttpMethod.Delete, "/v1/players/me");
+        forget.Headers.Add("X-Player-Token", di);
+        Assert.Equal(HttpStatusCode.OK, (await server.Http.SendAsync(forget)).StatusCode);
+        Assert.Empty(await server.TopAsync(today));
+        Assert.Equal([("Ada", 1000L, 1L), ("Bo", 900L, 2L), ("Cy", 900L, 2L)], Rows(await server.TopAsync("all-time")));
+        Assert.Equal(HttpStatusCode.NotFound, (await server.Http.GetAsync($"/v1/runs/{top[3].GetProperty("runId").GetString()}")).StatusCode);
     }
 
     [Theory, MemberData(nameof(Engines))]
@@ -52,7 +61,7 @@ public sealed class BoardFlowTests
     {
         await using var server = new ServerUnderTest(engine, new ScriptedVerifier());
         var token = ServerUnderTest.NewToken();
-        var run = await server.SubmitAndWaitAsync("all-time", "forged"u8.ToArray(), token);
+        var run = await server.SubmitAndWaitAsync("all-time", ScriptedVerifier.Scoring(ScriptedVerifier.ForgedScore), token);
         Assert.Equal("rejected", run.GetProperty("state").GetString());
         Assert.Equal("the score was not reached", run.GetProperty("reason").GetString());
         Assert.Empty(await server.TopAsync("all-time"));

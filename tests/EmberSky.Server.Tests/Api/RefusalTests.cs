@@ -28,6 +28,35 @@ public sealed class RefusalTests
         Assert.False(string.IsNullOrEmpty((await response.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("error").GetString()));
     }
 
+    public static TheoryData<string, byte[], string> NotWorthReplaying()
+    {
+        var today = DateOnly.FromDateTime(DateTime.UtcNow);
+        var good = ScriptedVerifier.Scoring(100);
+        Assert.True(EmberSky.Game.Replays.RoundReplayFile.TryRead(good, out var round, out _));
+        var otherVersion = EmberSky.Game.Replays.RoundReplayFile.Write(round! with { GameVersion = "0.0.1-old" });
+        return new()
+        {
+            { "all-time", "not a replay at all"u8.ToArray(), "not a round replay" },
+            { "all-time", good[..(good.Length / 2)], "not a round replay" },
+            { "all-time", otherVersion, "was played on version 0.0.1-old" },
+            { BoardNameOf(today), ScriptedVerifier.Scoring(100), "not the challenge of" },
+            { BoardNameOf(today), ScriptedVerifier.Scoring(100, today.AddDays(-3)), "not the challenge of" },
+        };
+    }
+
+    private static string BoardNameOf(DateOnly day) => "daily-" + day.ToString("yyyy-MM-dd");
+
+    [Theory, MemberData(nameof(NotWorthReplaying))]
+    public async Task Replays_that_are_damaged_or_do_not_start_as_their_board_needs_are_refused_before_replaying(string board, byte[] body, string reason)
+    {
+        var verifier = new ScriptedVerifier();
+        await using var server = new ServerUnderTest(Engine.Sqlite, verifier);
+        using var response = await server.SubmitAsync(board, body, ServerUnderTest.NewToken());
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Contains(reason, (await response.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("error").GetString());
+        Assert.Equal(0, verifier.Started);
+    }
+
     [Fact]
     public async Task Bodies_over_the_cap_are_refused_whether_or_not_they_declare_a_length()
     {
@@ -40,6 +69,7 @@ public sealed class RefusalTests
         }
         using var request = new HttpRequestMessage(HttpMethod.Post, "/v1/boards/all-time/runs") { Content = new StreamContent(new MemoryStream(tooBig)) };
         request.Headers.TransferEncodingChunked = true;
+        request.Headers.ExpectContinue = true;
         request.Headers.Add("X-Player-Token", ServerUnderTest.NewToken());
         using (var chunked = await server.Http.SendAsync(request))
         {

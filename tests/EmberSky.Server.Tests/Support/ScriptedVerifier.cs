@@ -1,14 +1,17 @@
-using System.Text;
+using EmberSky.Game.Replays;
 using EmberSky.Server.Verification;
 
 namespace EmberSky.Server.Tests.Support;
 
 /// <summary>
-/// Stands in for the game where a test is about the API and the boards, not about replaying: a body
-/// "score N" verifies at N, anything else is refused. It can be held shut to fill the queue.
+/// Stands in for the game where a test is about the API and the boards, not about replaying: a well-formed
+/// replay verifies at the score it claims, except <see cref="ForgedScore"/>, which is refused. It can be held shut
+/// to fill the queue. The real verifier has tests of its own with rounds the game played.
 /// </summary>
 public sealed class ScriptedVerifier : IReplayVerifier
 {
+    public const int ForgedScore = 13;
+
     private readonly TaskCompletionSource open = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public ScriptedVerifier(bool startOpen = true)
@@ -23,15 +26,22 @@ public sealed class ScriptedVerifier : IReplayVerifier
 
     public void Open() => open.TrySetResult();
 
-    public static byte[] Scoring(long score) => Encoding.ASCII.GetBytes($"score {score}");
+    /// <summary>A well-formed replay of no frames claiming the score, from a standard start or the day's.</summary>
+    public static byte[] Scoring(int score, DateOnly? day = null) => RoundReplayFile.Write(new RoundReplay
+    {
+        Start = day is { } d ? DailyChallenge.Apply(new RoundStartState(), d) : new RoundStartState { RoundSeed = 7 },
+        Score = score,
+        Statistics = new RoundStatistics(score % 100, 0, 0, 0, 0),
+        Frames = [],
+    });
 
     public async Task<Verdict> VerifyAsync(byte[] replay, CancellationToken cancel)
     {
         Interlocked.Increment(ref Started);
         await open.Task.WaitAsync(cancel);
-        var text = Encoding.ASCII.GetString(replay);
-        return text.StartsWith("score ", StringComparison.Ordinal) && long.TryParse(text[6..], out var score)
-            ? new Verdict(true, score, null, $"{{\"durationSeconds\":{score % 100}}}")
+        Assert.True(RoundReplayFile.TryRead(replay, out var round, out _));
+        return round!.Score != ForgedScore
+            ? new Verdict(true, round.Score, null, $"{{\"durationSeconds\":{round.Statistics.DurationSeconds}}}")
             : Verdict.Refused("the score was not reached");
     }
 }

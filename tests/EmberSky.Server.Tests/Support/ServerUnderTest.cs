@@ -65,6 +65,8 @@ public sealed class ServerUnderTest : WebApplicationFactory<Program>
     public async Task<HttpResponseMessage> SubmitAsync(string board, byte[] replay, string token, string? name = "Ada")
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"/v1/boards/{board}/runs") { Content = new ByteArrayContent(replay) };
+        // As the game sends: the server can refuse a body before it is sent.
+        request.Headers.ExpectContinue = true;
         request.Headers.Add("X-Player-Token", token);
         if (name != null)
         {

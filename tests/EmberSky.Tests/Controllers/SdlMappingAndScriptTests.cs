@@ -65,4 +65,33 @@ public class SdlMappingAndScriptTests
         Assert.Empty(second.gamepadButtons);
         Assert.Equal(1f, second.leftStick.Y, 3);
     }
+
+    [Fact]
+    public void A_script_that_plugs_its_own_pad_starts_with_none_and_unplugs_and_plugs_through_SDL()
+    {
+        using var pads = SdlPads.Start()!;
+        var script = new ScriptedInput(InputScript.Parse("2 pad-plug playstation\n3 pad-down east\n4 pad-unplug\n5 pad-plug nintendo\n"));
+        Assert.Null(script.FirstPad);
+        using var pad = new ScriptPad(pads, script.FirstPad);
+        script.PlayPadOn(pad);
+        var queue = new InputQueue();
+        pads.Pump(queue, true);
+        Assert.False(queue.NextFrame().gamepadConnected);
+
+        var seen = new List<(bool connected, PadFamily family, bool east)>();
+        for (var frame = 2; frame <= 5; frame++)
+        {
+            script.Feed(frame, queue);
+            var s = queue.NextFrame();
+            seen.Add((s.gamepadConnected, s.padFamily, s.gamepadButtons.Contains(GamepadButton.East)));
+        }
+
+        Assert.Equal(new[]
+        {
+            (true, PadFamily.PlayStation, false),
+            (true, PadFamily.PlayStation, true),
+            (false, PadFamily.PlayStation, false),
+            (true, PadFamily.Nintendo, false),
+        }, seen);
+    }
 }

@@ -58,6 +58,9 @@ public class InputScriptTests
     [InlineData("\n\n3 dt -1", 3, "negative")]
     [InlineData("3 press now", 1, "takes nothing")]
     [InlineData("3 pad-down triangle", 1, "unknown controller button 'triangle'")]
+    [InlineData("3 pad-plug sega", 1, "unknown controller kind 'sega'")]
+    [InlineData("3 pad-plug 1", 1, "unknown controller kind '1'")]
+    [InlineData("3 pad-unplug now", 1, "takes nothing")]
     [InlineData("3 touch-down one 1 1", 1, "not a finger number")]
     public void A_bad_line_is_reported_with_its_line_number(string text, int line, string reason)
     {

@@ -36,7 +36,8 @@ public class InputManagerTests
 
         public MenuScreenSet Screens => Scene.Set;
 
-        public List<string> OpenedUrls => Scene.Test.Host.OpenedUrls;
+        /// <summary>Whether the privacy link's panel came up: what a click on the link does.</summary>
+        public bool PrivacyShown => Screens.privacyPanel.activeSelf;
 
         public void Down(Vector2 at)
         {
@@ -101,7 +102,7 @@ public class InputManagerTests
         rig.Click(rig.Screens.privacyPolicyButton);
         rig.Scene.Frames(30);
 
-        Assert.Single(rig.OpenedUrls);
+        Assert.True(rig.PrivacyShown);
         Assert.False(GUIManager.disableTouch);
         Assert.False(InputManager.mouseDown);
     }
@@ -119,7 +120,7 @@ public class InputManagerTests
         rig.Up(link);
         rig.Scene.Frames(30);
 
-        Assert.Empty(rig.OpenedUrls);
+        Assert.False(rig.PrivacyShown);
         Assert.False(GUIManager.disableTouch);
     }
 
@@ -133,7 +134,7 @@ public class InputManagerTests
         rig.Up(ScreensScene.ScreenPoint(rig.Screens.mainMenuOptions));
         rig.Scene.Frames(60);
 
-        Assert.Empty(rig.OpenedUrls);
+        Assert.False(rig.PrivacyShown);
         Assert.False(GUIManager.openOptions);
         Assert.True(rig.Screens.mainMenu.activeSelf);
     }
@@ -243,7 +244,7 @@ public class InputManagerTests
         rig.Click(rig.Screens.privacyPolicyButton);
         rig.Scene.Frames(30);
 
-        Assert.Empty(rig.OpenedUrls);
+        Assert.False(rig.PrivacyShown);
         Assert.False(GUIManager.disableTouch);
     }
 
@@ -262,7 +263,7 @@ public class InputManagerTests
 
         Assert.True(blockedWhileHeld);
         Assert.False(GUIManager.disableTouch);
-        Assert.Single(rig.OpenedUrls);
+        Assert.True(rig.PrivacyShown);
     }
 
     [Fact]
@@ -277,7 +278,7 @@ public class InputManagerTests
         input.touches.Clear();
         rig.Scene.Frames(30);
 
-        Assert.Empty(rig.OpenedUrls);
+        Assert.False(rig.PrivacyShown);
         Assert.Null(rig.Screens.inputManager.button);
     }
 }

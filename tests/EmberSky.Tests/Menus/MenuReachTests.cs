@@ -47,9 +47,10 @@ public class MenuReachTests
         Tap(scene, KeyCode.Enter);
         scene.Test.RunUntil(() => ShellScene.Shown(gui.mainMenu) && scene.Settled(), because: "a key skips the logos");
 
-        Assert.Equal(new float[] { 2, 3, 4, 7, 1 }, WalkDown(scene, () => GUIManager.mainMenuSelected, 5));
+        Assert.Equal(new float[] { 2, 8, 3, 4, 7, 1 }, WalkDown(scene, () => GUIManager.mainMenuSelected, 6));
         Assert.True(ShellScene.Highlighted(gui.mainMenuPlay));
 
+        Tap(scene, KeyCode.Down);
         Tap(scene, KeyCode.Down);
         Tap(scene, KeyCode.Down);
         Tap(scene, KeyCode.Enter);

@@ -14,12 +14,14 @@ public class ShellNavigationTests
     public static TheoryData<string, bool, float, KeyCode, float> Steps => new()
     {
         { "main", false, 1, KeyCode.Down, 2 },
-        { "main", false, 2, KeyCode.Down, 3 },
+        { "main", false, 2, KeyCode.Down, 8 },
+        { "main", false, 8, KeyCode.Down, 3 },
         { "main", false, 3, KeyCode.Down, 4 },
         { "main", false, 4, KeyCode.Down, 7 },
         { "main", false, 7, KeyCode.Down, 1 },
         { "main", false, 1, KeyCode.Up, 7 },
-        { "main", false, 3, KeyCode.Up, 2 },
+        { "main", false, 3, KeyCode.Up, 8 },
+        { "main", false, 8, KeyCode.Up, 2 },
         { "main", false, 2, KeyCode.Up, 1 },
         { "main", false, 1, KeyCode.S, 2 },
         { "options", false, 0, KeyCode.Down, 1 },

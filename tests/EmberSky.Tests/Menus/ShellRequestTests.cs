@@ -76,17 +76,17 @@ public class ShellRequestTests
     }
 
     [Fact]
-    public void The_privacy_policy_opens_its_address_and_a_machine_without_an_opener_shows_it_until_closed()
+    public void The_privacy_policy_shows_the_games_own_policy_in_short_and_where_the_whole_lies_until_closed()
     {
         using var scene = new ShellScene();
         scene.ToMainMenu();
-        scene.Gui.privacyPolicyAddress = "https://example.org/privacy";
         scene.Gui.ButtonPressed("PrivacyPolicy");
         scene.Frames(5);
-        Assert.Equal(new[] { "https://example.org/privacy" }, scene.Test.Host.OpenedUrls);
+        Assert.Empty(scene.Test.Host.OpenedUrls);
         Assert.Equal(0, scene.Test.World.ExceptionCount);
         Assert.True(ShellScene.Shown(scene.Gui.privacyPanel));
-        Assert.Equal("https://example.org/privacy", scene.Gui.privacyAddressText!.text);
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "PRIVACY.md"), scene.Gui.privacyAddressText!.text);
+        Assert.True(File.Exists(scene.Gui.privacyAddressText.text), "the policy ships beside the game");
 
         // The entries under the panel do nothing; its Close, clicked where it covers them, closes it.
         scene.Gui.ButtonPressed("MainPlayButton");

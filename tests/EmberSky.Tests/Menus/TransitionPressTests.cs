@@ -75,6 +75,7 @@ public sealed class TransitionPressTests
 
         scene.Key(KeyCode.Down);
         scene.Key(KeyCode.Down);
+        scene.Key(KeyCode.Down);
         scene.Key(KeyCode.Enter);
         scene.Test.RunUntil(scene.Settled);
         scene.Frames(30);

@@ -7,7 +7,7 @@ using static EmberSky.Game.Content.Kit.MenuKit;
 
 namespace EmberSky.Game.Content.Screens;
 
-/// <summary>The main menu: the game's title, play, tutorial, options and quit, the AR switch, rating and privacy.</summary>
+/// <summary>The main menu: the game's title, play, tutorial, the daily challenge, options and quit, the AR switch, rating and privacy.</summary>
 public static class MainMenuScreen
 {
     public const float EntryWidth = 4.2f;
@@ -26,6 +26,8 @@ public static class MainMenuScreen
         // The last row stays above the tallest towers and the centre silo.
         set.mainMenuPlay = Button(p, r, "MainPlayButton", 0f, 0.72f, 4.8f, 0.96f, "START", "START", 0.62f);
         set.mainMenuTutorial = Button(p, r, "Tutorial", 0f, -0.3f, EntryWidth, EntryHeight, "TUTORIAL", "TUTORIAL");
+        // The day's challenge, beside the practice round: the same round for everyone today.
+        set.mainMenuDaily = Button(p, r, "DailyChallenge", 4.05f, -0.3f, 1.7f, EntryHeight, "DAILY", "DAILY", 0.45f);
         set.mainMenuOptions = Button(p, r, "Options", 0f, -1.15f, EntryWidth, EntryHeight, "OPTIONS", "OPTIONS");
         set.mainMenuQuit = Button(p, r, "ExitGame", 0f, -2.0f, EntryWidth, EntryHeight, "QUIT", "QUIT");
         set.mainMenuQuitHeld = ExtraHighlight(p, set.mainMenuQuit, EntryWidth, EntryHeight, "HeldHighlight");
@@ -41,6 +43,10 @@ public static class MainMenuScreen
         // Top right, clear of the ground strip, whose trigger would otherwise take the press; inside a 4:3 screen in every language.
         set.privacyPolicyButton = Link(p, r, "PrivacyPolicy", 3.55f, 3.5f, "PRIVACYPOLICY", 0.28f, 3.2f);
         SaveNoticeLabel.Build(p, r);
+        // Top left, across from the privacy link and inside a 4:3 screen: the build a player reports a fault with.
+        var version = Text(p, r, "GameVersion", null, "v" + GameVersion.Current, -5.15f, 3.5f, 0.22f, Color.Lerp(p.scoreText, p.accent, 0.35f).WithAlpha(0.6f));
+        version.alignment = TextAlignment.Left;
+        version.gameObject.AddComponent<ProperName>();
     }
 
     private static void Wordmark(Transform parent, ThemePalette p)

@@ -29,6 +29,7 @@ public sealed class MenuScreenSet
     // Main menu entries (each has its highlight as first child).
     public GameObject mainMenuPlay = null!;
     public GameObject mainMenuTutorial = null!;
+    public GameObject mainMenuDaily = null!;
     public GameObject mainMenuOptions = null!;
     public GameObject mainMenuQuit = null!;
 
@@ -72,6 +73,7 @@ public sealed class MenuScreenSet
     public GameObject gameplayMenuUpgrade = null!;
     public GameObject gameplayMenuPlay = null!;
     public GameObject gameplayMenuBack = null!;
+    public GameObject gameplayMenuWatchAgain = null!;
 
     // Upgrade screen entries.
     public GameObject upgradeMenuBack = null!;

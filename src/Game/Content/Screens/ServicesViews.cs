@@ -1,6 +1,7 @@
 using EmberSky.Game.Content.Kit;
 using EmberSky.Game.Content.Playfield;
 using EmberSky.Game.Services;
+using EmberSky.Game.Services.Online;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
@@ -32,12 +33,15 @@ public static class ServicesViews
         Sprite(panel, new Sprite("ToastCard",
             Glow(0, 0, 5.2f, p.accent.WithAlpha(0.18f)),
             Rect(0, 0, 3.9f, 1.18f, MenuLook.Edge(p)),
-            Rect(0, 0, 3.84f, 1.12f, MenuLook.PanelFill(p)),
-            Circle(-1.55f, 0f, 0.62f, Shade(p.accent, 0.2f)),
-            Circle(-1.55f, 0f, 0.5f, MenuLook.PanelFill(p)),
-            Poly(Shade(p.accent, 0.45f), P(-1.55f, 0.2f), P(-1.49f, 0.06f), P(-1.35f, 0.05f), P(-1.46f, -0.05f),
-                P(-1.42f, -0.2f), P(-1.55f, -0.12f), P(-1.68f, -0.2f), P(-1.64f, -0.05f), P(-1.75f, 0.05f), P(-1.61f, 0.06f))),
+            Rect(0, 0, 3.84f, 1.12f, MenuLook.PanelFill(p))),
             ViewOrder);
+        var badge = Node(panel.transform, "ToastBadge", -1.55f, 0f);
+        badge.transform.localScale = new System.Numerics.Vector3(0.8f);
+        toast.badge = Sprite(badge, AchievementBadges.Of(Achievements.All.First().id, true, p), ViewOrder + 1);
+        foreach (var a in Achievements.All)
+        {
+            toast.badges[a.id] = AchievementBadges.Of(a.id, true, p);
+        }
         toast.caption = Label(p, panel.transform, "ToastCaption", -1.1f, 0.33f, 0.2f, Shade(p.accent, 0.3f));
         toast.title = Label(p, panel.transform, "ToastTitle", -1.1f, 0.05f, 0.32f, MenuLook.Text(p));
         toast.description = Label(p, panel.transform, "ToastDescription", -1.1f, -0.28f, 0.19f, MenuLook.Text(p).WithAlpha(0.85f));
@@ -56,12 +60,18 @@ public static class ServicesViews
         Sprite(Node(r, "Card"), MenuLook.Card(p, CardWidth, CardHeight), ViewOrder - 1);
         Text(p, r, "LeaderboardTitle", "LEADERBOARD", "LEADERBOARD", 0f, 3.15f, 0.56f, MenuLook.Text(p), ViewOrder + 3, glow: 0.12f);
 
-        view.scoresTab = Tab(r, "LeaderboardTabScores", "BESTSCORES", -2.3f, p);
-        view.achievementsTab = Tab(r, "LeaderboardTabAchievements", "ACHIEVEMENTS", 2.3f, p);
+        // Four tabs across the card: the player's own scores, the world's, the day's, and the achievements.
+        const float tabStep = 2.45f, tabWidth = 2.35f, tabType = 0.22f;
+        view.scoresTab = Tab(r, "LeaderboardTabScores", "BESTSCORES", -1.5f * tabStep, p, w: tabWidth, type: tabType);
+        view.worldTab = Tab(r, "LeaderboardTabWorld", "WORLDBOARD", -0.5f * tabStep, p, w: tabWidth, type: tabType);
+        view.dailyTab = Tab(r, "LeaderboardTabDaily", "DAILYBOARD", 0.5f * tabStep, p, w: tabWidth, type: tabType);
+        view.achievementsTab = Tab(r, "LeaderboardTabAchievements", "ACHIEVEMENTS", 1.5f * tabStep, p, w: tabWidth, type: tabType);
         view.backButton = Tab(r, "LeaderboardBack", "BACK", 0f, p, y: -3.3f, w: 3f);
 
         view.scoresSection = Node(r, "Scores");
         Scores(view, view.scoresSection.transform, p);
+        view.onlinePanel.section = Node(r, "OnlineBoard");
+        OnlineBoard(view.onlinePanel, view.onlinePanel.section.transform, p);
         view.achievementsSection = Node(r, "AchievementsList");
         AchievementRows(view, view.achievementsSection.transform, p);
         view.unlockedColour = MenuLook.Text(p);
@@ -77,13 +87,16 @@ public static class ServicesViews
         view.scoreLabels = new TextLabel[ShownScores];
         view.dateLabels = new TextLabel[ShownScores];
         view.bestMarks = new TextLabel[ShownScores];
+        view.watchButtons = new GameObject[ShownScores];
         for (var i = 0; i < ShownScores; i++)
         {
             var y = top - i * step;
             view.rankLabels[i] = Label(p, section, "Rank" + i, -3.9f, y, 0.3f, MenuLook.Text(p).WithAlpha(0.7f));
             view.scoreLabels[i] = Label(p, section, "Score" + i, -1.2f, y, 0.34f, MenuLook.Text(p), TextAlignment.Right);
             view.dateLabels[i] = Label(p, section, "Date" + i, -0.7f, y, 0.26f, MenuLook.Text(p).WithAlpha(0.75f));
-            view.bestMarks[i] = Label(p, section, "Best" + i, 3.9f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.bestMarks[i] = Label(p, section, "Best" + i, 3.35f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.watchButtons[i] = Tab(section, "Watch" + i, "WATCH", 4.25f, p, y, w: 1.3f, h: 0.36f, type: 0.22f);
+            view.watchButtons[i].SetActive(false);
         }
         const float pagesY = -2.62f;
         view.pageSpan = Label(p, section, "PageSpan", 0f, pagesY, 0.24f, MenuLook.Text(p).WithAlpha(0.6f), TextAlignment.Center);
@@ -92,34 +105,71 @@ public static class ServicesViews
         view.noScores = Text(p, section, "NoScores", "NOSCORESYET", "NO SCORES YET: PLAY A ROUND", 0f, 0.2f, 0.34f, MenuLook.Text(p), ViewOrder + 3);
     }
 
+    private static void OnlineBoard(OnlineBoardPanel panel, Transform section, ThemePalette p)
+    {
+        const float top = 1.5f, step = 0.38f;
+        panel.textColour = MenuLook.Text(p);
+        panel.ownColour = Shade(p.accent, 0.45f);
+        panel.status = Label(p, section, "OnlineStatus", 0f, 1.92f, 0.24f, MenuLook.Text(p).WithAlpha(0.8f), TextAlignment.Center);
+        var list = Node(section, "OnlineRows");
+        panel.listGroup = list;
+        panel.ranks = new TextLabel[OnlineBoardPanel.Rows];
+        panel.names = new TextLabel[OnlineBoardPanel.Rows];
+        panel.scores = new TextLabel[OnlineBoardPanel.Rows];
+        panel.watchButtons = new GameObject[OnlineBoardPanel.Rows];
+        for (var i = 0; i < OnlineBoardPanel.Rows; i++)
+        {
+            var y = top - i * step;
+            panel.ranks[i] = Label(p, list.transform, "OnlineRank" + i, -4.3f, y, 0.26f, MenuLook.Text(p));
+            panel.names[i] = Label(p, list.transform, "OnlineName" + i, -3.3f, y, 0.26f, MenuLook.Text(p));
+            panel.scores[i] = Label(p, list.transform, "OnlineScore" + i, 2.3f, y, 0.28f, MenuLook.Text(p), TextAlignment.Right);
+            panel.watchButtons[i] = Tab(list.transform, "OnlineWatch" + i, "ONLINEWATCH", 3.55f, p, y: y, w: 1.5f, h: 0.32f, type: 0.18f);
+        }
+        var ask = Node(section, "OnlineAsk");
+        panel.askGroup = ask;
+        Text(p, ask.transform, "OnlineAskSends", "ONLINEASKSENDS", "TURNING THE WORLD AND DAILY BOARDS ON SENDS TO", 0f, 1.2f, 0.26f, MenuLook.Text(p), ViewOrder + 3);
+        panel.serverAddress = Label(p, ask.transform, "OnlineAskServer", 0f, 0.7f, 0.28f, Shade(p.accent, 0.45f), TextAlignment.Center);
+        Text(p, ask.transform, "OnlineAskWhat", "ONLINEASKWHAT", "YOUR DISPLAY NAME, YOUR SCORES AND YOUR ROUND REPLAYS", 0f, 0.2f, 0.26f, MenuLook.Text(p), ViewOrder + 3);
+        Text(p, ask.transform, "OnlineAskNothingElse", "ONLINEASKNOTHINGELSE", "AND NOTHING ELSE. THE PRIVACY POLICY SAYS WHAT IS KEPT.", 0f, -0.3f, 0.22f, MenuLook.Text(p).WithAlpha(0.8f), ViewOrder + 3);
+        Text(p, ask.transform, "OnlineAskOff", "ONLINEASKOFF", "UNTIL THEN THE GAME SENDS NOTHING.", 0f, -0.75f, 0.22f, MenuLook.Text(p).WithAlpha(0.8f), ViewOrder + 3);
+        panel.turnOn = Tab(section, "OnlineTurnOn", "ONLINETURNON", 0f, p, y: -2.62f, w: 3.4f, h: 0.5f, type: 0.26f);
+        panel.turnOff = Tab(section, "OnlineTurnOff", "ONLINETURNOFF", 0f, p, y: -2.62f, w: 3.4f, h: 0.5f, type: 0.26f);
+    }
+
     private static void AchievementRows(LeaderboardView view, Transform section, ThemePalette p)
     {
         var all = Achievements.All.ToArray();
         view.achievementTitles = new TextLabel[all.Length];
         view.achievementDescriptions = new TextLabel[all.Length];
         view.achievementStates = new TextLabel[all.Length];
-        const float top = 1.85f, step = 0.5f, columnWidth = 4.85f;
+        view.achievementBadges = new SpriteRenderer[all.Length];
+        view.unlockedBadges = all.Select(a => AchievementBadges.Of(a.id, true, p)).ToArray();
+        view.lockedBadges = all.Select(a => AchievementBadges.Of(a.id, false, p)).ToArray();
+        const float top = 1.85f, step = 0.5f, columnWidth = 4.85f, badgeSize = 0.42f, textIndent = 0.5f;
         var perColumn = (all.Length + 1) / 2;
         for (var i = 0; i < all.Length; i++)
         {
-            var x = i < perColumn ? -CardWidth / 2 + 0.4f : 0.25f;
+            var x = i < perColumn ? -CardWidth / 2 + 0.3f : 0.2f;
             var y = top - (i % perColumn) * step;
-            view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x, y + 0.08f, 0.22f, MenuLook.Text(p));
-            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x, y - 0.15f, 0.17f, MenuLook.Text(p));
-            view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.3f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
+            var badge = Node(section, all[i].id + "Badge", x + badgeSize / 2, y - 0.03f);
+            badge.transform.localScale = new System.Numerics.Vector3(badgeSize);
+            view.achievementBadges[i] = Sprite(badge, view.lockedBadges[i], ViewOrder + 2);
+            view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x + textIndent, y + 0.08f, 0.22f, MenuLook.Text(p));
+            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x + textIndent, y - 0.15f, 0.17f, MenuLook.Text(p));
+            view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.2f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
         }
     }
 
     // A tab or button of the view: a plate with a highlight as its first child, and a trigger for the pointer.
-    private static GameObject Tab(Transform parent, string name, string key, float x, ThemePalette p, float y = 2.45f, float w = 4.2f)
+    private static GameObject Tab(Transform parent, string name, string key, float x, ThemePalette p, float y = 2.45f, float w = 4.2f,
+        float h = 0.62f, float type = 0.34f)
     {
-        const float h = 0.62f;
         var button = Node(parent, name, x, y);
         var lit = Node(button.transform, HighlightName);
         Sprite(lit, MenuLook.ButtonLit(p, w, h), ViewOrder + 1);
         lit.SetActive(false);
         Sprite(Node(button.transform, "Panel"), MenuLook.ButtonPanel(p, w, h), ViewOrder);
-        Text(p, button.transform, "Caption", key, key, 0f, 0f, 0.34f, MenuLook.Text(p), ViewOrder + 3, glow: 0.06f);
+        Text(p, button.transform, "Caption", key, key, 0f, 0f, type, MenuLook.Text(p), ViewOrder + 3, glow: 0.06f);
         var box = button.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new System.Numerics.Vector3(w, h, 1f);

@@ -10,9 +10,6 @@ internal static class ScreenTextRows
         // Short, as a link in a screen's corner.
         new("PRIVACYPOLICY", "PRIVACY POLICY", "КОНФИДЕНЦИАЛЬНОСТЬ", "DATENSCHUTZ", "隐私政策", "PRIVACIDAD",
             "CONFIDENTIALITÉ", "PRIVACY", "PRIVACIDADE", "プライバシーポリシー", "개인정보 처리방침"),
-        new("PRIVACYADDRESS", "OPEN THIS ADDRESS IN A BROWSER:", "ОТКРОЙТЕ ЭТОТ АДРЕС В БРАУЗЕРЕ:", "ÖFFNE DIESE ADRESSE IM BROWSER:",
-            "请在浏览器中打开此地址：", "ABRE ESTA DIRECCIÓN EN UN NAVEGADOR:", "OUVREZ CETTE ADRESSE DANS UN NAVIGATEUR :",
-            "APRI QUESTO INDIRIZZO IN UN BROWSER:", "ABRA ESTE ENDEREÇO EM UM NAVEGADOR:", "このアドレスをブラウザで開いてください：", "이 주소를 브라우저에서 여세요:"),
         new("RATEGAME", "RATE", "ОЦЕНИТЬ", "BEWERTEN", "评分", "VALORAR", "NOTER", "VALUTA", "AVALIAR", "評価", "평가"),
         new("ARSWITCH", "AR", "AR", "AR", "AR", "AR", "AR", "AR", "AR", "AR", "AR"),
         new("THEME01", "EMBER NIGHT", "ТЛЕЮЩАЯ НОЧЬ", "GLUTNACHT", "余烬之夜", "NOCHE DE BRASAS", "NUIT DE BRAISES", "NOTTE DI BRACE",
