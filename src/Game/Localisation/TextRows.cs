@@ -98,6 +98,7 @@ internal static class TextRows
         .. TutorialRows.All,
         .. UpgradeRows.All,
         .. ServicesRows.All,
+        .. ReplayRows.All,
         .. OnlineRows.All,
         .. ScreenTextRows.All,
         .. SettingsRows.All,
