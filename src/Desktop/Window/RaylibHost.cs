@@ -134,6 +134,7 @@ public static class RaylibHost
             startup.End("fonts");
             using var drawer = new SceneDrawer(shapes, fonts);
             var overlay = new HostOverlay(fonts);
+            var replayOverlay = new ReplayOverlay(fonts);
             var input = new InputReader(pads);
             var focused = Application.isFocused;
             var appliedRate = int.MinValue;
@@ -143,28 +144,47 @@ public static class RaylibHost
             {
                 appliedRate = ApplyFrameRate(appliedRate);
 
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                Screen.width = box.width;
-                Screen.height = box.height;
+                var watch = runner.Watching;
+                // A watched round plays at its recorded size; the window shows that picture scaled to fit.
+                var box = watch != null
+                    ? Letterbox.FitShape(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), watch.Playback.Picture.Width, watch.Playback.Picture.Height)
+                    : Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (watch == null)
+                {
+                    Screen.width = box.width;
+                    Screen.height = box.height;
+                }
                 Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
                 var nowFocused = Raylib.IsWindowFocused();
                 if (nowFocused != focused)
                 {
                     focused = nowFocused;
-                    runner.Session.NotifyFocus(focused);
+                    // A watched round has its own, recorded focus changes.
+                    if (watch == null)
+                    {
+                        runner.Session.NotifyFocus(focused);
+                    }
                 }
 
                 var frameSeconds = Raylib.GetFrameTime();
                 // A held frame is drawn again as it was: no input, no step, no window keys.
                 var stepped = hold is not { Holding: true };
-                if (stepped)
+                if (stepped && watch != null)
+                {
+                    // The viewer's devices drive the overlay; the round gets only its recorded input.
+                    input.Read(replayOverlay.Devices, box, focused);
+                    replayOverlay.Read(watch, box);
+                    runner.Step(frameSeconds);
+                }
+                else if (stepped)
                 {
                     input.Read(EmberSky.Platform.Input.Input.Queue, box, focused);
                     runner.Step(frameSeconds);
                 }
-                // The window's own keys are read from the frame the game saw, so scripts and recordings press them too.
-                var keys = stepped ? HostKeys.OfThisFrame() : default;
+                // The window's own keys are read from the frame the game saw, so scripts and recordings press them too;
+                // a watched round's recorded keys are not the viewer's.
+                var keys = stepped && watch == null ? HostKeys.OfThisFrame() : default;
                 if (keys.Fullscreen)
                 {
                     // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
@@ -175,7 +195,7 @@ public static class RaylibHost
                 {
                     overlay.ShowStats = !overlay.ShowStats;
                 }
-                ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
+                ShowCursor(watch != null || EmberSky.Platform.Services.Application.cursorVisible);
                 handCursor = ShowHand(EmberSky.Platform.Services.Application.cursorOverButton, handCursor);
 
                 hold?.BeforeDrawing(runner.FrameNumber, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Display.multisampling);
@@ -184,6 +204,11 @@ public static class RaylibHost
                 if (!Raylib.IsWindowMinimized())
                 {
                     drawer.Draw(runner.World, box);
+                    // Part of the picture: a screenshot of a replay shows that it is one.
+                    if (runner.Watching is { } watched)
+                    {
+                        replayOverlay.Draw(watched, box, frameSeconds);
+                    }
                 }
                 if (stepped && runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == Math.Max(1, runner.Options.ScreenshotFrame))
                 {
