@@ -79,8 +79,10 @@ for ((run = 1; run <= runs; run++)); do
   if [ -n "$window" ]; then
     eval "$(xdotool getwindowgeometry --shell "$window")"
     result="no menu"
-    if wait_for 120 menu_ready; then
-      sleep 0.5
+    # The menu stays put for a moment before the click: the test is of the click, not of the menu's entrance,
+    # and a loaded machine draws that entrance slowly.
+    if wait_for 120 menu_ready && sleep 1 && wait_for 10 menu_ready; then
+      sleep 1
       xdotool mousemove $((X + 640)) $((Y + 296)) click 1
       if wait_for 20 in_round; then result="round started"; started=$((started + 1)); else result="no round"; fi
     fi

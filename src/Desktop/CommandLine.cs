@@ -34,11 +34,12 @@ public sealed class CommandLine
     private readonly Option<string?> servicesUrl = new("--services-url") { Description = "The leaderboard server for this run (https, or http on this machine); the online boards still need turning on", HelpName = "URL" };
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
     private readonly Option<string?> verify = new("--verify") { Description = "Replay a round replay headless, print whether it reproduces its score as one JSON line, and exit", HelpName = "FILE" };
+    private readonly Option<string?> watch = new("--watch") { Description = "Play a round replay in the window, with its overlay", HelpName = "FILE" };
     private readonly Option<string?> exportReplays = new("--export-replays") { Description = "Write the replay of every round of this run, the bot's included, to DIR", HelpName = "DIR" };
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, exportReplays, servicesUrl })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, watch, exportReplays, servicesUrl })
         {
             root.Options.Add(option);
         }
@@ -107,6 +108,10 @@ public sealed class CommandLine
         {
             return Fail("--draw-list needs a window; leave out --headless (run under xvfb-run on a machine with no display)");
         }
+        if (result.GetValue(headless) && result.GetValue(watch) != null)
+        {
+            return Fail("--watch needs a window; to check a replay headless use --verify");
+        }
         if (result.GetValue(bench) && !result.GetValue(headless))
         {
             return Fail("--bench runs headless; add --headless");
@@ -147,6 +152,7 @@ public sealed class CommandLine
             Powerup = result.GetValue(powerup),
             ExportAudioDirectory = result.GetValue(exportAudio),
             VerifyFile = result.GetValue(verify),
+            WatchFile = result.GetValue(watch),
             ExportReplaysDirectory = result.GetValue(exportReplays),
             ServicesUrl = result.GetValue(servicesUrl),
         };

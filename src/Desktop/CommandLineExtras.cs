@@ -21,6 +21,9 @@ public sealed record CommandLineExtras
     /// <summary>A replay to prove: play it headless, print the verdict and exit.</summary>
     public string? VerifyFile { get; init; }
 
+    /// <summary>A replay to watch in the window as the run starts.</summary>
+    public string? WatchFile { get; init; }
+
     /// <summary>Where every round of the run is written as a replay.</summary>
     public string? ExportReplaysDirectory { get; init; }
 

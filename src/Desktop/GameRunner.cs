@@ -1,6 +1,7 @@
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Replays;
 using EmberSky.Game.Services;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
@@ -17,27 +18,36 @@ public sealed class GameRunner : IDisposable
     private readonly ScriptedInput? script;
     private readonly InputRecorder? recorder;
 
+    private readonly LaunchOptions launch;
+    private readonly Replays.ReplayExport? export;
+    private GameSession live;
+
     public GameRunner(HostOptions options, LaunchOptions launch, InputScript? inputScript = null, InputRecorder? recorder = null, string? exportReplays = null)
     {
         Options = options;
-        Session = new GameSession(launch);
+        this.launch = launch;
+        if (exportReplays != null)
+        {
+            export = new Replays.ReplayExport(exportReplays);
+        }
+        live = Start(launch);
         if (inputScript != null)
         {
             script = new ScriptedInput(inputScript);
         }
         this.recorder = recorder;
         Report = new RunReport();
-        if (exportReplays != null && Session.Recorder != null)
-        {
-            Session.Recorder.RoundRecorded += new Replays.ReplayExport(exportReplays).Write;
-        }
     }
 
     public HostOptions Options { get; }
 
-    public GameSession Session { get; }
+    /// <summary>The game being played, or while a replay is watched, the game that plays it back.</summary>
+    public GameSession Session => Watching?.Playback.Session ?? live;
 
     public World World => Session.World;
+
+    /// <summary>The replay being watched in place of the game, or null.</summary>
+    public ReplayWatch? Watching { get; private set; }
 
     public RunReport Report { get; }
 
@@ -63,11 +73,53 @@ public sealed class GameRunner : IDisposable
     public void Step(float realSeconds)
     {
         FrameNumber++;
+        if (Watching is { } watch)
+        {
+            watch.Advance(realSeconds);
+            if (watch.Left)
+            {
+                StopWatching();
+            }
+            return;
+        }
         var seconds = script?.FrameTime(FrameNumber) ?? realSeconds;
         script?.Feed(FrameNumber, Input.Queue);
         Session.Frame(seconds);
         recorder?.Record(FrameNumber, seconds, Input.Queue.TakenLastFrame);
         Report.Observe(World);
+        if (ReplayWatch.requested is { } replay)
+        {
+            ReplayWatch.requested = null;
+            Watch(replay);
+        }
+    }
+
+    /// <summary>
+    /// Plays <paramref name="replay"/> in place of the game: the game is saved and let go, as at an exit, and comes
+    /// back at its main menu when the viewer leaves. Nothing the replayed round does is kept.
+    /// </summary>
+    public void Watch(RoundReplay replay)
+    {
+        SaveManager.SaveOnExit();
+        ServicesChoice.Release();
+        Watching = new ReplayWatch(replay, launch);
+    }
+
+    private void StopWatching()
+    {
+        Watching = null;
+        // The game was saved as it was let go; coming back is no new opening of it.
+        live = Start(launch with { Resumed = true });
+    }
+
+    private GameSession Start(LaunchOptions options)
+    {
+        var session = new GameSession(options);
+        if (export != null && session.Recorder != null)
+        {
+            session.Recorder.RoundRecorded += export.Write;
+        }
+        return session;
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
 using EmberSky.Desktop.Headless;
+using EmberSky.Desktop.Replays;
+using EmberSky.Game.Replays;
 using EmberSky.Desktop.Scripting;
 using EmberSky.Game;
 using EmberSky.Platform.Diagnostics;
@@ -45,7 +47,7 @@ public static class Program
         Log.OpenFile(Path.Combine(DataDirectory.Root, "log.txt"));
         try
         {
-            Log.Info($"Ember Sky {typeof(Program).Assembly.GetName().Version?.ToString(3)}, data folder {Log.Escaped(DataDirectory.Root)}");
+            Log.Info($"Ember Sky {GameVersion.Current}, data folder {Log.Escaped(DataDirectory.Root)}");
             Preferences.Load(Path.Combine(DataDirectory.Root, Preferences.FileName));
             return RunInFolder(options, extras);
         }
@@ -66,6 +68,13 @@ public static class Program
             var code = Bench.FrameBench.Run(Console.Out);
             Bench.RoundBench.Run(Console.Out);
             return code;
+        }
+
+        RoundReplay? watch = null;
+        if (extras.WatchFile != null && !ReplayFiles.TryLoad(extras.WatchFile, out watch, out var replayProblem))
+        {
+            Console.Error.WriteLine("ember sky: " + replayProblem);
+            return 2;
         }
 
         InputScript? script = null;
@@ -111,7 +120,15 @@ public static class Program
         try
         {
             // A window builds the game on a worker thread while it opens.
-            GameRunner Build() => runner = new GameRunner(options, Launch(options, extras), script, recorder, extras.ExportReplaysDirectory);
+            GameRunner Build()
+            {
+                runner = new GameRunner(options, Launch(options, extras), script, recorder, extras.ExportReplaysDirectory);
+                if (watch != null)
+                {
+                    runner.Watch(watch);
+                }
+                return runner;
+            }
             var code = options.Headless ? HeadlessHost.Run(Build()) : Window.RaylibHost.Run(options, Build);
             FinalSteps.Take();
             return finishCrashed ?? code;

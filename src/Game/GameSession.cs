@@ -51,8 +51,10 @@ public sealed class GameSession
             Keeper = new ReplayKeeper(Path.Combine(Platform.Storage.DataDirectory.Root, ReplayNames.Folder),
                 () => Services.ServicesChoice.Local?.Rounds() ?? []);
             Recorder.RoundRecorded += Keeper.Keep;
+            Scene.gui.lastRound = () => Keeper.Last;
         }
         GUIManager.quickPlay = options.QuickPlay;
+        GUIManager.resumed = options.Resumed;
         if (options.Powerup is int type)
         {
             Scene.gameplay.powerupContainer = PowerupCarrier.Holding(type);

@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>Keep the replays of the player's best rounds and the last one in the data folder (never the bot's).</summary>
     public bool KeepReplays { get; init; }
 
+    /// <summary>The game comes back from watching a replay: straight to the main menu, and no new opening is counted.</summary>
+    public bool Resumed { get; init; }
+
     /// <summary>What the machine does for the game outside the engine: links, rumble.</summary>
     public IHostServices Host { get; init; } = new NullHostServices();
 }

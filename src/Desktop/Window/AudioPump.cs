@@ -11,17 +11,20 @@ namespace EmberSky.Desktop.Window;
 public sealed class AudioPump : IDisposable
 {
     public const int SampleRate = 44100;
-    public const int FramesPerBuffer = 1024;
+    // Two halves of 46 ms: the stream is fed once a frame, and halves of 23 ms ran dry whenever a frame took longer.
+    public const int FramesPerBuffer = 2048;
 
     private readonly AudioMixer mixer = new(SampleRate);
     private readonly float[] buffer = new float[FramesPerBuffer * 2];
+    private readonly SoundDeviceWatch watch = new();
     private bool ready;
+    private bool abandoned;
     private AudioStream stream;
 
     /// <summary>Opens the default sound device and starts the game's stream on it, or says why it stays silent.</summary>
     public void Open()
     {
-        if (ready)
+        if (ready || abandoned)
         {
             return;
         }
@@ -54,13 +57,21 @@ public sealed class AudioPump : IDisposable
             return;
         }
         // The stream has two halves; never spin on a device that keeps asking.
+        var taken = false;
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
         {
+            taken = true;
             mixer.Render(audio, buffer);
             fixed (float* data = buffer)
             {
                 Raylib.UpdateAudioStream(stream, data, FramesPerBuffer);
             }
+        }
+        if (watch.Stalled(taken, audio))
+        {
+            // A device whose server is gone may block or spin in every call: it is left alone from here on, even at exit.
+            ready = false;
+            abandoned = true;
         }
     }
 

@@ -20,14 +20,16 @@ public sealed class InputReader
     private readonly List<WindowEvents.Raw> arrived = new();
     private readonly WindowKeys keys = new();
     private readonly bool[] mouseDown = new bool[3];
-    private readonly SdlPads? pads;
     private Vector2 pointer = new(float.NaN, float.NaN);
 
     public InputReader(SdlPads? pads)
     {
-        this.pads = pads;
+        Pads = pads;
         FromEvents = WindowEvents.TryInstall();
     }
+
+    /// <summary>The controllers read each frame; they may start after the first frames.</summary>
+    public SdlPads? Pads { get; set; }
 
     /// <summary>The mouse and keys come from the window's events, not from sampling.</summary>
     public bool FromEvents { get; }
@@ -53,7 +55,7 @@ public sealed class InputReader
         {
             queue.Enqueue(InputEvent.Wheel(wheel));
         }
-        pads?.Pump(queue, focused);
+        Pads?.Pump(queue, focused);
     }
 
     private void Translate(WindowEvents.Raw raw, InputQueue queue, Letterbox box)

@@ -31,6 +31,21 @@ public readonly record struct Letterbox(int x, int y, int width, int height)
         return new Letterbox(0, 0, w, h);
     }
 
+    /// <summary>The largest picture of the shape <paramref name="pictureWidth"/>:<paramref name="pictureHeight"/> the window holds, centred.</summary>
+    public static Letterbox FitShape(int windowWidth, int windowHeight, int pictureWidth, int pictureHeight)
+    {
+        var w = Math.Max(1, windowWidth);
+        var h = Math.Max(1, windowHeight);
+        var aspect = (float)Math.Max(1, pictureWidth) / Math.Max(1, pictureHeight);
+        if ((float)w / h > aspect)
+        {
+            var width = Math.Max(1, (int)MathF.Round(h * aspect));
+            return new Letterbox((w - width) / 2, 0, width, h);
+        }
+        var height = Math.Max(1, (int)MathF.Round(w / aspect));
+        return new Letterbox(0, (h - height) / 2, w, height);
+    }
+
     /// <summary>A window point (top-left origin) as a game point (bottom-left origin of the picture).</summary>
     public Vector2 WindowToGame(Vector2 window) => new(window.X - x, height - (window.Y - y));
 

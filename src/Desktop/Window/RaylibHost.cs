@@ -21,15 +21,22 @@ public static class RaylibHost
     /// </summary>
     public static int Run(HostOptions options, Func<GameRunner> build)
     {
+        var startup = new StartupPhases();
         using var fontPacking = FontPacking.Start(AppContext.BaseDirectory);
         // The build reads settings and may write them, so the window's own are read before it starts and written
         // after it ends.
         var mode = GameSettings.Multisampling.Value;
         var lastRenderer = GameSettings.LastRenderer.Value;
-        var building = Task.Run(build);
+        var building = Task.Run(() =>
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var runner = build();
+            startup.Built(watch.Elapsed.TotalMilliseconds);
+            return runner;
+        });
         try
         {
-            return OpenAndRun(options, mode, lastRenderer, building, fontPacking);
+            return OpenAndRun(options, mode, lastRenderer, building, fontPacking, startup);
         }
         finally
         {
@@ -38,7 +45,7 @@ public static class RaylibHost
         }
     }
 
-    private static int OpenAndRun(HostOptions options, MultisampleMode mode, string lastRenderer, Task<GameRunner> building, FontPacking fontPacking)
+    private static int OpenAndRun(HostOptions options, MultisampleMode mode, string lastRenderer, Task<GameRunner> building, FontPacking fontPacking, StartupPhases startup)
     {
         if (!DisplayCheck.HasDisplay(DisplayCheck.UsesXOrWayland, Environment.GetEnvironmentVariable))
         {
@@ -62,15 +69,24 @@ public static class RaylibHost
         }
         using var _ = hold;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (OpenSmoothedWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), mode, lastRenderer) is not { } window)
+        if (OpenSmoothedWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), mode, lastRenderer, startup) is not { } window)
         {
             return NoDisplay(building);
         }
         try
         {
             var runner = building.GetAwaiter().GetResult();
-            RememberRenderer(mode, lastRenderer, window.Renderer, window.Smoothed);
-            return RunOpenWindow(runner, fontPacking, hold);
+            startup.End("waiting for the game");
+            UseRenderer(mode, window.Renderer, window.Smoothed);
+            // Only the next launch reads it, so it is written behind the first frame.
+            void RememberRenderer()
+            {
+                if (window.Renderer.Length > 0 && window.Renderer != lastRenderer)
+                {
+                    GameSettings.LastRenderer.Value = window.Renderer;
+                }
+            }
+            return RunOpenWindow(runner, fontPacking, hold, startup, RememberRenderer);
         }
         finally
         {
@@ -88,116 +104,155 @@ public static class RaylibHost
         return 2;
     }
 
-    private static int RunOpenWindow(GameRunner runner, FontPacking fontPacking, DrawListHold? hold)
+    private static int RunOpenWindow(GameRunner runner, FontPacking fontPacking, DrawListHold? hold, StartupPhases startup, Action afterFirstFrame)
     {
         // Escape belongs to the game (pause, back); only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         // From here on the game logs what matters itself; raylib would also complain about its own F12 capture.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetWindowMinSize(320, 240);
         DrawCalls.DisableBackfaceCulling();
         var windowMode = new WindowModeKeeper(() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), Raylib.ToggleBorderlessWindowed);
         windowMode.Start(runner.Options.ForcedFullScreen);
-        using var pads = SdlPads.Start();
-        if (pads != null)
+        // Starting the controllers costs tens of milliseconds, so they start behind the first frame, unless a script
+        // plays a pad from its start.
+        var pads = runner.ScriptUsesPad ? StartPads() : null;
+        try
         {
-            LoadGamepadMappings(pads);
-        }
-        using var scriptPad = pads != null && runner.ScriptUsesPad ? new ScriptPad(pads, runner.ScriptFirstPad) : null;
-        if (scriptPad != null)
-        {
-            runner.PlayScriptPadOn(scriptPad);
-        }
-
-        var services = new DesktopHostServices { Pads = pads };
-        Application.Host = services;
-        using var audio = new AudioPump();
-        using var shapes = new ShapeBatch();
-        using var fonts = new FontAtlases(fontPacking);
-        using var drawer = new SceneDrawer(shapes, fonts);
-        var overlay = new HostOverlay(fonts);
-        var input = new InputReader(pads);
-        var focused = Application.isFocused;
-        var appliedRate = int.MinValue;
-        var handCursor = false;
-
-        while (!runner.ShouldQuit && hold is not { Finished: true } && !Raylib.WindowShouldClose())
-        {
-            appliedRate = ApplyFrameRate(appliedRate);
-
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Screen.width = box.width;
-            Screen.height = box.height;
-            Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
-            var nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
+            startup.End("controllers");
+            using var scriptPad = pads != null && runner.ScriptUsesPad ? new ScriptPad(pads, runner.ScriptFirstPad) : null;
+            if (scriptPad != null)
             {
-                focused = nowFocused;
-                runner.Session.NotifyFocus(focused);
+                runner.PlayScriptPadOn(scriptPad);
             }
 
-            var frameSeconds = Raylib.GetFrameTime();
-            // A held frame is drawn again as it was: no input, no step, no window keys.
-            var stepped = hold is not { Holding: true };
-            if (stepped)
-            {
-                input.Read(EmberSky.Platform.Input.Input.Queue, box, focused);
-                runner.Step(frameSeconds);
-            }
-            // The window's own keys are read from the frame the game saw, so scripts and recordings press them too.
-            var keys = stepped ? HostKeys.OfThisFrame() : default;
-            if (keys.Fullscreen)
-            {
-                // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
-                windowMode.Toggle();
-            }
-            windowMode.Follow();
-            if (keys.Stats)
-            {
-                overlay.ShowStats = !overlay.ShowStats;
-            }
-            ShowCursor(EmberSky.Platform.Services.Application.cursorVisible);
-            handCursor = ShowHand(EmberSky.Platform.Services.Application.cursorOverButton, handCursor);
+            var services = new DesktopHostServices { Pads = pads };
+            Application.Host = services;
+            using var audio = new AudioPump();
+            using var shapes = new ShapeBatch();
+            using var fonts = new FontAtlases(fontPacking);
+            startup.End("fonts");
+            using var drawer = new SceneDrawer(shapes, fonts);
+            var overlay = new HostOverlay(fonts);
+            var replayOverlay = new ReplayOverlay(fonts);
+            var input = new InputReader(pads);
+            var focused = Application.isFocused;
+            var appliedRate = int.MinValue;
+            var handCursor = false;
 
-            hold?.BeforeDrawing(runner.FrameNumber, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Display.multisampling);
-            DrawCalls.BeginDrawing();
-            DrawCalls.ClearBackground(Raylib_cs.Color.Black);
-            if (!Raylib.IsWindowMinimized())
+            while (!runner.ShouldQuit && hold is not { Finished: true } && !Raylib.WindowShouldClose())
             {
-                drawer.Draw(runner.World, box);
-            }
-            if (stepped && runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == Math.Max(1, runner.Options.ScreenshotFrame))
-            {
-                Capture(file);
-            }
-            if (keys.Screenshot)
-            {
-                TakeScreenshot(overlay);
-            }
-            overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
-            DrawCalls.EndDrawing();
-            hold?.AfterDrawing();
-            if (stepped && runner.FrameNumber == 1)
-            {
-                // How long a player waits for a picture; start-up work must stay off this path.
-                var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Log.Info($"first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch");
-                WindowScratchFolder.SweepLeftovers(Path.GetTempPath());
-                // No clip has its samples before this point, so the sound device opens behind the first frame too.
-                audio.Open();
-                if (audio.IsPlaying)
+                appliedRate = ApplyFrameRate(appliedRate);
+
+                var watch = runner.Watching;
+                // A watched round plays at its recorded size; the window shows that picture scaled to fit.
+                var box = watch != null
+                    ? Letterbox.FitShape(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), watch.Playback.Picture.Width, watch.Playback.Picture.Height)
+                    : Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (watch == null)
                 {
-                    // Only a device that will play them needs the samples; they are made behind the first frames,
-                    // and a sound asked for meanwhile starts when its clip is done.
-                    Game.Content.Sound.SoundBank.StartSynthesis();
+                    Screen.width = box.width;
+                    Screen.height = box.height;
                 }
-            }
+                Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-            audio.Pump(runner.World.Audio);
+                var nowFocused = Raylib.IsWindowFocused();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    // A watched round has its own, recorded focus changes.
+                    if (watch == null)
+                    {
+                        runner.Session.NotifyFocus(focused);
+                    }
+                }
+
+                var frameSeconds = Raylib.GetFrameTime();
+                // A held frame is drawn again as it was: no input, no step, no window keys.
+                var stepped = hold is not { Holding: true };
+                if (stepped && watch != null)
+                {
+                    // The viewer's devices drive the overlay; the round gets only its recorded input.
+                    input.Read(replayOverlay.Devices, box, focused);
+                    replayOverlay.Read(watch, box);
+                    runner.Step(frameSeconds);
+                }
+                else if (stepped)
+                {
+                    input.Read(EmberSky.Platform.Input.Input.Queue, box, focused);
+                    runner.Step(frameSeconds);
+                }
+                // The window's own keys are read from the frame the game saw, so scripts and recordings press them too;
+                // a watched round's recorded keys are not the viewer's.
+                var keys = stepped && watch == null ? HostKeys.OfThisFrame() : default;
+                if (keys.Fullscreen)
+                {
+                    // Borderless keeps the monitor's mode, so switching is instant and other windows stay put.
+                    windowMode.Toggle();
+                }
+                windowMode.Follow();
+                if (keys.Stats)
+                {
+                    overlay.ShowStats = !overlay.ShowStats;
+                }
+                ShowCursor(watch != null || EmberSky.Platform.Services.Application.cursorVisible);
+                handCursor = ShowHand(EmberSky.Platform.Services.Application.cursorOverButton, handCursor);
+
+                hold?.BeforeDrawing(runner.FrameNumber, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Display.multisampling);
+                DrawCalls.BeginDrawing();
+                DrawCalls.ClearBackground(Raylib_cs.Color.Black);
+                if (!Raylib.IsWindowMinimized())
+                {
+                    drawer.Draw(runner.World, box);
+                    // Part of the picture: a screenshot of a replay shows that it is one.
+                    if (runner.Watching is { } watched)
+                    {
+                        replayOverlay.Draw(watched, box, frameSeconds);
+                    }
+                }
+                if (stepped && runner.Options.ScreenshotFile is { Length: > 0 } file && runner.FrameNumber == Math.Max(1, runner.Options.ScreenshotFrame))
+                {
+                    Capture(file);
+                }
+                if (keys.Screenshot)
+                {
+                    TakeScreenshot(overlay);
+                }
+                overlay.Draw(frameSeconds, overlay.ShowStats ? runner.World.LiveObjectCount : 0, drawer.DrawnLastFrame);
+                DrawCalls.EndDrawing();
+                hold?.AfterDrawing();
+                if (stepped && runner.FrameNumber == 1)
+                {
+                    // How long a player waits for a picture; start-up work must stay off this path.
+                    Log.Info(startup.FirstFrame());
+                    afterFirstFrame();
+                    WindowScratchFolder.SweepLeftovers(Path.GetTempPath());
+                    if (!runner.ScriptUsesPad)
+                    {
+                        pads = StartPads();
+                        services.Pads = pads;
+                        input.Pads = pads;
+                    }
+                    // No clip has its samples before this point, so the sound device opens behind the first frame too.
+                    audio.Open();
+                    if (audio.IsPlaying)
+                    {
+                        // Only a device that will play them needs the samples; they are made behind the first frames,
+                        // and a sound asked for meanwhile starts when its clip is done.
+                        Game.Content.Sound.SoundBank.StartSynthesis();
+                    }
+                }
+
+                audio.Pump(runner.World.Audio);
+            }
+            Application.Host = new NullHostServices();
+            return Application.QuitRequested ? Application.QuitExitCode : 0;
         }
-        Application.Host = new NullHostServices();
-        return Application.QuitRequested ? Application.QuitExitCode : 0;
+        finally
+        {
+            pads?.Dispose();
+        }
     }
 
     /// <summary>
@@ -205,20 +260,23 @@ public static class RaylibHost
     /// the renderer and whether the edges are smoothed; null when no window opens. The renderer is known only once a
     /// window is open; when it differs from the last start's, the window opens once more.
     /// </summary>
-    private static (string Renderer, bool Smoothed)? OpenSmoothedWindow(int width, int height, MultisampleMode mode, string lastRenderer)
+    private static (string Renderer, bool Smoothed)? OpenSmoothedWindow(int width, int height, MultisampleMode mode, string lastRenderer, StartupPhases startup)
     {
         var smoothed = Multisampling.Wanted(mode, lastRenderer);
         OpenWindow(width, height, smoothed);
+        startup.End("window");
         if (!Raylib.IsWindowReady())
         {
             return null;
         }
         var renderer = Multisampling.ReadRenderer();
+        startup.End("renderer check");
         if (renderer.Length > 0 && Multisampling.Wanted(mode, renderer) != smoothed)
         {
             Raylib.CloseWindow();
             smoothed = !smoothed;
             OpenWindow(width, height, smoothed);
+            startup.End("window again, smoothed " + (smoothed ? "on" : "off"));
             if (!Raylib.IsWindowReady())
             {
                 return null;
@@ -227,12 +285,8 @@ public static class RaylibHost
         return (renderer, smoothed);
     }
 
-    private static void RememberRenderer(MultisampleMode mode, string lastRenderer, string renderer, bool smoothed)
+    private static void UseRenderer(MultisampleMode mode, string renderer, bool smoothed)
     {
-        if (renderer.Length > 0 && renderer != lastRenderer)
-        {
-            GameSettings.LastRenderer.Value = renderer;
-        }
         Display.rendererName = renderer;
         Display.multisampling = smoothed;
         Log.Info($"renderer {(renderer.Length > 0 ? Log.Foreign(renderer) : "unknown")}, multisampling {(smoothed ? "on" : "off")} ({mode.ToString().ToLowerInvariant()})");
@@ -264,6 +318,16 @@ public static class RaylibHost
                 WindowScratchFolder.Remove(scratch);
             }
         }
+    }
+
+    private static SdlPads? StartPads()
+    {
+        var pads = SdlPads.Start();
+        if (pads != null)
+        {
+            LoadGamepadMappings(pads);
+        }
+        return pads;
     }
 
     private static void LoadGamepadMappings(SdlPads pads)

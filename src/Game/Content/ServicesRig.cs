@@ -26,5 +26,7 @@ public static class ServicesRig
         var board = ServicesViews.Leaderboard(root.transform, p);
         board.services = services.Local;
         board.online = services.Online;
+        board.replaysFolder = Path.Combine(DataDirectory.Root, Replays.ReplayNames.Folder);
+        board.watchReplay = Replays.ReplayWatch.Request;
     }
 }

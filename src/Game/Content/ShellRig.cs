@@ -61,6 +61,7 @@ public static class ShellRig
         gui.gameplayMenuUpgrade = set.gameplayMenuUpgrade;
         gui.gameplayMenuPlay = set.gameplayMenuPlay;
         gui.gameplayMenuBack = set.gameplayMenuBack;
+        gui.gameplayMenuWatchAgain = set.gameplayMenuWatchAgain;
         gui.upgradeMenuBack = set.upgradeMenuBack;
         gui.upgradeMenuPower = set.upgradeMenuPower;
         gui.upgradeMenuReload = set.upgradeMenuReload;

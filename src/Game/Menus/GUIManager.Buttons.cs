@@ -46,6 +46,9 @@ public sealed partial class GUIManager
             case "LeaderBoards":
                 RequestLeaderBoards();
                 break;
+            case "WatchAgain":
+                WatchAgain();
+                break;
             case "UpgradePower":
                 UpgradeMenu.spendPower = true;
                 break;

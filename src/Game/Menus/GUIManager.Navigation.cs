@@ -32,6 +32,9 @@ public sealed partial class GUIManager
     public GameObject? gameplayMenuUpgrade;
     public GameObject? gameplayMenuPlay;
     public GameObject? gameplayMenuBack;
+
+    /// <summary>The end-of-round screen's "watch again", beside Back.</summary>
+    public GameObject? gameplayMenuWatchAgain;
     public GameObject? upgradeMenuBack;
     public GameObject? upgradeMenuPower;
     public GameObject? upgradeMenuReload;
@@ -342,12 +345,22 @@ public sealed partial class GUIManager
             entries.Add((2f, Entry(gameplayMenuUpgrade)));
             entries.Add((1f, Entry(gameplayMenuLeaders)));
         }
+        var watchable = IsShown(gameplayMenuWatchAgain);
+        if (watchable)
+        {
+            entries.Add((5f, Entry(gameplayMenuWatchAgain)));
+        }
         entries.Add((4f, Entry(gameplayMenuBack)));
         ShowSelection(entries, gameplayMenuSelected);
         Step(ref gameplayMenuSelected, entries);
         if (!androidTV && gameplayMenuSelected is 1f or 2f && joystickTimer >= RepeatSeconds && (LeftInput() || RightInput()))
         {
             gameplayMenuSelected = gameplayMenuSelected == 1f ? 2f : 1f;
+            SelectionMoved();
+        }
+        else if (watchable && gameplayMenuSelected is 4f or 5f && joystickTimer >= RepeatSeconds && (LeftInput() || RightInput()))
+        {
+            gameplayMenuSelected = gameplayMenuSelected == 4f ? 5f : 4f;
             SelectionMoved();
         }
 
@@ -370,6 +383,9 @@ public sealed partial class GUIManager
             case 4f:
                 Back();
                 Highlight(gameplayMenuBack, false);
+                break;
+            case 5f:
+                WatchAgain();
                 break;
         }
     }

@@ -54,6 +54,9 @@ public sealed partial class GUIManager : Behaviour
     /// <summary>Start rounds without the menus: one as soon as the scene is up, and the next a while after each ends.</summary>
     public static bool quickPlay = false;
 
+    /// <summary>The game comes back from watching a replay: no logos, and no new opening of the game is counted.</summary>
+    public static bool resumed = false;
+
     // The screens.
     public GameObject? splash;
     public GameObject? mainMenu;
@@ -100,6 +103,9 @@ public sealed partial class GUIManager : Behaviour
     /// <summary>Seconds the end-of-round screen stays up before quick play starts the next round.</summary>
     public float quickPlayRestartDelay = 3f;
 
+    /// <summary>The last round's replay, where the game keeps one to watch again; set by the session.</summary>
+    public Func<Replays.RoundReplay?>? lastRound;
+
     private bool quickPlayFirstRoundRaised;
     private float quickPlayIdleTimer;
 
@@ -107,7 +113,14 @@ public sealed partial class GUIManager : Behaviour
     {
         SetShown(splash, true);
         SaveManager.LoadData();
-        SaveManager.timesOpened++;
+        if (resumed)
+        {
+            SplashDual.goMainMenu = true;
+        }
+        else
+        {
+            SaveManager.timesOpened++;
+        }
         boundsRefresh = true;
         SetScreenParameters();
         disableTouch = true;
@@ -155,6 +168,17 @@ public sealed partial class GUIManager : Behaviour
         if (quickPlay)
         {
             QuickPlay(dt);
+        }
+        SetShown(gameplayMenuWatchAgain, lastRound?.Invoke() != null);
+    }
+
+    // The round just ended, once more: the game makes way for its replay and comes back at the main menu.
+    private void WatchAgain()
+    {
+        if (lastRound?.Invoke() is { } replay)
+        {
+            PlayMenuClick();
+            Replays.ReplayWatch.requested = replay;
         }
     }
 

@@ -4,21 +4,26 @@ using EmberSky.Platform.Rendering;
 
 namespace EmberSky.Game.Menus;
 
-/// <summary>What the upgrade screen shows of one upgrade: level label, progress text and bar, flow effect, entry pair.</summary>
+/// <summary>
+/// What the upgrade screen shows of one upgrade: level label, progress text and bar, flow effect, entry pair, and a
+/// pip lit for each level owned.
+/// </summary>
 internal sealed class UpgradeEntry
 {
     private readonly TextLabel? progressText;
     private readonly TextLabel? levelLabel;
     private readonly Transform? bar;
     private readonly GameObject?[] main;
+    private readonly GameObject?[] pips;
 
     // The texts are composed only when what they show changes, so a steady screen makes no new strings.
     private int shownLevel = -1;
     private int shownProgress = -1;
     private float shownNeed = float.NaN;
 
-    public UpgradeEntry(TextLabel? progressText, TextLabel? levelLabel, Transform? bar, ParticleEffect? particle, GameObject?[] main)
+    public UpgradeEntry(TextLabel? progressText, TextLabel? levelLabel, Transform? bar, ParticleEffect? particle, GameObject?[] main, GameObject?[] pips)
     {
+        this.pips = pips;
         this.progressText = progressText;
         this.levelLabel = levelLabel;
         this.bar = bar;
@@ -67,6 +72,13 @@ internal sealed class UpgradeEntry
         shownLevel = upgradeLevel;
         shownProgress = -1;
         SetText(levelLabel, LevelLabel(upgradeLevel));
+        for (var i = 0; i < pips.Length; i++)
+        {
+            if (pips[i] is { } pip && pip.activeSelf != i < upgradeLevel)
+            {
+                pip.SetActive(i < upgradeLevel);
+            }
+        }
     }
 
     private static void SetText(TextLabel? label, string text)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -13,7 +14,7 @@ namespace EmberSky.Game.Menus;
 /// </summary>
 public sealed class UpgradeMenu : Behaviour
 {
-    public const int MaxLevel = 5;
+    public const int MaxLevel = UpgradeTable.MaxLevel;
 
     /// <summary>Full width of a progress bar, in its parent's scale.</summary>
     public const float FullBar = 0.292f;
@@ -28,7 +29,7 @@ public sealed class UpgradeMenu : Behaviour
     public static bool spendRebuild = false;
 
     /// <summary>Points needed to complete level 0, 1, 2, 3 and 4 of any upgrade.</summary>
-    public float[] level = { 10000f, 25000f, 50000f, 100000f, 200000f };
+    public float[] level = UpgradeTable.Costs();
 
     public TextLabel? visibleScoreToSpend;
     public TextLabel? textFlasher;
@@ -58,6 +59,12 @@ public sealed class UpgradeMenu : Behaviour
     public GameObject?[] speedMain = new GameObject?[2];
     public GameObject?[] reloadMain = new GameObject?[2];
     public GameObject?[] rebuildMain = new GameObject?[2];
+
+    /// <summary>Per upgrade: the lit face of each of its five level pips, the first lit once level 1 is owned.</summary>
+    public GameObject?[] powerPips = new GameObject?[MaxLevel];
+    public GameObject?[] speedPips = new GameObject?[MaxLevel];
+    public GameObject?[] reloadPips = new GameObject?[MaxLevel];
+    public GameObject?[] rebuildPips = new GameObject?[MaxLevel];
 
     public Template? levelGainParticle;
     public Template? levelGainParticleMax;
@@ -95,10 +102,10 @@ public sealed class UpgradeMenu : Behaviour
     protected override void Start()
     {
         ApplyMessageAlpha();
-        power = new UpgradeEntry(powerText, powerPecentage, powerXPBar, powerUpgradingParticle, powerMain);
-        speed = new UpgradeEntry(speedText, speedPecentage, speedXPBar, speedUpgradingParticle, speedMain);
-        reload = new UpgradeEntry(reloadText, reloadPecentage, reloadXPBar, reloadUpgradingParticle, reloadMain);
-        rebuild = new UpgradeEntry(rebuildText, rebuildPecentage, rebuildXPBar, rebuildUpgradingParticle, rebuildMain);
+        power = new UpgradeEntry(powerText, powerPecentage, powerXPBar, powerUpgradingParticle, powerMain, powerPips);
+        speed = new UpgradeEntry(speedText, speedPecentage, speedXPBar, speedUpgradingParticle, speedMain, speedPips);
+        reload = new UpgradeEntry(reloadText, reloadPecentage, reloadXPBar, reloadUpgradingParticle, reloadMain, reloadPips);
+        rebuild = new UpgradeEntry(rebuildText, rebuildPecentage, rebuildXPBar, rebuildUpgradingParticle, rebuildMain, rebuildPips);
     }
 
     protected override void Update()

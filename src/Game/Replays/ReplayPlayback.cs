@@ -39,8 +39,7 @@ public sealed class ReplayPlayback
         var gameplay = Session.Scene!.gameplay;
         gameplay.RoundBegan += _ => began = true;
         gameplay.RoundFinished += () => RoundEnded = true;
-        Screen.width = replay.Start.ScreenWidth;
-        Screen.height = replay.Start.ScreenHeight;
+        Picture = (replay.Start.ScreenWidth, replay.Start.ScreenHeight);
         foreach (var e in replay.Start.Held)
         {
             DeviceInput.Queue.Enqueue(e);
@@ -63,6 +62,15 @@ public sealed class ReplayPlayback
     /// <summary>Every frame has been played, the round has ended, or it never started.</summary>
     public bool Done => RoundEnded || FramesPlayed >= replay.Frames.Count || NeverStarted;
 
+    /// <summary>The picture's size the round is played at now (it follows the recorded window).</summary>
+    public (int Width, int Height) Picture { get; private set; }
+
+    /// <summary>The time of the frame <see cref="Step"/> runs next.</summary>
+    public float NextSeconds => began && FramesPlayed < replay.Frames.Count ? replay.Frames[FramesPlayed].Seconds : WarmUpSeconds;
+
+    /// <summary>The replay being played.</summary>
+    public RoundReplay Replay => replay;
+
     /// <summary>Runs one frame: on the way to the round, or the replay's next.</summary>
     public void Step()
     {
@@ -70,6 +78,8 @@ public sealed class ReplayPlayback
         {
             return;
         }
+        // A window showing the round draws it at its own size, but the round plays at the recorded one.
+        (Screen.width, Screen.height) = Picture;
         if (!began)
         {
             warmUpFrames++;
@@ -77,10 +87,10 @@ public sealed class ReplayPlayback
             return;
         }
         var frame = replay.Frames[FramesPlayed++];
-        if (frame.Screen is var (width, height))
+        if (frame.Screen is { } picture)
         {
-            Screen.width = width;
-            Screen.height = height;
+            Picture = picture;
+            (Screen.width, Screen.height) = picture;
         }
         if (frame.Focused is bool focused)
         {

@@ -9,6 +9,8 @@ using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
 using EmberSky.Platform.Services;
 using EmberSky.Platform.Services.Local;
+using EmberSky.Platform.Storage;
+using EmberSky.Platform.Diagnostics;
 using PlatformInput = EmberSky.Platform.Input.Input;
 
 namespace EmberSky.Game.Services;
@@ -42,6 +44,12 @@ public sealed class LeaderboardView : Behaviour
     public TextLabel? pageSpan;
     public TextLabel? noScores;
 
+    /// <summary>Per shown score: the Watch entry, shown where the round's replay is kept.</summary>
+    public GameObject[] watchButtons = Array.Empty<GameObject>();
+
+    /// <summary>Where the rounds' replays are kept; null where none are.</summary>
+    public string? replaysFolder;
+
     /// <summary>Per shown score: rank, score, date, and the "your best" mark.</summary>
     public TextLabel[] rankLabels = Array.Empty<TextLabel>();
     public TextLabel[] scoreLabels = Array.Empty<TextLabel>();
@@ -52,6 +60,11 @@ public sealed class LeaderboardView : Behaviour
     public TextLabel[] achievementTitles = Array.Empty<TextLabel>();
     public TextLabel[] achievementDescriptions = Array.Empty<TextLabel>();
     public TextLabel[] achievementStates = Array.Empty<TextLabel>();
+
+    /// <summary>Per achievement, in table order: where its badge is drawn, and its badge unlocked and locked.</summary>
+    public SpriteRenderer[] achievementBadges = Array.Empty<SpriteRenderer>();
+    public Sprite[] unlockedBadges = Array.Empty<Sprite>();
+    public Sprite[] lockedBadges = Array.Empty<Sprite>();
 
     public Color unlockedColour = Color.white;
     public Color lockedColour = Color.white.WithAlpha(0.45f);
@@ -80,7 +93,7 @@ public sealed class LeaderboardView : Behaviour
     public const int FocusRows = 3;
     public const int FocusToggle = 4;
 
-    /// <summary>The row of an online board whose Watch has the focus.</summary>
+    /// <summary>The row whose Watch has the focus: of an online board, or the place on the page of the player's rounds.</summary>
     public int row;
 
     /// <summary>The tabs' row, the Back button, or the pages of rounds: what confirm and up and down act on.</summary>
@@ -168,9 +181,14 @@ public sealed class LeaderboardView : Behaviour
                 Close();
                 return;
             }
-            if (focus == FocusRows)
+            if (focus == FocusRows && OnlineTab)
             {
                 Watch(row);
+            }
+            else if (focus == FocusRows)
+            {
+                WatchKept(row);
+                return;
             }
             else if (focus == FocusToggle)
             {
@@ -276,14 +294,24 @@ public sealed class LeaderboardView : Behaviour
         return moved ? Math.Sign(v) : 0;
     }
 
-    // Down goes from the tabs into the pages (where there are several), turns them, and leaves the last for Back.
+    // Down goes from the tabs through the rounds that can be watched into the pages (where there are several),
+    // turns them, and leaves the last for Back; up goes the same way back.
     private void Down()
     {
         if (OnlineStep(1))
         {
             return;
         }
-        if (focus == FocusTabs && tab == 0 && rounds.HasPages)
+        var scores = tab == TabScores;
+        if (focus == FocusTabs && scores && Watchable(0, 1) is int first)
+        {
+            (focus, row) = (FocusRows, first);
+        }
+        else if (focus == FocusRows && Watchable(row + 1, 1) is int next)
+        {
+            row = next;
+        }
+        else if (focus is FocusTabs or FocusRows && scores && rounds.HasPages)
         {
             focus = FocusPages;
         }
@@ -304,7 +332,8 @@ public sealed class LeaderboardView : Behaviour
         {
             return;
         }
-        if (focus == FocusBack && tab == 0 && rounds.HasPages)
+        var scores = tab == TabScores;
+        if (focus == FocusBack && scores && rounds.HasPages)
         {
             focus = FocusPages;
         }
@@ -312,11 +341,53 @@ public sealed class LeaderboardView : Behaviour
         {
             ShowScores();
         }
+        else if (focus is FocusBack or FocusPages && scores && Watchable(watchButtons.Length - 1, -1) is int last)
+        {
+            (focus, row) = (FocusRows, last);
+        }
+        else if (focus == FocusRows && Watchable(row - 1, -1) is int previous)
+        {
+            row = previous;
+        }
         else
         {
             focus = focus == FocusTabs ? FocusBack : FocusTabs;
         }
         ShowTab();
+    }
+
+    // The first place from `from` on, going `way`, whose round of the player's can be watched.
+    private int? Watchable(int from, int way)
+    {
+        for (var i = from; i >= 0 && i < watchButtons.Length; i += way)
+        {
+            if (watchButtons[i].activeSelf)
+            {
+                return i;
+            }
+        }
+        return null;
+    }
+
+    // The round's kept replay, read whole, becomes the game's request to watch it; a file gone bad loses its entry.
+    private void WatchKept(int slot)
+    {
+        if (rounds.At(slot)?.replay is not { } name || replaysFolder == null)
+        {
+            return;
+        }
+        var file = BoundedFile.Read(Path.Combine(replaysFolder, name), Replays.RoundReplayFile.MaxBytes);
+        var reason = file.Problem;
+        if (!file.IsRead || !Replays.RoundReplayFile.TryRead(file.Bytes, out var replay, out reason))
+        {
+            Log.Warning($"the replay '{name}' cannot be watched: {reason}");
+            watchButtons[slot].SetActive(false);
+            focus = FocusTabs;
+            ShowTab();
+            return;
+        }
+        Replays.ReplayWatch.requested = replay;
+        Close();
     }
 
     private void Pointer()
@@ -329,7 +400,11 @@ public sealed class LeaderboardView : Behaviour
         under.Clear();
         PhysicsQuery.OverlapPointAll(new Vector2(world.X, world.Y), under);
         var hovered = new[] { backButton, scoresTab, worldTab, dailyTab, achievementsTab, previousPage, nextPage, onlinePanel.turnOn, onlinePanel.turnOff }
-            .Concat(onlinePanel.watchButtons).FirstOrDefault(b => b != null && b.activeInHierarchy && Hit(b));
+            .Concat(onlinePanel.watchButtons).Concat(watchButtons).FirstOrDefault(b => b != null && b.activeInHierarchy && Hit(b));
+        for (var i = 0; i < watchButtons.Length; i++)
+        {
+            SetHighlight(watchButtons[i], hovered == watchButtons[i] || (focus == FocusRows && !OnlineTab && row == i));
+        }
         for (var i = 0; i < onlinePanel.watchButtons.Length; i++)
         {
             SetHighlight(onlinePanel.watchButtons[i], hovered == onlinePanel.watchButtons[i] || (focus == FocusRows && row == i));
@@ -360,6 +435,10 @@ public sealed class LeaderboardView : Behaviour
         {
             Watch(watched);
         }
+        else if (Array.IndexOf(watchButtons, hovered) is var kept and >= 0)
+        {
+            WatchKept(kept);
+        }
         else
         {
             SwitchTab(hovered == scoresTab ? TabScores : hovered == worldTab ? TabWorld : hovered == dailyTab ? TabDaily : TabAchievements);
@@ -386,7 +465,7 @@ public sealed class LeaderboardView : Behaviour
         scoresSection?.SetActive(tab == TabScores);
         achievementsSection?.SetActive(tab == TabAchievements);
         onlinePanel.section?.SetActive(OnlineTab);
-        if ((tab != TabScores && focus == FocusPages) || (!OnlineTab && focus is FocusRows or FocusToggle))
+        if ((tab != TabScores && focus == FocusPages) || (!OnlineTab && focus == FocusToggle) || (tab == TabAchievements && focus == FocusRows))
         {
             focus = FocusTabs;
         }
@@ -400,7 +479,11 @@ public sealed class LeaderboardView : Behaviour
         SetHighlight(onlinePanel.turnOff, focus == FocusToggle);
         for (var i = 0; i < onlinePanel.watchButtons.Length; i++)
         {
-            SetHighlight(onlinePanel.watchButtons[i], focus == FocusRows && row == i);
+            SetHighlight(onlinePanel.watchButtons[i], focus == FocusRows && OnlineTab && row == i);
+        }
+        for (var i = 0; i < watchButtons.Length; i++)
+        {
+            SetHighlight(watchButtons[i], focus == FocusRows && tab == TabScores && row == i);
         }
         if (pageSpan != null)
         {
@@ -440,6 +523,10 @@ public sealed class LeaderboardView : Behaviour
             SetText(rankLabels, i, row == null ? "" : rounds.RankAt(i).ToString(CultureInfo.InvariantCulture) + ".");
             SetText(scoreLabels, i, row == null ? "" : row.score.ToString(CultureInfo.InvariantCulture));
             SetText(dateLabels, i, row == null ? "" : row.utc.ToString("yyyy-MM-dd  HH:mm", CultureInfo.InvariantCulture));
+            if (i < watchButtons.Length)
+            {
+                watchButtons[i].SetActive(row?.replay is { } name && replaysFolder != null && File.Exists(Path.Combine(replaysFolder, name)));
+            }
             if (i < bestMarks.Length)
             {
                 bestMarks[i].text = row != null && rounds.IsBest(row) ? TextTable.Get("YOURBEST", language) : "";
@@ -452,6 +539,12 @@ public sealed class LeaderboardView : Behaviour
         }
         previousPage?.SetActive(rounds.HasPages);
         nextPage?.SetActive(rounds.HasPages);
+        if (focus == FocusRows && tab == TabScores && Watchable(row, 1) != row)
+        {
+            var first = Watchable(0, 1);
+            focus = first != null ? FocusRows : FocusTabs;
+            row = first ?? 0;
+        }
     }
 
     private void FillAchievements()
@@ -467,6 +560,10 @@ public sealed class LeaderboardView : Behaviour
             Write(achievementTitles[i], TextTable.Get(all[i].TitleKey, language), face, colour);
             Write(achievementDescriptions[i], TextTable.Get(all[i].DescriptionKey, language), face, colour);
             Write(achievementStates[i], open ? when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : TextTable.Get("LOCKED", language), face, colour);
+            if (i < achievementBadges.Length && i < unlockedBadges.Length && i < lockedBadges.Length)
+            {
+                achievementBadges[i].sprite = open ? unlockedBadges[i] : lockedBadges[i];
+            }
         }
     }
 

@@ -121,6 +121,29 @@ public class FiringTests
         Assert.Equal(0, round.Count("Homing"));
     }
 
+    // reload upgrade level | shots from two seconds of Space held in rapid fire, through the real silos: with
+    // silos that reload fast enough the tenth-of-a-second interval sets the pace, at the slowest reload the silos do
+    [Theory]
+    [InlineData(5, 18, 22)]
+    [InlineData(0, 14, 17)]
+    public void Held_rapid_fire_shoots_as_often_as_the_interval_and_the_silos_allow(int reloadLevel, int least, int most)
+    {
+        using var round = new RoundScene();
+        SaveManager.upRelL = reloadLevel;
+        round.StartRound();
+        round.Test.Seconds(1.1f);
+        Gameplay.powerup03Active = true;
+        Gameplay.powerup03Time = 7f;
+        var screen = Camera.main!.WorldToScreenPoint(new Vector3(0f, 1f, 0f));
+        round.Test.Input.pointer = new Vector2(screen.X, screen.Y);
+        var before = Gameplay.roundShotsFired;
+
+        Hold(round.Test.Input, FireDevice.Space, true);
+        round.Test.Seconds(2f);
+
+        Assert.InRange(Gameplay.roundShotsFired - before, least, most);
+    }
+
     private static void Hold(EmberSky.Platform.Input.InputSnapshot input, FireDevice device, bool down)
     {
         switch (device)

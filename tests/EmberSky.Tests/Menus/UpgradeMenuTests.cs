@@ -98,6 +98,9 @@ public sealed class UpgradeMenuTests : IDisposable
         RunUntilSpent(checkRaised: true);
 
         Assert.Equal((1, 1), (SaveManager.upRelL, SaveManager.reloadLevel));
+        scene.Frame();
+        Assert.Equal(new[] { true, false, false, false, false }, Menu.reloadPips.Select(p => p!.activeSelf));
+        Assert.All(Menu.powerPips, p => Assert.False(p!.activeSelf));
         Assert.True(Playing(AudioManager.Instance!.powerup));
         Assert.NotNull(GameObject.Find("LevelGain"));
         Assert.Null(GameObject.Find("LevelGainMax"));
@@ -117,6 +120,7 @@ public sealed class UpgradeMenuTests : IDisposable
         Assert.Equal(5, SaveManager.upSpeL);
         Assert.Equal("MAX", Menu.speedPecentage!.text);
         Assert.Equal("MAX", Menu.speedText!.text);
+        Assert.All(Menu.speedPips, p => Assert.True(p!.activeSelf));
         Assert.Equal(UpgradeMenu.FullBar, Menu.speedXPBar!.localScale.X);
         Assert.False(Menu.speedMain[0]!.activeSelf);
         Assert.True(Menu.speedMain[1]!.activeSelf);

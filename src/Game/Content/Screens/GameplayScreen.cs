@@ -32,6 +32,9 @@ public sealed class GameplayScreen
     public GameObject leaders = null!;
     public GameObject back = null!;
 
+    /// <summary>Plays the round just ended again; shown while its replay is at hand.</summary>
+    public GameObject watchAgain = null!;
+
     public static GameplayScreen Build(ThemePalette p)
     {
         var screen = new GameplayScreen { root = new GameObject("GameGUI") };
@@ -162,7 +165,9 @@ public sealed class GameplayScreen
         // Hidden until the leaderboard service says it may show.
         screen.leaders = Button(p, b, "LeaderBoards", 2.25f, -2.0f - y0, 4.2f, 0.66f, "LEADERBOARD", "LEADERBOARD", 0.45f);
         screen.leaders.SetActive(false);
-        screen.back = Button(p, b, "Back", 0f, -2.72f - y0, 3.4f, 0.56f, "BACK", "BACK", 0.45f);
+        screen.watchAgain = Button(p, b, "WatchAgain", -2.25f, -2.72f - y0, 4.2f, 0.56f, "WATCHAGAIN", "WATCH AGAIN", 0.4f);
+        screen.watchAgain.SetActive(false);
+        screen.back = Button(p, b, "Back", 2.25f, -2.72f - y0, 4.2f, 0.56f, "BACK", "BACK", 0.45f);
     }
 
     private static TextLabel Label(GameObject parent, string name, Vector3 at, float size, Color colour, int order)

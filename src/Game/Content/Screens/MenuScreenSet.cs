@@ -73,6 +73,7 @@ public sealed class MenuScreenSet
     public GameObject gameplayMenuUpgrade = null!;
     public GameObject gameplayMenuPlay = null!;
     public GameObject gameplayMenuBack = null!;
+    public GameObject gameplayMenuWatchAgain = null!;
 
     // Upgrade screen entries.
     public GameObject upgradeMenuBack = null!;

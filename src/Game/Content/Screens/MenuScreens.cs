@@ -30,6 +30,7 @@ public static class MenuScreens
         set.gameplayMenuUpgrade = gameplay.upgrade;
         set.gameplayMenuLeaders = gameplay.leaders;
         set.gameplayMenuBack = gameplay.back;
+        set.gameplayMenuWatchAgain = gameplay.watchAgain;
         UpgradeScreen.Build(p, set);
         PauseScreen.Build(p, set);
         ExitScreen.Build(p, set, exitBackground);

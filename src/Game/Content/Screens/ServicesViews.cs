@@ -33,12 +33,15 @@ public static class ServicesViews
         Sprite(panel, new Sprite("ToastCard",
             Glow(0, 0, 5.2f, p.accent.WithAlpha(0.18f)),
             Rect(0, 0, 3.9f, 1.18f, MenuLook.Edge(p)),
-            Rect(0, 0, 3.84f, 1.12f, MenuLook.PanelFill(p)),
-            Circle(-1.55f, 0f, 0.62f, Shade(p.accent, 0.2f)),
-            Circle(-1.55f, 0f, 0.5f, MenuLook.PanelFill(p)),
-            Poly(Shade(p.accent, 0.45f), P(-1.55f, 0.2f), P(-1.49f, 0.06f), P(-1.35f, 0.05f), P(-1.46f, -0.05f),
-                P(-1.42f, -0.2f), P(-1.55f, -0.12f), P(-1.68f, -0.2f), P(-1.64f, -0.05f), P(-1.75f, 0.05f), P(-1.61f, 0.06f))),
+            Rect(0, 0, 3.84f, 1.12f, MenuLook.PanelFill(p))),
             ViewOrder);
+        var badge = Node(panel.transform, "ToastBadge", -1.55f, 0f);
+        badge.transform.localScale = new System.Numerics.Vector3(0.8f);
+        toast.badge = Sprite(badge, AchievementBadges.Of(Achievements.All.First().id, true, p), ViewOrder + 1);
+        foreach (var a in Achievements.All)
+        {
+            toast.badges[a.id] = AchievementBadges.Of(a.id, true, p);
+        }
         toast.caption = Label(p, panel.transform, "ToastCaption", -1.1f, 0.33f, 0.2f, Shade(p.accent, 0.3f));
         toast.title = Label(p, panel.transform, "ToastTitle", -1.1f, 0.05f, 0.32f, MenuLook.Text(p));
         toast.description = Label(p, panel.transform, "ToastDescription", -1.1f, -0.28f, 0.19f, MenuLook.Text(p).WithAlpha(0.85f));
@@ -84,13 +87,16 @@ public static class ServicesViews
         view.scoreLabels = new TextLabel[ShownScores];
         view.dateLabels = new TextLabel[ShownScores];
         view.bestMarks = new TextLabel[ShownScores];
+        view.watchButtons = new GameObject[ShownScores];
         for (var i = 0; i < ShownScores; i++)
         {
             var y = top - i * step;
             view.rankLabels[i] = Label(p, section, "Rank" + i, -3.9f, y, 0.3f, MenuLook.Text(p).WithAlpha(0.7f));
             view.scoreLabels[i] = Label(p, section, "Score" + i, -1.2f, y, 0.34f, MenuLook.Text(p), TextAlignment.Right);
             view.dateLabels[i] = Label(p, section, "Date" + i, -0.7f, y, 0.26f, MenuLook.Text(p).WithAlpha(0.75f));
-            view.bestMarks[i] = Label(p, section, "Best" + i, 3.9f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.bestMarks[i] = Label(p, section, "Best" + i, 3.35f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.watchButtons[i] = Tab(section, "Watch" + i, "WATCH", 4.25f, p, y, w: 1.3f, h: 0.36f, type: 0.22f);
+            view.watchButtons[i].SetActive(false);
         }
         const float pagesY = -2.62f;
         view.pageSpan = Label(p, section, "PageSpan", 0f, pagesY, 0.24f, MenuLook.Text(p).WithAlpha(0.6f), TextAlignment.Center);
@@ -136,15 +142,21 @@ public static class ServicesViews
         view.achievementTitles = new TextLabel[all.Length];
         view.achievementDescriptions = new TextLabel[all.Length];
         view.achievementStates = new TextLabel[all.Length];
-        const float top = 1.85f, step = 0.5f, columnWidth = 4.85f;
+        view.achievementBadges = new SpriteRenderer[all.Length];
+        view.unlockedBadges = all.Select(a => AchievementBadges.Of(a.id, true, p)).ToArray();
+        view.lockedBadges = all.Select(a => AchievementBadges.Of(a.id, false, p)).ToArray();
+        const float top = 1.85f, step = 0.5f, columnWidth = 4.85f, badgeSize = 0.42f, textIndent = 0.5f;
         var perColumn = (all.Length + 1) / 2;
         for (var i = 0; i < all.Length; i++)
         {
-            var x = i < perColumn ? -CardWidth / 2 + 0.4f : 0.25f;
+            var x = i < perColumn ? -CardWidth / 2 + 0.3f : 0.2f;
             var y = top - (i % perColumn) * step;
-            view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x, y + 0.08f, 0.22f, MenuLook.Text(p));
-            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x, y - 0.15f, 0.17f, MenuLook.Text(p));
-            view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.3f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
+            var badge = Node(section, all[i].id + "Badge", x + badgeSize / 2, y - 0.03f);
+            badge.transform.localScale = new System.Numerics.Vector3(badgeSize);
+            view.achievementBadges[i] = Sprite(badge, view.lockedBadges[i], ViewOrder + 2);
+            view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x + textIndent, y + 0.08f, 0.22f, MenuLook.Text(p));
+            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x + textIndent, y - 0.15f, 0.17f, MenuLook.Text(p));
+            view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.2f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
         }
     }
 

@@ -44,13 +44,13 @@ public static class UpgradeScreen
 
         var entries = Node(root, "Entries").transform;
         set.upgradeMenuPower = Row(entries, UpgradeKind.Power, "UpgradePower", "POWER", 0.95f, p,
-            out menu.powerText, out menu.powerPecentage, out menu.powerXPBar, out menu.powerUpgradingParticle, menu.powerMain);
+            out menu.powerText, out menu.powerPecentage, out menu.powerXPBar, out menu.powerUpgradingParticle, menu.powerMain, menu.powerPips);
         set.upgradeMenuReload = Row(entries, UpgradeKind.Reload, "UpgradeReload", "RELOAD", 0.02f, p,
-            out menu.reloadText, out menu.reloadPecentage, out menu.reloadXPBar, out menu.reloadUpgradingParticle, menu.reloadMain);
+            out menu.reloadText, out menu.reloadPecentage, out menu.reloadXPBar, out menu.reloadUpgradingParticle, menu.reloadMain, menu.reloadPips);
         set.upgradeMenuSpeed = Row(entries, UpgradeKind.Speed, "UpgradeSpeed", "SPEED", -0.91f, p,
-            out menu.speedText, out menu.speedPecentage, out menu.speedXPBar, out menu.speedUpgradingParticle, menu.speedMain);
+            out menu.speedText, out menu.speedPecentage, out menu.speedXPBar, out menu.speedUpgradingParticle, menu.speedMain, menu.speedPips);
         set.upgradeMenuRebuild = Row(entries, UpgradeKind.Rebuild, "UpgradeRebuild", "REBUILD", -1.84f, p,
-            out menu.rebuildText, out menu.rebuildPecentage, out menu.rebuildXPBar, out menu.rebuildUpgradingParticle, menu.rebuildMain);
+            out menu.rebuildText, out menu.rebuildPecentage, out menu.rebuildXPBar, out menu.rebuildUpgradingParticle, menu.rebuildMain, menu.rebuildPips);
 
         menu.textFlasher = Text(p, root, "NoPointsMessage", "UPGRADENOPOINTS", "NO POINTS LEFT: PLAY A ROUND TO EARN MORE",
             0f, -2.45f, 0.3f, Refusal.WithAlpha(0f), glow: 0.1f);
@@ -60,7 +60,7 @@ public static class UpgradeScreen
     }
 
     private static GameObject Row(Transform parent, UpgradeKind kind, string name, string key, float y, ThemePalette p,
-        out TextLabel? progressText, out TextLabel? levelLabel, out Transform? bar, out ParticleEffect? flow, GameObject?[] pair)
+        out TextLabel? progressText, out TextLabel? levelLabel, out Transform? bar, out ParticleEffect? flow, GameObject?[] pair, GameObject?[] pips)
     {
         var row = Button(p, parent, name, 0f, y, RowWidth, RowHeight, null, "");
         var t = row.transform;
@@ -79,6 +79,7 @@ public static class UpgradeScreen
         progressText = Text(p, t, name + "Progress", null, "0 / 0", BarLeft + BarWidth / 2, -0.22f, 0.22f, MenuLook.Text(p));
 
         flow = Flow(t, name + "Flow", p);
+        Pips(t, name, p, pips);
 
         // Element 0 shows while levels are left to buy; the gold badge replaces it at the last level.
         pair[0] = Badge(t, name + "Badge", p.accent, MenuLook.Edge(p));
@@ -86,6 +87,23 @@ public static class UpgradeScreen
         pair[1]!.SetActive(false);
         levelLabel = Text(p, t, name + "Level", null, "1", BadgeX, 0f, 0.3f, MenuLook.Text(p), MenuLook.TextOrder + 1, glow: 0.1f);
         return row;
+    }
+
+    // Five pips over the bar, one for each level: a dim socket each, and a lit face shown for every level owned.
+    private static void Pips(Transform row, string name, ThemePalette p, GameObject?[] lit)
+    {
+        const float gap = 0.28f, size = 0.13f, y = 0.27f;
+        var socket = new Sprite("UpgradePipSocket", Circle(0, 0, size, Color.Lerp(p.skyTop, Color.black, 0.45f)), Ring(0, 0, size, 0.025f, MenuLook.Edge(p)));
+        var face = new Sprite("UpgradePipLit", Glow(0, 0, size * 2.4f, p.accent.WithAlpha(0.45f)), Circle(0, 0, size, Shade(p.accent, 0.35f)),
+            Circle(-size * 0.15f, size * 0.15f, size * 0.35f, Color.white.WithAlpha(0.6f)));
+        var first = BarLeft + BarWidth / 2 - gap * (lit.Length - 1) / 2;
+        for (var i = 0; i < lit.Length; i++)
+        {
+            var pip = Node(row, name + "Pip" + (i + 1), first + i * gap, y);
+            SpriteNode(pip.transform, "Socket", socket, MenuLook.IconOrder);
+            lit[i] = SpriteNode(pip.transform, "Lit", face, MenuLook.IconOrder + 1).gameObject;
+            lit[i]!.SetActive(false);
+        }
     }
 
     private static GameObject Badge(Transform parent, string name, Color ring, Color glow)
