@@ -153,14 +153,11 @@ public sealed partial class Gameplay : Behaviour
     /// <summary>Carries the audio source of the in-game music, whose pitch the round bends.</summary>
     public GameObject? GameMusicPlayer;
 
-    public float collidedTimer;
     public GameObject? arena;
     public GameObject? endRoundUIButtons;
     public GameObject? endRoundScore;
     public GameObject? inGameScore;
     public bool slowMusic;
-    public float roundEndTransitionTimer;
-    public bool roundendTransition;
 
     // The record of this round has been booked; leaving the end-of-round screen must not book it again.
     private bool roundPointsBooked;
@@ -275,8 +272,7 @@ public sealed partial class Gameplay : Behaviour
     private void ClearScore()
     {
         playerScore = 0;
-        collided = false;
-        collidedTimer = 0f;
+        ClearEndOfRound();
         roundPointsBooked = false;
         ResetRoundStory();
 
@@ -285,9 +281,6 @@ public sealed partial class Gameplay : Behaviour
             var p = mainCamera.transform.position;
             mainCamera.transform.position = new Vector3(0f, 0f, p.Z);
         }
-
-        roundendTransition = false;
-        roundEndTransitionTimer = 0f;
 
         if (playerScoreText != null)
         {
@@ -560,7 +553,7 @@ public sealed partial class Gameplay : Behaviour
         {
             LossStep(dt);
         }
-        if (roundendTransition)
+        if (EndOfRound != EndOfRoundPhase.None)
         {
             EndOfRoundStep(dt);
         }

@@ -61,7 +61,7 @@ public static class ServicesViews
         Text(p, r, "LeaderboardTitle", "LEADERBOARD", "LEADERBOARD", 0f, 3.15f, 0.56f, MenuLook.Text(p), ViewOrder + 3, glow: 0.12f);
 
         // Four tabs across the card: the player's own scores, the world's, the day's, and the achievements.
-        const float tabStep = 2.45f, tabWidth = 2.35f, tabType = 0.22f;
+        const float tabStep = 2.45f, tabWidth = 2.35f, tabType = 0.2f;
         view.scoresTab = Tab(r, "LeaderboardTabScores", "BESTSCORES", -1.5f * tabStep, p, w: tabWidth, type: tabType);
         view.worldTab = Tab(r, "LeaderboardTabWorld", "WORLDBOARD", -0.5f * tabStep, p, w: tabWidth, type: tabType);
         view.dailyTab = Tab(r, "LeaderboardTabDaily", "DAILYBOARD", 0.5f * tabStep, p, w: tabWidth, type: tabType);
