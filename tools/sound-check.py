@@ -174,6 +174,12 @@ class Game:
     def when(self, words):
         return next((t for t, line in self.lines if words in line), None)
 
+    def wait_for(self, words, timeout=60):
+        """Waits, at most <timeout> seconds and no longer than the game runs, until a line holding the words is logged."""
+        started = time.monotonic()
+        while self.when(words) is None and time.monotonic() - started < timeout and self.proc.poll() is None:
+            time.sleep(0.1)
+
     def count(self, words):
         return sum(1 for _, line in self.lines if words in line)
 
@@ -276,9 +282,7 @@ def killed_case():
     server = Server("killed").start()
     game = Game("killed", server.env, "--seed", "7", "--quick-play", "--frames", "1200")
     # Mid-round: a few seconds after the first sound.
-    started = time.monotonic()
-    while game.when(FIRST_SOUND_LINE) is None and time.monotonic() - started < 60 and game.proc.poll() is None:
-        time.sleep(0.1)
+    game.wait_for(FIRST_SOUND_LINE)
     time.sleep(3)
     server.kill()
     code = game.wait(120)
@@ -293,13 +297,10 @@ def killed_case():
 def restart_case():
     server = Server("restart").start()
     game = Game("restart", server.env, "--seed", "7", "--quick-play", "--frames", "1500")
-    started = time.monotonic()
-    while game.when(FIRST_SOUND_LINE) is None and time.monotonic() - started < 60 and game.proc.poll() is None:
-        time.sleep(0.1)
+    game.wait_for(FIRST_SOUND_LINE)
     time.sleep(2)
     server.kill()
-    while game.when(STALL_WORDS) is None and time.monotonic() - started < 90 and game.proc.poll() is None:
-        time.sleep(0.1)
+    game.wait_for(STALL_WORDS, timeout=30)
     server.start().keep_running()
     capture = Capture(server, "restart").wait_flowing()
     code = game.wait(120)

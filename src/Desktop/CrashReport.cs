@@ -1,3 +1,4 @@
+using EmberSky.Game;
 using EmberSky.Platform.Storage;
 
 namespace EmberSky.Desktop;
@@ -9,8 +10,7 @@ public static class CrashReport
 
     public static int Write(Exception e, int frame)
     {
-        var version = typeof(CrashReport).Assembly.GetName().Version?.ToString() ?? "unknown";
-        var text = $"Ember Sky {version} crashed at frame {frame}\n{e.GetType().FullName}: {e.Message}\n{e.StackTrace}\n";
+        var text = $"Ember Sky {GameVersion.Current} crashed at frame {frame}\n{e.GetType().FullName}: {e.Message}\n{e.StackTrace}\n";
         string? path = null;
         if (DataDirectory.IsSet)
         {

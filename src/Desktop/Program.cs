@@ -47,7 +47,7 @@ public static class Program
         Log.OpenFile(Path.Combine(DataDirectory.Root, "log.txt"));
         try
         {
-            Log.Info($"Ember Sky {typeof(Program).Assembly.GetName().Version?.ToString(3)}, data folder {Log.Escaped(DataDirectory.Root)}");
+            Log.Info($"Ember Sky {GameVersion.Current}, data folder {Log.Escaped(DataDirectory.Root)}");
             Preferences.Load(Path.Combine(DataDirectory.Root, Preferences.FileName));
             return RunInFolder(options, extras);
         }

@@ -28,6 +28,7 @@ public sealed unsafe class SdlPads : IDisposable
     private Vector2 lean;
     private bool focused = true;
     private bool disposed;
+
     // The last frames' pump times, for the median and the slow end at exit.
     private readonly long[] recentPumpTicks = new long[1024];
     private long slowestPumpTicks;
@@ -37,17 +38,12 @@ public sealed unsafe class SdlPads : IDisposable
     {
     }
 
-    /// <summary>The family of the pad in use, or null when none is connected.</summary>
-    public PadFamily? ActiveFamily => hasActive ? FamilyOf(active) : null;
-
-    public int ConnectedCount => open.Count;
-
     /// <summary>Starts SDL's controller support; null (said in the log) where SDL cannot be loaded or started.</summary>
     public static SdlPads? Start()
     {
         try
         {
-            // The game handles its own signals; the second libusb path only adds threads for pads hidraw reads anyway.
+            // The game handles its own signals; libusb would add two threads for pads that hidraw reads anyway.
             SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
             SDL_SetHint(SDL_HINT_HIDAPI_LIBUSB, "0");
             // Focus is the window's to decide (raylib's), so SDL passes every event on.

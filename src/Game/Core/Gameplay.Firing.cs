@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Input;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -48,7 +49,7 @@ public sealed partial class Gameplay
         }
         // The interval keeps what the frame overshot, so a hold fires ten times a second at any frame rate; a long
         // frame still gives one shot, not a burst.
-        powerupFingerDelay = Math.Max(0f, powerupFingerDelay + 0.1f);
+        powerupFingerDelay = Math.Max(0f, powerupFingerDelay + SpeedFactors.RapidFireInterval);
     }
 
     // Every shot of the player's is made here; it is counted once a silo launches it (SiloChoice).
@@ -85,24 +86,24 @@ public sealed partial class Gameplay
         StopEffect(rebuilding07particle);
         StopEffect(rebuilding08particle);
         StopEffect(rebuilding09particle);
-        var frames = dt * 60f;
-        if (enemyMissileSpeed < 0.1f)
+        var frames = dt * SprintSteps.StepsPerSecond;
+        if (enemyMissileSpeed < SprintSteps.TopSpeed)
         {
-            if (enemySpawnTimeFrequency >= 0.75f)
+            if (enemySpawnTimeFrequency >= SprintSteps.ShortestPeriod)
             {
-                enemySpawnTimeFrequency -= 0.02f * frames;
+                enemySpawnTimeFrequency -= SprintSteps.PeriodStep * frames;
             }
-            enemyMissileSpeed += 0.0001f * frames;
+            enemyMissileSpeed += SprintSteps.SpeedStep * frames;
         }
         else
         {
-            enemyMissileSpeed = 0.1f;
+            enemyMissileSpeed = SprintSteps.TopSpeed;
         }
     }
 
     private static void ReloadStep(float dt)
     {
-        var step = powerup03Active ? dt * 4f : dt;
+        var step = powerup03Active ? dt * SpeedFactors.RapidFireReload : dt;
         foreach (var silo in Silos.Numbers)
         {
             Reload(ref Silos.Ready(silo), ref Silos.ReloadTimer(silo), Silos.RechargeRate(silo), step);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -39,7 +40,7 @@ public sealed partial class Gameplay
             return;
         }
 
-        rebuildModifier = RebuildSpeed(SaveManager.upRebL) + 0.2f * RoundTargets.StandingCities();
+        rebuildModifier = UpgradeTable.At(SaveManager.upRebL).RebuildSpeed + UpgradeTable.RebuildPerStandingCity * RoundTargets.StandingCities();
 
         if (!rebuildingLeftSilo && !rebuildingCenterSilo && !rebuildingRightSilo)
         {

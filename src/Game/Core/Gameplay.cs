@@ -4,6 +4,7 @@ using EmberSky.Game.Audio;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using EmberSky.Game.Services;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Audio;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Diagnostics;
@@ -20,8 +21,8 @@ public sealed partial class Gameplay : Behaviour
     /// <summary>The highest best score the leaderboard is told of.</summary>
     public const int MaxReportedScore = 1_000_000;
 
-    public static float enemyMissileSpeed = 0.01f;
-    public static float enemyMissileSpeedStore = 0.01f;
+    public static float enemyMissileSpeed = SpeedFactors.EnemyStartSpeed;
+    public static float enemyMissileSpeedStore = SpeedFactors.EnemyStartSpeed;
     public static int playerScore = 0;
     public static bool target01 = false;
     public static bool target02 = false;
@@ -90,7 +91,7 @@ public sealed partial class Gameplay : Behaviour
     public float enemySpawnTimeTimer;
     public float enemySpawnTimeFrequency;
     public float enemyMissileSpawnTimerExtra;
-    public float enemyMissileSpawnTimerExtraRandomize = 3f;
+    public float enemyMissileSpawnTimerExtraRandomize = SpawnSchedule.ExtraMissileFirstThreshold;
     public Template? enemyMissile;
     public Template? enemyMissileTutorial;
     public float enemyMissileSpecialSpawnTimer;
@@ -126,7 +127,7 @@ public sealed partial class Gameplay : Behaviour
 
     public Template? missileCrosshair;
     public Template? missileHoming;
-    public float powerupFingerDelay = 0.1f;
+    public float powerupFingerDelay = SpeedFactors.RapidFireInterval;
     public float rebuildModifier = 1f;
     public bool rebuildingLeftSilo;
     public bool rebuildingCenterSilo;
@@ -138,8 +139,8 @@ public sealed partial class Gameplay : Behaviour
     public ParticleEffect? rebuilding07particle;
     public ParticleEffect? rebuilding08particle;
     public ParticleEffect? rebuilding09particle;
-    public float splitableTimer = 15f;
-    public float splitableTimerDecline = 15f;
+    public float splitableTimer = SpawnSchedule.SplitTokenEvery;
+    public float splitableTimerDecline = SpawnSchedule.SplitTokenEvery;
     public Template? endRoundParticle;
     public Template? tutorialPrefab;
     public SpriteRenderer? progressionGround;
@@ -152,14 +153,11 @@ public sealed partial class Gameplay : Behaviour
     /// <summary>Carries the audio source of the in-game music, whose pitch the round bends.</summary>
     public GameObject? GameMusicPlayer;
 
-    public float collidedTimer;
     public GameObject? arena;
     public GameObject? endRoundUIButtons;
     public GameObject? endRoundScore;
     public GameObject? inGameScore;
     public bool slowMusic;
-    public float roundEndTransitionTimer;
-    public bool roundendTransition;
 
     // The record of this round has been booked; leaving the end-of-round screen must not book it again.
     private bool roundPointsBooked;
@@ -274,8 +272,7 @@ public sealed partial class Gameplay : Behaviour
     private void ClearScore()
     {
         playerScore = 0;
-        collided = false;
-        collidedTimer = 0f;
+        ClearEndOfRound();
         roundPointsBooked = false;
         ResetRoundStory();
 
@@ -284,9 +281,6 @@ public sealed partial class Gameplay : Behaviour
             var p = mainCamera.transform.position;
             mainCamera.transform.position = new Vector3(0f, 0f, p.Z);
         }
-
-        roundendTransition = false;
-        roundEndTransitionTimer = 0f;
 
         if (playerScoreText != null)
         {
@@ -301,15 +295,15 @@ public sealed partial class Gameplay : Behaviour
     // Every city and silo counts as standing, the enemies at their slowest, the first carrier 12 s away.
     private void RaiseTargets()
     {
-        enemyMissileSpeed = 0.01f;
+        enemyMissileSpeed = SpeedFactors.EnemyStartSpeed;
         RoundTargets.SetAll(true);
-        powerupSpawnTimer = 12f;
+        powerupSpawnTimer = SpawnSchedule.CarrierClock;
     }
 
     // Every silo loaded, reloading at the pace the reload upgrade gives.
     private static void ReadySilos()
     {
-        var rate = ReloadTime(SaveManager.upRelL);
+        var rate = UpgradeTable.ReloadSeconds(SaveManager.upRelL);
         foreach (var silo in Silos.Numbers)
         {
             Silos.ReloadTimer(silo) = 0f;
@@ -330,7 +324,7 @@ public sealed partial class Gameplay : Behaviour
     private void EndPowerups()
     {
         // Rapid fire's first shot of a round waits as in any round, not what the last round left of its delay.
-        powerupFingerDelay = 0.1f;
+        powerupFingerDelay = SpeedFactors.RapidFireInterval;
         powerup03Active = false;
         powerup04Active = false;
         powerup05Active = false;
@@ -351,22 +345,21 @@ public sealed partial class Gameplay : Behaviour
     private void ResetSpawnSchedule()
     {
         enemySpawnTimeTimer = 0f;
-        enemySpawnTimeFrequency = 3.5f;
-        enemyMissileSpawnTimerExtra = 2f;
-        enemyMissileSpawnTimerExtraRandomize = 3f;
+        enemySpawnTimeFrequency = SpawnSchedule.FirstWavePeriod;
+        enemyMissileSpawnTimerExtra = SpawnSchedule.ExtraMissileClock;
+        enemyMissileSpawnTimerExtraRandomize = SpawnSchedule.ExtraMissileFirstThreshold;
         enemyMissileSpecialSpawnTimer = 0f;
-        enemyMissileSpecialSpawnTimerRandomize = 15f;
-        enemyMissileSpecialSpawnFrequencyMax = 20f;
+        (enemyMissileSpecialSpawnTimerRandomize, enemyMissileSpecialSpawnFrequencyMax) = FirstArrival(SpawnSchedule.SpecialMissiles);
         enemyPlaneSpawnTimer = 0f;
-        enemyPlaneSpawnTimerRandomize = 35f;
-        enemyPlaneSpawnFrequencyMax = 25f;
+        (enemyPlaneSpawnTimerRandomize, enemyPlaneSpawnFrequencyMax) = FirstArrival(SpawnSchedule.Bombers);
         enemySmartBombSpawnTimer = 0f;
-        enemySmartBombSpawnTimerRandomize = 75f;
-        enemySmartBombSpawnFrequencyMax = 30f;
+        (enemySmartBombSpawnTimerRandomize, enemySmartBombSpawnFrequencyMax) = FirstArrival(SpawnSchedule.SmartBombs);
         enemySmartPlaneSpawnTimer = 0f;
-        enemySmartPlaneSpawnTimerRandomize = 120f;
-        enemySmartPlaneSpawnFrequencyMax = 45f;
+        (enemySmartPlaneSpawnTimerRandomize, enemySmartPlaneSpawnFrequencyMax) = FirstArrival(SpawnSchedule.Scatterers);
     }
+
+    private static (float threshold, float bound) FirstArrival(Arrivals arrivals) =>
+        (arrivals.FirstThreshold, arrivals.FirstBound);
 
     private void ResetRebuilding()
     {
@@ -392,8 +385,8 @@ public sealed partial class Gameplay : Behaviour
     private void ResetSplitToken()
     {
         splitable = false;
-        splitableTimer = 15f;
-        splitableTimerDecline = 15f;
+        splitableTimer = SpawnSchedule.SplitTokenEvery;
+        splitableTimerDecline = SpawnSchedule.SplitTokenEvery;
     }
 
     // The cities and silos of a new round, and the silos' launch points found again on them.
@@ -426,16 +419,16 @@ public sealed partial class Gameplay : Behaviour
             {
                 Instantiate(enemyMissileTutorial, SpawnPosition, Quaternion.Identity);
             }
-            enemySpawnTimeTimer = -5f;
-            enemyMissileSpawnTimerExtra = -5f;
-            enemyMissileSpecialSpawnTimer = -5f;
-            enemyPlaneSpawnTimer = -5f;
-            enemySmartBombSpawnTimer = -5f;
-            enemySmartPlaneSpawnTimer = -5f;
+            enemySpawnTimeTimer = SpawnSchedule.TutorialHold;
+            enemyMissileSpawnTimerExtra = SpawnSchedule.TutorialHold;
+            enemyMissileSpecialSpawnTimer = SpawnSchedule.TutorialHold;
+            enemyPlaneSpawnTimer = SpawnSchedule.TutorialHold;
+            enemySmartBombSpawnTimer = SpawnSchedule.TutorialHold;
+            enemySmartPlaneSpawnTimer = SpawnSchedule.TutorialHold;
         }
         else
         {
-            enemySpawnTimeTimer = 3f;
+            enemySpawnTimeTimer = SpawnSchedule.FirstWaveClock;
         }
         tutorialRound = false;
     }
@@ -464,7 +457,7 @@ public sealed partial class Gameplay : Behaviour
         SetShown(endRoundScore, true);
         SetShown(endRoundUIButtons, true);
 
-        enemyMissileSpeed = 0.01f;
+        enemyMissileSpeed = SpeedFactors.EnemyStartSpeed;
         powerup05MusicSlowDown = false;
         powerup05MusicSlowUp = false;
         powerup07MusicSlowDown = false;
@@ -560,7 +553,7 @@ public sealed partial class Gameplay : Behaviour
         {
             LossStep(dt);
         }
-        if (roundendTransition)
+        if (EndOfRound != EndOfRoundPhase.None)
         {
             EndOfRoundStep(dt);
         }
@@ -602,29 +595,6 @@ public sealed partial class Gameplay : Behaviour
     }
 
     private Vector3 SpawnPosition => enemySpawnLocation != null ? enemySpawnLocation.transform.position : Vector3.Zero;
-
-    /// <summary>Reload time of the silos by reload upgrade level; none for a level outside 0 to 5.</summary>
-    internal static float? ReloadTime(int level) => level switch
-    {
-        0 => 1.5f,
-        1 => 1.4f,
-        2 => 1.3f,
-        3 => 1.2f,
-        4 => 1.1f,
-        5 => 1.0f,
-        _ => null,
-    };
-
-    /// <summary>Rebuild speed by rebuild upgrade level, before the bonus of the standing cities.</summary>
-    internal static float RebuildSpeed(int level) => level switch
-    {
-        1 => 1.5f,
-        2 => 2f,
-        3 => 2.5f,
-        4 => 3f,
-        5 => 3.5f,
-        _ => 1f,
-    };
 
     private static void SetShown(GameObject? go, bool shown)
     {

@@ -4,6 +4,7 @@ using EmberSky.Game.Effects;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 
 namespace EmberSky.Game.Core;
@@ -24,22 +25,11 @@ public sealed class Player_Missile : Behaviour, IBlastCover
     /// <summary>Trigger radius of its blast at scale 1, set by the template to match <see cref="playerMissileExplosion"/>.</summary>
     public float blastRadius;
 
-    /// <summary>Flight speed multiplier of a speed upgrade level; 1 for level 0 and anything unknown.</summary>
-    public static float SpeedMultiplier(int level) => level switch
-    {
-        1 => 1.1f,
-        2 => 1.2f,
-        3 => 1.3f,
-        4 => 1.4f,
-        5 => 1.5f,
-        _ => 1f,
-    };
-
     /// <summary>Flight step per 1/60 s of an interceptor whose template says <paramref name="baseStep"/>: the speed upgrade and fast missiles count.</summary>
     public static float FlightStep(float baseStep)
     {
-        var step = baseStep * SpeedMultiplier(SaveManager.upSpeL);
-        return Gameplay.powerup05Active ? step * 4f : step;
+        var step = baseStep * UpgradeTable.At(SaveManager.upSpeL).MissileSpeed;
+        return Gameplay.powerup05Active ? step * SpeedFactors.FastMissiles : step;
     }
 
     /// <summary>Seconds a shot at <paramref name="aim"/> would fly before it bursts, or null when no silo can answer it.</summary>

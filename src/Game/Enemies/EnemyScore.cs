@@ -1,5 +1,6 @@
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
+using EmberSky.Game.Tuning;
 
 namespace EmberSky.Game.Enemies;
 
@@ -10,11 +11,13 @@ namespace EmberSky.Game.Enemies;
 public static class EnemyScore
 {
     /// <summary>
-    /// Adds the points of an enemy destroyed as link <paramref name="link"/> of a chain (1: by the player's own
-    /// blast); its pop-up shows them when it is released.
+    /// Adds the points of an enemy of kind <paramref name="kill"/> destroyed as link <paramref name="link"/> of a
+    /// chain (1: by the player's own blast), which multiplies them; its pop-up shows them when it is released.
     /// </summary>
-    public static void Award(int points, float size, ScoreExplode? popup, int link)
+    public static void Award(KillPoints kill, ScoreExplode? popup, int link)
     {
+        var points = kill.Points * link;
+        var size = kill.PopupSize * link;
         Book(points, link);
         if (popup != null)
         {
@@ -24,12 +27,12 @@ public static class EnemyScore
     }
 
     /// <summary>Adds the points of a kill by the player's own hand whose pop-up shows them at once: a flyer shot down, an enemy met by the bomb.</summary>
-    public static void AwardShown(int points, float size, ScoreExplode? popup)
+    public static void AwardShown(KillPoints kill, ScoreExplode? popup)
     {
-        Book(points, 1);
+        Book(kill.Points, 1);
         if (popup != null)
         {
-            popup.Release(points, size);
+            popup.Release(kill.Points, kill.PopupSize);
         }
     }
 

@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 
@@ -59,7 +60,7 @@ public abstract class Enemy_Flyer : Behaviour, IAimTarget
     protected abstract Template? SmallExplosion { get; }
 
     /// <summary>Points for shooting it down, whatever the blast that did it.</summary>
-    protected abstract int Points { get; }
+    protected abstract KillPoints Points { get; }
 
     /// <summary>How many drop points it has; <see cref="DropPoint"/> gives them in the order they are used.</summary>
     protected abstract int DropPointCount { get; }
@@ -70,7 +71,7 @@ public abstract class Enemy_Flyer : Behaviour, IAimTarget
     private GameObject Root => transform.parent?.gameObject ?? gameObject;
 
     /// <summary>Sideways step per 1/60 s, signed by the direction and slowed by slow motion.</summary>
-    private float Step => (left ? speedPerFrame : right ? -speedPerFrame : 0f) * (Gameplay.powerup07Active ? 0.25f : 1f);
+    private float Step => (left ? speedPerFrame : right ? -speedPerFrame : 0f) * (Gameplay.powerup07Active ? SpeedFactors.SlowMotion : 1f);
 
     public Vector3 PositionIn(float seconds) => transform.position + new Vector3(Step * 60f * seconds, 0f, 0f);
 
@@ -182,7 +183,7 @@ public abstract class Enemy_Flyer : Behaviour, IAimTarget
         {
             scoreActual.transform.localPosition = bombSpawn02.transform.localPosition;
         }
-        EnemyScore.AwardShown(Points, 1f, scoreActual);
+        EnemyScore.AwardShown(Points, scoreActual);
         CountKill();
     }
 }

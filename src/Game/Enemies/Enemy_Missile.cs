@@ -5,6 +5,7 @@ using EmberSky.Game.Effects;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 
@@ -121,7 +122,7 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
                     Split();
                 }
             }
-            missileSpeed = Gameplay.enemyMissileSpeed * (isLargeMissile ? 0.65f : isSmallMissile ? 1.8f : 1.2f);
+            missileSpeed = Gameplay.enemyMissileSpeed * (isLargeMissile ? SpeedFactors.LargeMissile : isSmallMissile ? SpeedFactors.SmallMissile : SpeedFactors.NormalMissile);
         }
 
         if (target != null)
@@ -206,19 +207,7 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
     /// <summary>Adds this kind's points times <paramref name="times"/>, counts the kill and fills in the pop-up.</summary>
     private void Score(int times)
     {
-        int points;
-        float size;
-        if (isLargeMissile || isSmallMissile)
-        {
-            points = 50 * times;
-            size = 0.5f * times;
-        }
-        else
-        {
-            points = 25 * times;
-            size = 0.25f * times;
-        }
-        EnemyScore.Award(points, size, scoreActual, times);
+        EnemyScore.Award(isLargeMissile || isSmallMissile ? PointsTable.SpecialMissile : PointsTable.Missile, scoreActual, times);
         if (isLargeMissile)
         {
             SaveManager.missilesLargeDestroyed++;

@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 
@@ -15,9 +16,6 @@ namespace EmberSky.Game.Enemies;
 /// </summary>
 public sealed class Enemy_MissileTutorial : Behaviour, IAimTarget
 {
-    private const float PointsPerHit = 25f;
-    private const float PopupSizePerHit = 0.25f;
-
     public GameObject? missile;
     public float missileSpeed;
     public GameObject? target;
@@ -100,7 +98,7 @@ public sealed class Enemy_MissileTutorial : Behaviour, IAimTarget
             if (times > 0)
             {
                 // Counted in the round's story like any enemy, though in none of the record's statistics.
-                EnemyScore.Award((int)(PointsPerHit * times), PopupSizePerHit * times, scoreActual, times);
+                EnemyScore.Award(PointsTable.TutorialMissile, scoreActual, times);
             }
         }
         else if (other.CompareTag(Tags.Target))

@@ -1,5 +1,6 @@
 using EmberSky.Game.Audio;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 
 namespace EmberSky.Game.Enemies;
@@ -16,7 +17,7 @@ public sealed class Enemy_Plane : Enemy_Flyer
 
     protected override Template? SmallExplosion => enemyPlaneExplodeSmall;
 
-    protected override int Points => 100;
+    protected override KillPoints Points => PointsTable.Bomber;
 
     protected override int DropPointCount => 3;
 

@@ -1,4 +1,5 @@
 using EmberSky.Game.Audio;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 
 namespace EmberSky.Game.Enemies;
@@ -16,7 +17,7 @@ public sealed class Enemy_Scatterer : Enemy_Flyer
 
     protected override Template? SmallExplosion => enemyScattererExplodeSmall;
 
-    protected override int Points => 250;
+    protected override KillPoints Points => PointsTable.Scatterer;
 
     protected override int DropPointCount => 5;
 

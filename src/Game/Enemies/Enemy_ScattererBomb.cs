@@ -3,6 +3,7 @@ using EmberSky.Game.Audio;
 using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Input;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 
@@ -15,7 +16,6 @@ namespace EmberSky.Game.Enemies;
 public sealed class Enemy_ScattererBomb : Behaviour, IAimTarget
 {
     private const float ThrowForce = 1f;
-    private const int Points = 100;
 
     public GameObject? scattererBomb;
     public Template? enemyscattererBombExplode;
@@ -75,7 +75,7 @@ public sealed class Enemy_ScattererBomb : Behaviour, IAimTarget
             Enemy_MissileExplosion.Leave(enemyscattererBombExplode, transform.position, transform.rotation, passOn);
             if (times > 0)
             {
-                EnemyScore.Award(Points * times, times, scoreActual, times);
+                EnemyScore.Award(PointsTable.ScattererBomb, scoreActual, times);
             }
             scoreActual?.Release();
             shake = true;

@@ -5,6 +5,7 @@ using EmberSky.Game.Effects;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
@@ -18,7 +19,6 @@ namespace EmberSky.Game.Enemies;
 public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
 {
     public const float EntryHeight = 4.85f;
-    private const int Points = 125;
 
     public GameObject? smartBomb;
     public float smartBombSpeed;
@@ -37,19 +37,12 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
     public float soundTimer = 1f;
 
     /// <summary>Its fall speed as a share of the round's missile speed, by the score.</summary>
-    public static float SpeedFactor(int score) => score switch
-    {
-        < 2500 => 1.5f,
-        < 5000 => 1.75f,
-        _ => 2f,
-    };
-
     private GameObject Root => transform.parent?.gameObject ?? gameObject;
 
     public bool Aimable => !hit && (tag == Tags.EnemyMissile || (isPlaneBomb && transform.position.Y <= Gameplay.topScreenBoundExact));
 
     public Vector3 PositionIn(float seconds) => Motion.AheadTowards(transform.position, target,
-        Gameplay.enemyMissileSpeed * SpeedFactor(Gameplay.playerScore) * (Gameplay.powerup07Active ? 0.25f : 1f), seconds);
+        Gameplay.enemyMissileSpeed * SpeedFactors.SmartBomb(Gameplay.playerScore) * (Gameplay.powerup07Active ? SpeedFactors.SlowMotion : 1f), seconds);
 
     protected override void Awake()
     {
@@ -116,10 +109,10 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
             spriteFlipTimer = 0.5f;
         }
 
-        smartBombSpeed = Gameplay.enemyMissileSpeed * SpeedFactor(Gameplay.playerScore);
+        smartBombSpeed = Gameplay.enemyMissileSpeed * SpeedFactors.SmartBomb(Gameplay.playerScore);
         if (target != null)
         {
-            var step = smartBombSpeed * GUIManager.scaler * (Gameplay.powerup07Active ? 0.25f : 1f);
+            var step = smartBombSpeed * GUIManager.scaler * (Gameplay.powerup07Active ? SpeedFactors.SlowMotion : 1f);
             transform.position = Motion.MoveTowards(transform.position, target.transform.position, step);
         }
     }
@@ -137,7 +130,7 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
             Enemy_MissileExplosion.Leave(enemysmartBombExplode, transform.position, transform.rotation, passOn);
             if (times > 0)
             {
-                EnemyScore.Award(Points * times, 1.25f * times, scoreActual, times);
+                EnemyScore.Award(PointsTable.SmartBomb, scoreActual, times);
             }
             scoreActual?.Release();
             SaveManager.smartBombsDestroyed++;

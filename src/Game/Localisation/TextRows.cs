@@ -32,7 +32,7 @@ internal static class TextRows
         new("CUSTOM", "CUSTOM", "СВОИ", "BENUTZERDEFINIERT", "自定义", "PERSONALIZADO", "PERSONNALISÉ", "PERSONALIZZATO", "PERSONALIZADO", "カスタム", "사용자 지정"),
         new("DEFAULT", "DEFAULT", "ПО УМОЛЧАНИЮ", "STANDARD", "默认", "PREDETERMINADO", "PAR DÉFAUT", "PREDEFINITO", "PADRÃO", "デフォルト", "기본값"),
         new("RESUME", "RESUME", "ПРОДОЛЖИТЬ", "FORTSETZEN", "继续", "CONTINUAR", "REPRENDRE", "RIPRENDI", "CONTINUAR", "再開", "계속하기"),
-        new("ENDROUND", "END ROUND", "ЗАВЕРШИТЬ РАУНД", "RUNDE BEENDEN", "结束回合", "FINALIZAR RONDA", "TERMINER LA MANCHE", "FINISCI TURNO", "ENCERRAR RODADA", "エンドラウンド", "라운드 종료"),
+        new("ENDROUND", "END ROUND", "ЗАВЕРШИТЬ РАУНД", "RUNDE BEENDEN", "结束回合", "FINALIZAR RONDA", "TERMINER LA MANCHE", "TERMINA TURNO", "ENCERRAR RODADA", "ラウンド終了", "라운드 종료"),
         new("NEXT", "NEXT", "ДАЛЕЕ", "WEITER", "下一步", "SIGUIENTE", "SUIVANT", "AVANTI", "PRÓXIMO", "次へ", "다음"),
         new("CLOSE", "CLOSE", "ЗАКРЫТЬ", "SCHLIESSEN", "关闭", "CERRAR", "FERMER", "CHIUDI", "FECHAR", "閉じる", "닫기"),
         new("COLLECT", "COLLECT", "СОБИРАЙ", "EINSAMMELN", "收集", "RECOGE", "RAMASSE", "RACCOGLI", "COLETE", "集めよう", "모으세요"),
@@ -44,7 +44,7 @@ internal static class TextRows
         new("HIGHSCORE", "HIGH SCORE", "РЕКОРД", "HIGHSCORE", "最高分", "RÉCORD", "MEILLEUR SCORE", "RECORD", "RECORDE", "ハイスコア", "최고 점수"),
         new("PAUSED", "PAUSED", "ПАУЗА", "PAUSE", "已暂停", "PAUSA", "PAUSE", "IN PAUSA", "PAUSADO", "一時停止", "일시 정지"),
         // The studio's handle is added after " - " when the text is read.
-        new(ThanksKey, "Thank you for playing!", "Спасибо за игру!", "Vielen Dank für's Spielen!", "感谢游玩！", "¡Gracias por jugar!",
+        new(ThanksKey, "Thank you for playing!", "Спасибо за игру!", "Vielen Dank fürs Spielen!", "感谢游玩！", "¡Gracias por jugar!",
             "Merci d'avoir joué !", "Grazie per aver giocato!", "Obrigado por jogar!", "遊んでくれてありがとう！", "플레이해 주셔서 감사합니다!"),
         new("SHIPSELECT", "SHIP SELECT", "ВЫБОР КОРАБЛЯ", "SCHIFFSWAHL", "选择飞船", "ELIGE NAVE", "CHOIX DU VAISSEAU", "SCEGLI LA NAVE", "ESCOLHA A NAVE", "機体選択", "기체 선택"),
         new("AUTOFIRE", "AUTOFIRE", "АВТООГОНЬ", "DAUERFEUER", "自动射击", "DISPARO AUTOMÁTICO", "TIR AUTO", "FUOCO AUTOMATICO", "TIRO AUTOMÁTICO", "オート連射", "자동 발사"),
@@ -109,7 +109,7 @@ internal static class TextRows
     /// <summary>The game mode's name in each language: mode 1 and mode 2; mode 3 is endless.</summary>
     public static readonly string[] ModeOne = { "SOLO", "ОДИН", "EINS", "一", "UNO", "UN", "UNO", "UM", "ソロ", "솔로" };
 
-    public static readonly string[] ModeTwo = { "DUAL", "ДВА", "ZWEI", "二", "DOS", "DEUX", "DUE", "DOIS", "デューアル", "듀얼" };
+    public static readonly string[] ModeTwo = { "DUAL", "ДВА", "ZWEI", "二", "DOS", "DEUX", "DUE", "DOIS", "デュアル", "듀얼" };
 
     public const string ModeEndless = "∞";
 }

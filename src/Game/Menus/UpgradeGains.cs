@@ -1,5 +1,5 @@
-using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 
 namespace EmberSky.Game.Menus;
 
@@ -24,16 +24,16 @@ public static class UpgradeGains
     /// </summary>
     public static int? NextPercent(UpgradeKind kind, int level)
     {
-        if (level < 0 || level >= UpgradeMenu.MaxLevel)
+        if (level < 0 || level >= UpgradeTable.MaxLevel)
         {
             return null;
         }
         var (now, next) = kind switch
         {
-            UpgradeKind.Power => (BlastSize(level), BlastSize(level + 1)),
-            UpgradeKind.Speed => (Player_Missile.SpeedMultiplier(level), Player_Missile.SpeedMultiplier(level + 1)),
-            UpgradeKind.Reload => (Gameplay.ReloadTime(level) ?? 0f, Gameplay.ReloadTime(level + 1) ?? 0f),
-            _ => (Gameplay.RebuildSpeed(level), Gameplay.RebuildSpeed(level + 1)),
+            UpgradeKind.Power => (UpgradeTable.At(level).BlastSize, UpgradeTable.At(level + 1).BlastSize),
+            UpgradeKind.Speed => (UpgradeTable.At(level).MissileSpeed, UpgradeTable.At(level + 1).MissileSpeed),
+            UpgradeKind.Reload => (UpgradeTable.At(level).ReloadSeconds, UpgradeTable.At(level + 1).ReloadSeconds),
+            _ => (UpgradeTable.At(level).RebuildSpeed, UpgradeTable.At(level + 1).RebuildSpeed),
         };
         if (now <= 0f)
         {
@@ -50,6 +50,4 @@ public static class UpgradeGains
         UpgradeKind.Reload => "UPGRADENEXTRELOAD",
         _ => "UPGRADENEXTREBUILD",
     };
-
-    private static float BlastSize(int level) => Player_MissileExplosion.Growth(level, false).size;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using EmberSky.Game.Audio;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Rendering;
 
@@ -13,7 +14,7 @@ namespace EmberSky.Game.Menus;
 /// </summary>
 public sealed class UpgradeMenu : Behaviour
 {
-    public const int MaxLevel = 5;
+    public const int MaxLevel = UpgradeTable.MaxLevel;
 
     /// <summary>Full width of a progress bar, in its parent's scale.</summary>
     public const float FullBar = 0.292f;
@@ -28,7 +29,7 @@ public sealed class UpgradeMenu : Behaviour
     public static bool spendRebuild = false;
 
     /// <summary>Points needed to complete level 0, 1, 2, 3 and 4 of any upgrade.</summary>
-    public float[] level = { 10000f, 25000f, 50000f, 100000f, 200000f };
+    public float[] level = UpgradeTable.Costs();
 
     public TextLabel? visibleScoreToSpend;
     public TextLabel? textFlasher;

@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 
@@ -47,7 +48,7 @@ public sealed class Player_MissileHoming : Behaviour
         transform.position = silo.transform.position with { Z = transform.position.Z };
         AudioManager.Instance?.PlayPlayerShoot(transform.position.X);
 
-        missileSpeed *= Player_Missile.SpeedMultiplier(SaveManager.upSpeL);
+        missileSpeed *= UpgradeTable.At(SaveManager.upSpeL).MissileSpeed;
         FindClosestEnemy();
     }
 

@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Effects;
 using EmberSky.Game.Enemies;
 using EmberSky.Game.Menus;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 
@@ -23,8 +24,6 @@ public sealed class Player_Powerup02 : Behaviour
 
     /// <summary>The scale the bomb swells to before it shrinks.</summary>
     public const float FullScale = 16f;
-
-    public const int PointsPerKill = 25;
 
     private GameObject Root => explosion?.transform.parent?.gameObject ?? gameObject;
 
@@ -92,7 +91,7 @@ public sealed class Player_Powerup02 : Behaviour
             // One pop-up serves every kill: a kill while it grows restarts it, once it is gone kills show none.
             scoreActual.transform.position = transform.position;
         }
-        EnemyScore.AwardShown(PointsPerKill, 0.25f, scoreActual);
+        EnemyScore.AwardShown(PointsTable.BombKill, scoreActual);
         CameraShakeNew.shakeSmall = true;
     }
 }

@@ -4,6 +4,7 @@ using EmberSky.Game.Core;
 using EmberSky.Game.Input;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 using EmberSky.Platform.Rendering;
@@ -208,7 +209,7 @@ public sealed class Player_PowerupContainer : Behaviour, IAimTarget
                 break;
             case 7:
                 Gameplay.enemyMissileSpeedStore = Gameplay.enemyMissileSpeed;
-                Gameplay.enemyMissileSpeed *= 0.25f;
+                Gameplay.enemyMissileSpeed *= SpeedFactors.SlowMotion;
                 Gameplay.powerup07Active = true;
                 Gameplay.powerup07Time = TimedPowerups.Duration;
                 Gameplay.powerup07MusicSlowDown = true;

@@ -20,6 +20,10 @@ public sealed class AchievementToast : Behaviour
     public TextLabel? title;
     public TextLabel? description;
 
+    /// <summary>Where the unlocked achievement's badge is drawn, and each achievement's badge by its id.</summary>
+    public SpriteRenderer? badge;
+    public Dictionary<string, Sprite> badges = new(StringComparer.Ordinal);
+
     public float showSeconds = 4f;
     public float fadeSeconds = 0.35f;
 
@@ -73,6 +77,10 @@ public sealed class AchievementToast : Behaviour
         Write(caption, TextTable.Get("ACHIEVEMENTUNLOCKED", language), face);
         Write(title, TextTable.Get(id + "_TITLE", language), face);
         Write(description, TextTable.Get(id + "_DESC", language), face);
+        if (badge != null)
+        {
+            badge.sprite = badges.GetValueOrDefault(id);
+        }
         SetShown(true);
         if (panel != null)
         {

@@ -61,6 +61,11 @@ public sealed class LeaderboardView : Behaviour
     public TextLabel[] achievementDescriptions = Array.Empty<TextLabel>();
     public TextLabel[] achievementStates = Array.Empty<TextLabel>();
 
+    /// <summary>Per achievement, in table order: where its badge is drawn, and its badge unlocked and locked.</summary>
+    public SpriteRenderer[] achievementBadges = Array.Empty<SpriteRenderer>();
+    public Sprite[] unlockedBadges = Array.Empty<Sprite>();
+    public Sprite[] lockedBadges = Array.Empty<Sprite>();
+
     public Color unlockedColour = Color.white;
     public Color lockedColour = Color.white.WithAlpha(0.45f);
 
@@ -555,6 +560,10 @@ public sealed class LeaderboardView : Behaviour
             Write(achievementTitles[i], TextTable.Get(all[i].TitleKey, language), face, colour);
             Write(achievementDescriptions[i], TextTable.Get(all[i].DescriptionKey, language), face, colour);
             Write(achievementStates[i], open ? when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : TextTable.Get("LOCKED", language), face, colour);
+            if (i < achievementBadges.Length && i < unlockedBadges.Length && i < lockedBadges.Length)
+            {
+                achievementBadges[i].sprite = open ? unlockedBadges[i] : lockedBadges[i];
+            }
         }
     }
 

@@ -52,7 +52,7 @@ public static class ControllerDatabase
         if (left > 0)
         {
             Log.Warning($"controller mappings in {Log.Escaped(path)}: {left} lines left out (the first is line {firstLeft}), "
-                + $"they are not mappings of the form GUID,name,…; {mappings.Count} mappings kept");
+                + $"they are not valid text or not mappings of the form GUID,name,…; {mappings.Count} mappings kept");
         }
         return mappings;
     }

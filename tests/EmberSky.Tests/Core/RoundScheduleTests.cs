@@ -1,6 +1,7 @@
 using EmberSky.Platform.Core;
 using EmberSky.Game.Core;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Core;
@@ -86,7 +87,7 @@ public class RoundScheduleTests
     [InlineData(2501, 99, 4)]
     public void The_score_tier_and_the_roll_decide_how_many_missiles_a_wave_brings(int score, int roll, int missiles)
     {
-        Assert.Equal(missiles, Gameplay.BasicWave(score, roll).missiles);
+        Assert.Equal(missiles, SpawnSchedule.BasicWave(score, roll).missiles);
     }
 
     [Theory]
@@ -98,7 +99,7 @@ public class RoundScheduleTests
     [InlineData(2501, 0.000025f, 0.000125f)]
     public void The_score_tier_decides_how_much_each_wave_speeds_up_the_round(int score, float speedStep, float periodStep)
     {
-        var wave = Gameplay.BasicWave(score, 0);
+        var wave = SpawnSchedule.BasicWave(score, 0);
         Assert.Equal(speedStep, wave.speedStep);
         Assert.Equal(periodStep, wave.periodStep);
     }

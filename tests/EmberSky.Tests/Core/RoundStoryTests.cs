@@ -3,6 +3,7 @@ using EmberSky.Game.Audio;
 using EmberSky.Game.Core;
 using EmberSky.Game.Enemies;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Tuning;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
 
@@ -68,7 +69,7 @@ public class RoundStoryTests
         using var round = QuietRound();
         foreach (var link in new[] { 1, 2, 3, 1, 2 })
         {
-            EnemyScore.Award(10 * link, 0.25f * link, null, link);
+            EnemyScore.Award(new KillPoints(10, 0.25f), null, link);
         }
         round.Test.Seconds(1.5f);
         Assert.Equal((5, 3, 90), (Gameplay.roundEnemiesDestroyed, Gameplay.roundLongestChain, Gameplay.playerScore));

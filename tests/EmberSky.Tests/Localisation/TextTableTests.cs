@@ -92,7 +92,8 @@ public class TextTableTests : IDisposable
         { "LANGUAGE", 7, "PORTUGUÊS" },
         { "START", 4, "INICIO" },
         { "START", 8, "始める" },
-        { "ENDROUND", 6, "FINISCI TURNO" },
+        { "ENDROUND", 6, "TERMINA TURNO" },
+        { "ENDROUND", 8, "ラウンド終了" },
         { "MAX", 4, "MÁX." },
         { "MAX", 6, "LIVELLO MASSIMO" },
         { "MAX", 7, "MÁX" },
@@ -104,7 +105,7 @@ public class TextTableTests : IDisposable
         { "DIAMOINSTRUCT04", 8, "1111111" },
         { "DIAMOINSTRUCT02", 9, "1111111" },
         { "Thankyouforplaying", 1, "Спасибо за игру! - @EmberSkyGame" },
-        { "Thankyouforplaying", 2, "Vielen Dank für's Spielen! - @EmberSkyGame" },
+        { "Thankyouforplaying", 2, "Vielen Dank fürs Spielen! - @EmberSkyGame" },
         { "Thankyouforplaying", 4, "¡Gracias por jugar! - @EmberSkyGame" },
     };
 
@@ -160,7 +161,7 @@ public class TextTableTests : IDisposable
     public static TheoryData<int, string[]> Modes => new()
     {
         { 1, new[] { "SOLO", "ОДИН", "EINS", "一", "UNO", "UN", "UNO", "UM", "ソロ", "솔로" } },
-        { 2, new[] { "DUAL", "ДВА", "ZWEI", "二", "DOS", "DEUX", "DUE", "DOIS", "デューアル", "듀얼" } },
+        { 2, new[] { "DUAL", "ДВА", "ZWEI", "二", "DOS", "DEUX", "DUE", "DOIS", "デュアル", "듀얼" } },
         { 3, Enumerable.Repeat("∞", 10).ToArray() },
         { 0, Enumerable.Repeat("", 10).ToArray() },
         { 4, Enumerable.Repeat("", 10).ToArray() },

@@ -151,6 +151,7 @@ public sealed class AchievementTests : IDisposable
 
         Assert.Equal("QK_ach500", toast.Showing);
         Assert.Equal("첫 불꽃", toast.title!.text);
+        Assert.Equal("BadgeOn_QK_ach500", toast.badge!.sprite!.name);
         Assert.Equal(FontFace.Korean, toast.title.face);
         scene.Seconds(toast.showSeconds + 0.2f);
         Assert.Null(toast.Showing);
@@ -185,6 +186,8 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal("1-10 / 24", view.pageSpan!.text);
         Assert.Equal("LOCKED", view.achievementStates[3].text);
         Assert.StartsWith("20", view.achievementStates[0].text);
+        Assert.Same(view.unlockedBadges[0], view.achievementBadges[0].sprite);
+        Assert.Same(view.lockedBadges[3], view.achievementBadges[3].sprite);
 
         // Down walks from the tabs through the pages to Back; the last page lists the last rounds and no zero.
         scene.Key(KeyCode.Down);
@@ -210,6 +213,21 @@ public sealed class AchievementTests : IDisposable
         Assert.False(GUIManager.disableTouch);
         Assert.True(ShellScene.Shown(scene.Gui.gameGUI));
         Assert.False(ShellScene.Shown(scene.Gui.mainMenu));
+    }
+
+    [Fact]
+    public void Each_of_the_twenty_achievements_has_a_badge_of_its_own_and_a_locked_look_apart_from_it()
+    {
+        var p = EmberSky.Game.Content.Playfield.Themes.Current;
+        var ids = Achievements.All.Select(a => a.id).ToArray();
+        Assert.Equal(20, ids.Length);
+        string Drawing(Sprite s) => string.Join(";", s.parts.Select(part => $"{part.kind}{part.offset}{part.size}{part.rotation}{part.points.Length}"));
+        var unlocked = ids.Select(id => Drawing(EmberSky.Game.Content.Screens.AchievementBadges.Of(id, true, p))).ToArray();
+        var locked = ids.Select(id => EmberSky.Game.Content.Screens.AchievementBadges.Of(id, false, p)).ToArray();
+        Assert.Equal(20, unlocked.Distinct().Count());
+        Assert.All(ids.Zip(locked), pair => Assert.NotEqual(
+            EmberSky.Game.Content.Screens.AchievementBadges.Of(pair.First, true, p).parts.Select(x => x.tint),
+            pair.Second.parts.Select(x => x.tint)));
     }
 
     private void EndRound()

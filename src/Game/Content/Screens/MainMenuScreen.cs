@@ -43,6 +43,10 @@ public static class MainMenuScreen
         // Top right, clear of the ground strip, whose trigger would otherwise take the press; inside a 4:3 screen in every language.
         set.privacyPolicyButton = Link(p, r, "PrivacyPolicy", 3.55f, 3.5f, "PRIVACYPOLICY", 0.28f, 3.2f);
         SaveNoticeLabel.Build(p, r);
+        // Top left, across from the privacy link and inside a 4:3 screen: the build a player reports a fault with.
+        var version = Text(p, r, "GameVersion", null, "v" + GameVersion.Current, -5.15f, 3.5f, 0.22f, Color.Lerp(p.scoreText, p.accent, 0.35f).WithAlpha(0.6f));
+        version.alignment = TextAlignment.Left;
+        version.gameObject.AddComponent<ProperName>();
     }
 
     private static void Wordmark(Transform parent, ThemePalette p)

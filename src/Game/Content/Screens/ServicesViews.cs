@@ -33,12 +33,15 @@ public static class ServicesViews
         Sprite(panel, new Sprite("ToastCard",
             Glow(0, 0, 5.2f, p.accent.WithAlpha(0.18f)),
             Rect(0, 0, 3.9f, 1.18f, MenuLook.Edge(p)),
-            Rect(0, 0, 3.84f, 1.12f, MenuLook.PanelFill(p)),
-            Circle(-1.55f, 0f, 0.62f, Shade(p.accent, 0.2f)),
-            Circle(-1.55f, 0f, 0.5f, MenuLook.PanelFill(p)),
-            Poly(Shade(p.accent, 0.45f), P(-1.55f, 0.2f), P(-1.49f, 0.06f), P(-1.35f, 0.05f), P(-1.46f, -0.05f),
-                P(-1.42f, -0.2f), P(-1.55f, -0.12f), P(-1.68f, -0.2f), P(-1.64f, -0.05f), P(-1.75f, 0.05f), P(-1.61f, 0.06f))),
+            Rect(0, 0, 3.84f, 1.12f, MenuLook.PanelFill(p))),
             ViewOrder);
+        var badge = Node(panel.transform, "ToastBadge", -1.55f, 0f);
+        badge.transform.localScale = new System.Numerics.Vector3(0.8f);
+        toast.badge = Sprite(badge, AchievementBadges.Of(Achievements.All.First().id, true, p), ViewOrder + 1);
+        foreach (var a in Achievements.All)
+        {
+            toast.badges[a.id] = AchievementBadges.Of(a.id, true, p);
+        }
         toast.caption = Label(p, panel.transform, "ToastCaption", -1.1f, 0.33f, 0.2f, Shade(p.accent, 0.3f));
         toast.title = Label(p, panel.transform, "ToastTitle", -1.1f, 0.05f, 0.32f, MenuLook.Text(p));
         toast.description = Label(p, panel.transform, "ToastDescription", -1.1f, -0.28f, 0.19f, MenuLook.Text(p).WithAlpha(0.85f));
@@ -58,7 +61,7 @@ public static class ServicesViews
         Text(p, r, "LeaderboardTitle", "LEADERBOARD", "LEADERBOARD", 0f, 3.15f, 0.56f, MenuLook.Text(p), ViewOrder + 3, glow: 0.12f);
 
         // Four tabs across the card: the player's own scores, the world's, the day's, and the achievements.
-        const float tabStep = 2.45f, tabWidth = 2.35f, tabType = 0.22f;
+        const float tabStep = 2.45f, tabWidth = 2.35f, tabType = 0.2f;
         view.scoresTab = Tab(r, "LeaderboardTabScores", "BESTSCORES", -1.5f * tabStep, p, w: tabWidth, type: tabType);
         view.worldTab = Tab(r, "LeaderboardTabWorld", "WORLDBOARD", -0.5f * tabStep, p, w: tabWidth, type: tabType);
         view.dailyTab = Tab(r, "LeaderboardTabDaily", "DAILYBOARD", 0.5f * tabStep, p, w: tabWidth, type: tabType);
@@ -139,15 +142,21 @@ public static class ServicesViews
         view.achievementTitles = new TextLabel[all.Length];
         view.achievementDescriptions = new TextLabel[all.Length];
         view.achievementStates = new TextLabel[all.Length];
-        const float top = 1.85f, step = 0.5f, columnWidth = 4.85f;
+        view.achievementBadges = new SpriteRenderer[all.Length];
+        view.unlockedBadges = all.Select(a => AchievementBadges.Of(a.id, true, p)).ToArray();
+        view.lockedBadges = all.Select(a => AchievementBadges.Of(a.id, false, p)).ToArray();
+        const float top = 1.85f, step = 0.5f, columnWidth = 4.85f, badgeSize = 0.42f, textIndent = 0.5f;
         var perColumn = (all.Length + 1) / 2;
         for (var i = 0; i < all.Length; i++)
         {
-            var x = i < perColumn ? -CardWidth / 2 + 0.4f : 0.25f;
+            var x = i < perColumn ? -CardWidth / 2 + 0.3f : 0.2f;
             var y = top - (i % perColumn) * step;
-            view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x, y + 0.08f, 0.22f, MenuLook.Text(p));
-            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x, y - 0.15f, 0.17f, MenuLook.Text(p));
-            view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.3f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
+            var badge = Node(section, all[i].id + "Badge", x + badgeSize / 2, y - 0.03f);
+            badge.transform.localScale = new System.Numerics.Vector3(badgeSize);
+            view.achievementBadges[i] = Sprite(badge, view.lockedBadges[i], ViewOrder + 2);
+            view.achievementTitles[i] = Label(p, section, all[i].id + "Title", x + textIndent, y + 0.08f, 0.22f, MenuLook.Text(p));
+            view.achievementDescriptions[i] = Label(p, section, all[i].id + "Description", x + textIndent, y - 0.15f, 0.17f, MenuLook.Text(p));
+            view.achievementStates[i] = Label(p, section, all[i].id + "State", x + columnWidth - 0.2f, y + 0.08f, 0.17f, MenuLook.Text(p), TextAlignment.Right);
         }
     }
 

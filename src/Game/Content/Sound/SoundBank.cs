@@ -12,6 +12,13 @@ public static class SoundBank
 {
     public const int SampleRate = Synth.SampleRate;
 
+    /// <summary>
+    /// Clips made side by side, and notes of a theme built side by side. Each holds its working buffers while it
+    /// runs, so every one more costs megabytes at the peak; two make the clips about as fast as all the cores did
+    /// on a busy machine, and leave cores for the frames being drawn meanwhile.
+    /// </summary>
+    public const int Workers = 2;
+
     // The themes are the longest; starting them first keeps the parallel build short.
     private static readonly SoundRecipe[] Recipes = Themes.All.Concat(SoundEffects.All).ToArray();
 
@@ -38,8 +45,7 @@ public static class SoundBank
         var watch = Stopwatch.StartNew();
         var clips = Clips;
         void Make(SoundRecipe recipe) => clips[recipe.Name].SetSamples(Pcm16.From(recipe.Make()));
-        // One core stays free for the frames being drawn meanwhile.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Workers };
         // Each recipe has its own noise seeds, so building them side by side gives the same samples every run.
         // A theme builds its notes a batch at a time, so even the two themes at once never hold all their working buffers.
         Parallel.ForEach(Recipes, options, Make);

@@ -93,7 +93,7 @@ internal sealed class ThemeSequencer
         // A batch of notes is built side by side, placed, and let go, so the notes never all sit in memory at once;
         // the fixed order of batches keeps every sum, and so every sample, the same from run to run.
         var keys = notes.Keys.ToArray();
-        var batch = Math.Max(1, Environment.ProcessorCount);
+        var batch = SoundBank.Workers;
         var made = new float[batch][];
         for (var first = 0; first < keys.Length; first += batch)
         {
