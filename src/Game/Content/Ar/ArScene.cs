@@ -98,6 +98,7 @@ public static class ArScene
         controls.panelMask = 1 << uiLayer;
         controls.guide = guide;
         controls.setupAR = setup;
+        panels.keyHints.ForEach(h => h.Bind(controls));
         var input = rig.AddComponent<ARInput>();
         input.ArCam = camera;
         input.RaycastMask = 1 << arLayer;

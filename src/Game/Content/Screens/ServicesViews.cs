@@ -94,7 +94,7 @@ public static class ServicesViews
             view.rankLabels[i] = Label(p, section, "Rank" + i, -3.9f, y, 0.3f, MenuLook.Text(p).WithAlpha(0.7f));
             view.scoreLabels[i] = Label(p, section, "Score" + i, -1.2f, y, 0.34f, MenuLook.Text(p), TextAlignment.Right);
             view.dateLabels[i] = Label(p, section, "Date" + i, -0.7f, y, 0.26f, MenuLook.Text(p).WithAlpha(0.75f));
-            view.bestMarks[i] = Label(p, section, "Best" + i, 3.35f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.bestMarks[i] = Label(p, section, "Best" + i, 3.2f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
             view.watchButtons[i] = Tab(section, "Watch" + i, "WATCH", 4.25f, p, y, w: 1.3f, h: 0.36f, type: 0.22f);
             view.watchButtons[i].SetActive(false);
         }
