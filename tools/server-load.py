@@ -67,11 +67,9 @@ def forgeries(genuine):
         return resign([fn(l) if l.startswith(key + " ") else l for l in lines])
     score = int(next(l for l in lines if l.startswith("score ")).split()[1])
     frames_at = next(i for i, l in enumerate(lines) if l.startswith("frames ")) + 1
-    # an input line changed: the busiest frame loses its events, or gains a click in the middle of the sky
-    busiest = max(range(frames_at, len(lines)), key=lambda i: len(lines[i]))
-    edited = list(lines); edited[busiest] = edited[busiest].split(" ")[0] + "\n"
-    if edited == lines:
-        edited[busiest] = lines[busiest].rstrip("\n") + " d 0 640 100\n"
+    # an input line changed: the frame with the most input loses its events (it stays a well-formed frame)
+    busiest = max(range(frames_at, len(lines)), key=lambda i: lines[i].count(";"))
+    edited = list(lines); edited[busiest] = lines[busiest].split(";")[0].rstrip("\n") + "\n"
     seed = next(l for l in lines if l.startswith("seed ")).split()[1]
     return {
         "changed score": changed("score", lambda l: f"score {score + 1000}\n"),
@@ -100,7 +98,11 @@ def main():
         genuine = max(replays, key=lambda r: int(r.split(b"\nscore ")[1].split(b"\n")[0]))
         forged_ids = {}
         for name, body in forgeries(genuine).items():
-            status, text, _ = request("POST", port, "/v1/boards/all-time/runs", body, {"X-Player-Token": token()})
+            try:
+                status, text, _ = request("POST", port, "/v1/boards/all-time/runs", body, {"X-Player-Token": token()})
+            except (BrokenPipeError, ConnectionResetError):
+                # The server answered 413 from the length and closed before the body was in (this client cannot wait for 100-continue).
+                print(f"forged ({name}): refused at once, the connection closed before the body was read"); continue
             if status == 202: forged_ids[name] = json.loads(text)["id"]
             else: print(f"forged ({name}): refused at once, {status} {json.loads(text)['error']}")
         while forged_ids and time.time() < deadline:

@@ -11,6 +11,7 @@ namespace EmberSky.Benchmarks;
 /// dotnet run -c Release --project tools/Benchmarks -- --filter '*BoardRead*'
 /// </summary>
 [MemoryDiagnoser]
+[InProcess]
 public class BoardReadBenchmarks
 {
     private const int Players = 1_000_000;

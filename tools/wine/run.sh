@@ -4,9 +4,10 @@
 #   tools/wine/run.sh [--screen] [--no-publish] [--build DIR] [--] GAME-OPTIONS...
 #
 # --build DIR    the published win-x64 folder to run (default: artifacts/win-x64, published first)
+# --publish      publish into the build folder first (the default without --build)
 # --no-publish   run the build folder as it is
-# --screen       run on $DISPLAY, or on a fresh Xvfb screen (1280x720) when there is none; otherwise the game
-#                gets no display, which suits --headless runs
+# --screen       run on $DISPLAY, or on a fresh Xvfb screen (1920x1080, room for a whole 1280x720 window) when
+#                there is none; otherwise the game gets no display, which suits --headless runs
 #
 # Game options that are absolute Unix paths (/tmp/x.json, or --report=/tmp/x.json) are handed over as Wine's
 # Windows paths (Z:\tmp\x.json). The Wine prefix is $WINEPREFIX when set (made on first use and kept), or a
@@ -40,7 +41,7 @@ export WINEDEBUG=-all
 if [ -z "${WINEPREFIX:-}" ]; then
   WINEPREFIX=$(mktemp -d "${TMPDIR:-/tmp}/embersky-wine.XXXXXX")
   export WINEPREFIX
-  trap 'wineserver -k >/dev/null 2>&1; rm -rf "$WINEPREFIX"' EXIT
+  trap '"$repo/tools/wine/stop.sh"; rm -rf "$WINEPREFIX"' EXIT
 fi
 export WINEPREFIX
 if [ ! -f "$WINEPREFIX/system.reg" ]; then
@@ -68,7 +69,7 @@ run_once() {
   elif [ -n "${DISPLAY:-}" ]; then
     wine "$build/EmberSky.exe" "${args[@]}"
   else
-    xvfb-run -a -s "-screen 0 1280x720x24" wine "$build/EmberSky.exe" "${args[@]}"
+    xvfb-run -a -s "-screen 0 1920x1080x24" wine "$build/EmberSky.exe" "${args[@]}"
   fi
 }
 

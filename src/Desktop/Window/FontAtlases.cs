@@ -9,12 +9,17 @@ namespace EmberSky.Desktop.Window;
 /// <summary>
 /// Glyph atlases per font face, packed from the shipped subsets for the characters the game shows. Each face is
 /// rasterised at heights a factor of two apart, and text is drawn from the smallest one no smaller than itself:
-/// never shrunk twofold or more, it stays crisp without mipmaps, whose generation would hold up the start.
+/// never shrunk twofold or more, it stays crisp without mipmaps, whose generation would hold up the start. Text
+/// drawn larger than the largest of them (a big window) comes from larger atlases made only then, holding only
+/// the characters drawn that large, so it is never scaled up either.
 /// </summary>
 public sealed class FontAtlases : IDisposable
 {
     /// <summary>Glyph heights of the atlases, largest first; text is drawn scaled from one of them.</summary>
     public static readonly int[] AtlasPixels = { 64, 32, 16 };
+
+    /// <summary>Glyph heights of the atlases made on demand for larger text, smallest first.</summary>
+    public static readonly int[] LargePixels = { 128, 256 };
 
     private readonly FontPacking packing;
 
@@ -22,6 +27,7 @@ public sealed class FontAtlases : IDisposable
     // more than one face.
     private readonly Font?[,] fonts = new Font?[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
     private readonly bool[,] owned = new bool[Enum.GetValues<FontFace>().Length, AtlasPixels.Length];
+    private readonly LargeGlyphs?[,] large = new LargeGlyphs?[Enum.GetValues<FontFace>().Length, LargePixels.Length];
 
     // raylib finds a glyph by walking its face's list; each face's advances are asked for once per character, not
     // once per character drawn.
@@ -66,7 +72,7 @@ public sealed class FontAtlases : IDisposable
     {
         // Spacing always comes from the largest atlas, so a text's layout is the same whichever atlas draws it.
         var font = Atlas(face, 0);
-        var glyphs = For(face, pixelSize);
+        var glyphs = GlyphsFor(face, text, pixelSize);
         var scale = pixelSize / font.BaseSize;
         var lines = 1;
         foreach (var c in text)
@@ -113,6 +119,10 @@ public sealed class FontAtlases : IDisposable
 
     public void Dispose()
     {
+        foreach (var glyphs in large)
+        {
+            glyphs?.Dispose();
+        }
         for (var face = 0; face < fonts.GetLength(0); face++)
         {
             for (var size = 0; size < fonts.GetLength(1); size++)
@@ -124,6 +134,23 @@ public sealed class FontAtlases : IDisposable
                 }
             }
         }
+    }
+
+    // Text up to the largest packed height draws from the packed atlases; larger text from a large atlas of the
+    // smallest height no smaller than itself (or the largest there is).
+    private Font GlyphsFor(FontFace face, string text, float pixelSize)
+    {
+        if (pixelSize <= AtlasPixels[0])
+        {
+            return For(face, pixelSize);
+        }
+        var tier = 0;
+        while (tier + 1 < LargePixels.Length && LargePixels[tier] < pixelSize)
+        {
+            tier++;
+        }
+        var glyphs = large[(int)face, tier] ??= new LargeGlyphs(face, LargePixels[tier]);
+        return glyphs.Covering(text, packing) ?? For(face, pixelSize);
     }
 
     private Font Atlas(FontFace face, int size)
@@ -162,7 +189,7 @@ public sealed class FontAtlases : IDisposable
         return advance;
     }
 
-    private static int CodepointAt(string text, ref int i)
+    internal static int CodepointAt(string text, ref int i)
     {
         var c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

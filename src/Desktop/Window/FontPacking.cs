@@ -13,13 +13,15 @@ public sealed class FontPacking : IDisposable
     private readonly string baseDirectory;
     private readonly Lazy<GlyphSheet?> sheet;
     private readonly Lazy<PackedFont?[]>[] faces;
+    private readonly Lazy<byte[]>[] files;
     private readonly Task standard;
 
     private FontPacking(string baseDirectory)
     {
         this.baseDirectory = baseDirectory;
         sheet = new Lazy<GlyphSheet?>(() => ReadSheet(baseDirectory));
-        faces = Enum.GetValues<FontFace>().Select(face => new Lazy<PackedFont?[]>(() => PackFace(baseDirectory, face, sheet.Value))).ToArray();
+        files = Enum.GetValues<FontFace>().Select(face => new Lazy<byte[]>(() => ReadFile(FontFiles.PathOf(baseDirectory, face)))).ToArray();
+        faces = Enum.GetValues<FontFace>().Select(face => new Lazy<PackedFont?[]>(() => PackFace(baseDirectory, face, files[(int)face].Value, sheet.Value))).ToArray();
         standard = Task.Run(() => faces[(int)FontFace.Standard].Value);
     }
 
@@ -41,6 +43,12 @@ public sealed class FontPacking : IDisposable
         atlases[size] = null;
         return packed;
     }
+
+    /// <summary>
+    /// Packs <paramref name="face"/> at <paramref name="pixels"/> for just <paramref name="codepoints"/>, for text
+    /// drawn larger than the packed atlases; null when the face could not be loaded.
+    /// </summary>
+    public PackedFont? PackLarge(FontFace face, int pixels, int[] codepoints) => PackedFont.Pack(files[(int)face].Value, pixels, codepoints);
 
     /// <summary>Frees what was packed and never taken, once the packing is done.</summary>
     public void Dispose()
@@ -74,19 +82,23 @@ public sealed class FontPacking : IDisposable
         }
     }
 
-    private static PackedFont?[] PackFace(string baseDirectory, FontFace face, GlyphSheet? sheet)
+    // A face's file, or nothing when it cannot be read (the face then draws with the built-in font).
+    private static byte[] ReadFile(string path)
     {
-        var packed = new PackedFont?[FontAtlases.AtlasPixels.Length];
-        var path = FontFiles.PathOf(baseDirectory, face);
-        byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            file = [];
+            return [];
         }
+    }
+
+    private static PackedFont?[] PackFace(string baseDirectory, FontFace face, byte[] file, GlyphSheet? sheet)
+    {
+        var packed = new PackedFont?[FontAtlases.AtlasPixels.Length];
+        var path = FontFiles.PathOf(baseDirectory, face);
         var codepoints = sheet?.CodepointsFor(face) ?? Enumerable.Range(32, 95).ToArray();
         for (var size = 0; size < packed.Length; size++)
         {

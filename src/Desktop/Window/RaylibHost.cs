@@ -108,6 +108,7 @@ public static class RaylibHost
     {
         // Escape belongs to the game (pause, back); only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         // From here on the game logs what matters itself; raylib would also complain about its own F12 capture.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetWindowMinSize(320, 240);

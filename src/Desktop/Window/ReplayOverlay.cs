@@ -12,7 +12,7 @@ using RayColor = Raylib_cs.Color;
 namespace EmberSky.Desktop.Window;
 
 /// <summary>
-/// The bar over a replay being watched: REPLAY, the round's time and score, and three controls (speed ×1/×2/×4,
+/// The bar along the bottom of a replay being watched: REPLAY, the round's time and score, and three controls (speed ×1/×2/×4,
 /// pause, leave). It reads the viewer's own devices, which never reach the replayed round: the pointer and a
 /// click, Left/Right and Enter, Space or P to pause, Tab to change speed, Escape or Backspace to leave; on a
 /// controller the d-pad and A, Start to pause, B to leave.
@@ -23,6 +23,9 @@ public sealed class ReplayOverlay
     private const int Pause = 1;
     private const int Leave = 2;
     private const int Controls = 3;
+
+    // Over the ground strip at the bottom, where nothing of the round's play happens.
+    private const int BarHeight = 64;
 
     private readonly FontAtlases fonts;
     private readonly HashSet<KeyCode> keysBefore = new();
@@ -114,10 +117,10 @@ public sealed class ReplayOverlay
         var language = LanguageIndex.Current;
         var face = LanguageIndex.FaceOf(language);
         var unit = box.height / 720f;
-        var bar = (int)(64 * unit);
+        var bar = (int)(BarHeight * unit);
         DrawCalls.BeginBlendMode(BlendMode.Alpha);
-        DrawCalls.DrawRectangle(box.x, box.y, box.width, bar, new RayColor(0, 0, 0, 150));
-        var middle = box.y + bar / 2f;
+        DrawCalls.DrawRectangle(box.x, box.y + box.height - bar, box.width, bar, new RayColor(0, 0, 0, 170));
+        var middle = box.y + box.height - bar / 2f;
         var x = box.x + 24 * unit;
         if (watch.Paused || blink < 0.8f)
         {
@@ -163,6 +166,6 @@ public sealed class ReplayOverlay
         {
             x += (k == Speed ? 80 : 170) * unit + 12 * unit;
         }
-        return new Rectangle(x, box.y + 10 * unit, width, 44 * unit);
+        return new Rectangle(x, box.y + box.height - (BarHeight - 10) * unit, width, 44 * unit);
     }
 }

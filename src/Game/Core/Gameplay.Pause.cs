@@ -6,65 +6,9 @@ using EmberSky.Platform.Core;
 
 namespace EmberSky.Game.Core;
 
-/// <summary>Pause, resume, the loss sequence and the music's pitch through them.</summary>
+/// <summary>Pause, resume and the music's pitch through them.</summary>
 public sealed partial class Gameplay
 {
-    private void LossStep(float dt)
-    {
-        if (collidedTimer == 0f)
-        {
-            if (endRoundParticle != null)
-            {
-                Instantiate(endRoundParticle, Vector3.Zero, Quaternion.Identity);
-            }
-            SetShown(pauseButton, false);
-            rebuildingLeftSilo = false;
-            rebuildingCenterSilo = false;
-            rebuildingRightSilo = false;
-            StopEffect(rebuilding07particle);
-            StopEffect(rebuilding08particle);
-            StopEffect(rebuilding09particle);
-            GUIManager.disableTouch = true;
-            AudioManager.Instance?.PlayFail();
-            gameOn = false;
-            slowMusic = true;
-            roundendTransition = true;
-        }
-        collidedTimer += dt;
-        if (collidedTimer >= 1.25f)
-        {
-            collided = false;
-            collidedTimer = -1f;
-        }
-    }
-
-    private void EndOfRoundStep(float dt)
-    {
-        roundEndTransitionTimer += dt;
-        var t = roundEndTransitionTimer;
-        if (t > 0.4f && t < 5f)
-        {
-            TransitionSystem.startEndRoundTransition = true;
-            roundEndTransitionTimer = 5f;
-        }
-        else if (t > 5.5f && t < 30f)
-        {
-            if (TransitionSystem.endRoundTransitionGrown)
-            {
-                TransitionSystem.endRoundTransitionGrown = false;
-                RoundEnd();
-                roundEndTransitionTimer = 30f;
-            }
-        }
-        else if (t > 31.25f)
-        {
-            GUIManager.leaderboardsOn = true;
-            TransitionSystem.moveUnPause = true;
-            roundendTransition = false;
-            roundEndTransitionTimer = 0f;
-        }
-    }
-
     private void PauseStep()
     {
         if (!gamePause || gameUnPause)

@@ -69,7 +69,7 @@ public sealed partial class Gameplay : Behaviour
     public static bool gameOn = false;
     /// <summary>The last city has fallen and the loss sequence runs: raised by Gameplay.Update, cleared by RoundReset.</summary>
     public static bool collided = false;
-    /// <summary>Request to start a round: raised by GUIManager.Requests (Start, Restart, Tutorial), acted on and cleared by Gameplay.Update.</summary>
+    /// <summary>Request to start a round on the next update, for a part that does not hold the round (the menus call StartRoundNow): acted on and cleared by Gameplay.Update.</summary>
     public static bool roundStart = false;
 
     /// <summary>The next round is a practice round that shows the tutorial, whatever the rounds played so far.</summary>
@@ -153,14 +153,11 @@ public sealed partial class Gameplay : Behaviour
     /// <summary>Carries the audio source of the in-game music, whose pitch the round bends.</summary>
     public GameObject? GameMusicPlayer;
 
-    public float collidedTimer;
     public GameObject? arena;
     public GameObject? endRoundUIButtons;
     public GameObject? endRoundScore;
     public GameObject? inGameScore;
     public bool slowMusic;
-    public float roundEndTransitionTimer;
-    public bool roundendTransition;
 
     // The record of this round has been booked; leaving the end-of-round screen must not book it again.
     private bool roundPointsBooked;
@@ -220,7 +217,14 @@ public sealed partial class Gameplay : Behaviour
         GUIManager.boundsRefresh = true;
     }
 
-    public void RoundStart()
+    /// <summary>Starts a round at once: the menus call it as their walls hide them (<see cref="roundStart"/> asks for the same on the next update).</summary>
+    public void StartRoundNow()
+    {
+        RoundStart();
+        exitGameplayToMenuComplete = false;
+    }
+
+    private void RoundStart()
     {
         CurrentStart = BeginRound();
         RoundReset();
@@ -275,8 +279,7 @@ public sealed partial class Gameplay : Behaviour
     private void ClearScore()
     {
         playerScore = 0;
-        collided = false;
-        collidedTimer = 0f;
+        ClearEndOfRound();
         roundPointsBooked = false;
         ResetRoundStory();
 
@@ -285,9 +288,6 @@ public sealed partial class Gameplay : Behaviour
             var p = mainCamera.transform.position;
             mainCamera.transform.position = new Vector3(0f, 0f, p.Z);
         }
-
-        roundendTransition = false;
-        roundEndTransitionTimer = 0f;
 
         if (playerScoreText != null)
         {
@@ -537,8 +537,7 @@ public sealed partial class Gameplay : Behaviour
 
         if (roundStart)
         {
-            RoundStart();
-            exitGameplayToMenuComplete = false;
+            StartRoundNow();
             roundStart = false;
         }
         // The frame a round starts in counts no time on the round's clocks and fires nothing: a replay picks the
@@ -560,7 +559,7 @@ public sealed partial class Gameplay : Behaviour
         {
             LossStep(dt);
         }
-        if (roundendTransition)
+        if (EndOfRound != EndOfRoundPhase.None)
         {
             EndOfRoundStep(dt);
         }

@@ -14,12 +14,12 @@ public sealed class TransitionSystem : Behaviour
     public static bool startTransition = false;
     /// <summary>Request for the walls to open again: raised by GUIManager.Requests, acted on and cleared by TransitionSystem.</summary>
     public static bool startTransitionExit = false;
-    /// <summary>Request for the end-of-round transition: raised by Gameplay.Pause as the loss sequence ends, acted on and cleared by TransitionSystem.</summary>
+    /// <summary>Request for the end-of-round transition: raised by Gameplay.EndOfRound 0.4 s into a loss, acted on and cleared by TransitionSystem.</summary>
     public static bool startEndRoundTransition = false;
-    /// <summary>Request for the walls held over a pause or a screen change to open out: raised by GUIManager.Requests, Gameplay.Pause and SetupAR, cleared by TransitionSystem.</summary>
+    /// <summary>Request for the walls held over a pause or a screen change to open out: raised by GUIManager.Requests, Gameplay.EndOfRound and SetupAR, cleared by TransitionSystem.</summary>
     public static bool moveUnPause = false;
     public static bool transitionActive = false;
-    /// <summary>The end-of-round transition has covered the screen: raised and cleared by TransitionSystem, also cleared by Gameplay.Pause.</summary>
+    /// <summary>The end-of-round transition has covered the screen: raised and cleared by TransitionSystem, also cleared by Gameplay.EndOfRound as it ends the round behind the cover.</summary>
     public static bool endRoundTransitionGrown = false;
     /// <summary>Request for the cover of the transition after a round that earned points: raised by GUIManager.Requests, shown and cleared by TransitionSystem.</summary>
     public static bool specialAfterEarn = false;

@@ -44,6 +44,13 @@ public static class DailyChallenge
         start.Rules == RoundRules.Daily && start.RoundSeed == Seed(day) && start.ForcedPowerup == null && !start.Tutorial
         && start.PowerLevel == 0 && start.SpeedLevel == 0 && start.ReloadLevel == 0 && start.RebuildLevel == 0;
 
+    /// <summary>A day's board takes rounds on its own UTC day and the next, so a round begun before midnight still counts.</summary>
+    public static bool TakesRounds(DateOnly day, DateTimeOffset now)
+    {
+        var today = DayOf(now);
+        return day == today || day == today.AddDays(-1);
+    }
+
     /// <summary>The UTC day of a moment.</summary>
     public static DateOnly DayOf(DateTimeOffset moment) => DateOnly.FromDateTime(moment.UtcDateTime);
 }

@@ -1,4 +1,5 @@
 using EmberSky.Game.Core;
+using EmberSky.Platform.Diagnostics;
 
 namespace EmberSky.Game.Replays;
 
@@ -36,6 +37,11 @@ public sealed class ReplayWatch
     public ReplayWatch(RoundReplay replay, LaunchOptions options)
     {
         Playback = new ReplayPlayback(replay, options);
+        Log.Info($"replay started: a round of {replay.Score} points");
+        if (replay.GameVersion != GameVersion.Current)
+        {
+            Log.Warning($"the replay was made by version {Log.Foreign(replay.GameVersion)}, this is {GameVersion.Current}: it may play differently");
+        }
     }
 
     public ReplayPlayback Playback { get; }
@@ -79,6 +85,10 @@ public sealed class ReplayWatch
             }
             owed -= Playback.NextSeconds;
             Playback.Step();
+        }
+        if (Ended)
+        {
+            Log.Info($"replay ended: {Score} points after {RoundSeconds:0.0} s of play");
         }
     }
 }

@@ -23,7 +23,7 @@ public static class Submission
             return ApiError.Of(StatusCodes.Status404NotFound, $"there is no board '{Shorten(board)}'; boards are all-time and daily-YYYY-MM-DD");
         }
         var now = clock.GetUtcNow();
-        if (name.Day is { } day && !DailyBoards.IsOpen(day, now))
+        if (name.Day is { } day && !DailyChallenge.TakesRounds(day, now))
         {
             return ApiError.Of(StatusCodes.Status409Conflict, $"the daily board {name} takes no more rounds");
         }

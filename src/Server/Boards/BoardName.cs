@@ -10,7 +10,7 @@ public readonly record struct BoardName(string Text, DateOnly? Day)
 
     public bool IsDaily => Day != null;
 
-    public static BoardName Daily(DateOnly day) => new(DailyPrefix + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), day);
+    public static BoardName Daily(DateOnly day) => new(Game.Replays.DailyChallenge.BoardName(day), day);
 
     public static bool TryParse(string? text, out BoardName board)
     {

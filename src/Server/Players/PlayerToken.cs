@@ -1,5 +1,4 @@
-using System.Security.Cryptography;
-using System.Text;
+using EmberSky.Game.Services.Online;
 
 namespace EmberSky.Server.Players;
 
@@ -9,14 +8,14 @@ namespace EmberSky.Server.Players;
 /// </summary>
 public static class PlayerToken
 {
-    public const int MinLength = 32;
-    public const int MaxLength = 128;
+    public const int MinLength = OnlineSettings.TokenMinLength;
+    public const int MaxLength = OnlineSettings.TokenMaxLength;
 
-    public static bool IsWellFormed(string? token) =>
-        token is { Length: >= MinLength and <= MaxLength } && token.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+    /// <summary>The form the game makes its tokens in (<see cref="OnlineSettings.IsToken"/>), so both sides agree.</summary>
+    public static bool IsWellFormed(string? token) => token != null && OnlineSettings.IsToken(token);
 
     /// <summary>Lower-case hex of the token's SHA-256: what boards show as the player's id.</summary>
-    public static string Hash(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(token)));
+    public static string Hash(string token) => OnlineBoards.Hash(token);
 
     public static bool IsHash(string? text) => text is { Length: 64 } && text.All(char.IsAsciiHexDigitLower);
 }

@@ -40,7 +40,7 @@ public class RoundEndTests
         round.Test.Frame();
         Assert.False(Gameplay.gameOn);
         Assert.True(GUIManager.disableTouch);
-        Assert.True(round.Gameplay.roundendTransition);
+        Assert.Equal(EndOfRoundPhase.Falling, round.Gameplay.EndOfRound);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class RoundEndTests
             {
                 clearedAt = Time.time;
             }
-            if (float.IsNaN(openAt) && !round.Gameplay.roundendTransition)
+            if (float.IsNaN(openAt) && round.Gameplay.EndOfRound == EndOfRoundPhase.None)
             {
                 openAt = Time.time;
             }
@@ -94,7 +94,7 @@ public class RoundEndTests
         round.StartRound();
         Gameplay.playerScore = 1234;
         LoseEveryCity(round);
-        round.Test.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
+        round.Test.RunUntil(() => round.Gameplay.EndOfRound == EndOfRoundPhase.None, 10f);
 
         Gameplay.exitGameplayToMenuStart = true;
         round.Test.Frame();
@@ -116,12 +116,12 @@ public class RoundEndTests
         round.StartRound();
         Gameplay.playerScore = 50;
         LoseEveryCity(round);
-        round.Test.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
+        round.Test.RunUntil(() => round.Gameplay.EndOfRound == EndOfRoundPhase.None, 10f);
 
         round.StartRoundBehindWalls();
         Gameplay.playerScore = 70;
         LoseEveryCity(round);
-        round.Test.RunUntil(() => !round.Gameplay.roundendTransition, 10f);
+        round.Test.RunUntil(() => round.Gameplay.EndOfRound == EndOfRoundPhase.None, 10f);
 
         Assert.Equal(120, SaveManager.totalPoints);
         Assert.Equal(70, SaveManager.bestScore);

@@ -35,6 +35,18 @@ public sealed class FontPackingTests : IDisposable
                 Assert.Null(packing.Take(FontFace.SimplifiedChinese, size));
             }
             Assert.Null(packing.Take(FontFace.Standard, 0));
+
+            // Text drawn larger than the packed heights gets an atlas of just its own characters, in any face.
+            var title = "EMBER SKY".Where(c => c != ' ').Distinct().Select(c => (int)c).Order().ToArray();
+            foreach (var (face, codepoints) in new[] { (FontFace.Standard, title), (FontFace.Japanese, "プレイ".Select(c => (int)c).ToArray()) })
+            {
+                foreach (var pixels in FontAtlases.LargePixels)
+                {
+                    using var large = packing.PackLarge(face, pixels, codepoints);
+                    Assert.Equal((pixels, codepoints), (large!.Pixels, large.Codepoints));
+                }
+            }
+            Assert.Null(packing.PackLarge(FontFace.Korean, 256, title));
         }
 
         var missing = log.Warnings.Where(w => w.Contains(folder, StringComparison.Ordinal)).ToArray();

@@ -73,6 +73,32 @@ public sealed class OutputCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_counts_as_saved_only_when_its_file_ends_whole_and_a_cut_one_is_removed_but_never_a_device()
+    {
+        byte[] whole = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
+        var path = Path.Combine(folder, "shot.png");
+        File.WriteAllBytes(path, whole);
+        Assert.True(EmberSky.Desktop.Window.PngFile.IsWhole(path));
+
+        foreach (var cut in new[] { whole[..^1], whole[..8], [] })
+        {
+            File.WriteAllBytes(path, cut);
+            Assert.False(EmberSky.Desktop.Window.PngFile.IsWhole(path));
+        }
+        EmberSky.Desktop.Window.PngFile.RemoveBroken(path);
+        Assert.False(File.Exists(path));
+
+        if (File.Exists("/dev/full"))
+        {
+            var device = Path.Combine(folder, "device.png");
+            File.CreateSymbolicLink(device, "/dev/full");
+            EmberSky.Desktop.Window.PngFile.RemoveBroken(device);
+            Assert.True(File.Exists("/dev/full"));
+            Assert.True(File.Exists(device));
+        }
+    }
+
+    [Fact]
     public void A_recording_that_fails_on_a_full_disk_stops_with_one_line_and_the_game_goes_on()
     {
         if (!File.Exists("/dev/full"))

@@ -61,7 +61,7 @@ public static class ServicesViews
         Text(p, r, "LeaderboardTitle", "LEADERBOARD", "LEADERBOARD", 0f, 3.15f, 0.56f, MenuLook.Text(p), ViewOrder + 3, glow: 0.12f);
 
         // Four tabs across the card: the player's own scores, the world's, the day's, and the achievements.
-        const float tabStep = 2.45f, tabWidth = 2.35f, tabType = 0.22f;
+        const float tabStep = 2.45f, tabWidth = 2.35f, tabType = 0.2f;
         view.scoresTab = Tab(r, "LeaderboardTabScores", "BESTSCORES", -1.5f * tabStep, p, w: tabWidth, type: tabType);
         view.worldTab = Tab(r, "LeaderboardTabWorld", "WORLDBOARD", -0.5f * tabStep, p, w: tabWidth, type: tabType);
         view.dailyTab = Tab(r, "LeaderboardTabDaily", "DAILYBOARD", 0.5f * tabStep, p, w: tabWidth, type: tabType);
@@ -94,7 +94,7 @@ public static class ServicesViews
             view.rankLabels[i] = Label(p, section, "Rank" + i, -3.9f, y, 0.3f, MenuLook.Text(p).WithAlpha(0.7f));
             view.scoreLabels[i] = Label(p, section, "Score" + i, -1.2f, y, 0.34f, MenuLook.Text(p), TextAlignment.Right);
             view.dateLabels[i] = Label(p, section, "Date" + i, -0.7f, y, 0.26f, MenuLook.Text(p).WithAlpha(0.75f));
-            view.bestMarks[i] = Label(p, section, "Best" + i, 3.35f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
+            view.bestMarks[i] = Label(p, section, "Best" + i, 3.2f, y, 0.26f, Shade(p.accent, 0.45f), TextAlignment.Right);
             view.watchButtons[i] = Tab(section, "Watch" + i, "WATCH", 4.25f, p, y, w: 1.3f, h: 0.36f, type: 0.22f);
             view.watchButtons[i].SetActive(false);
         }

@@ -101,7 +101,7 @@ public sealed class OnlineBoards : IDisposable
         var today = DailyChallenge.DayOf(now);
         foreach (var day in new[] { today, today.AddDays(-1) })
         {
-            if (DailyChallenge.IsStartOf(start, day))
+            if (DailyChallenge.TakesRounds(day, now) && DailyChallenge.IsStartOf(start, day))
             {
                 return DailyChallenge.BoardName(day);
             }

@@ -31,7 +31,10 @@ public static class OnlineSettings
         return PlayerToken.Value;
     }
 
-    public static bool IsToken(string text) => text.Length is >= 32 and <= 128 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+    public const int TokenMinLength = 32;
+    public const int TokenMaxLength = 128;
+
+    public static bool IsToken(string text) => text.Length is >= TokenMinLength and <= TokenMaxLength && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     /// <summary>
     /// An http or https address. Plain http only to this machine: scores and replays to another host go encrypted.
