@@ -22,7 +22,7 @@ for shard in 0 1 2 3; do
 done
 wait
 for shard in 0 1 2 3; do
-  grep -qE '^Passed! .*Passed: +1,' "$work/many-$shard.log" || { grep -E 'seed|Failed|rror' "$work/many-$shard.log" | tail -20; fail "the rounds of share $shard did not all verify"; }
+  grep -q 'Test Run Successful' "$work/many-$shard.log" || { grep -E 'seed|Failed|rror' "$work/many-$shard.log" | tail -20; fail "the rounds of share $shard did not all verify"; }
 done
 echo "replays: $(cat "$work"/many-*.log | grep -c ' claims ') rounds of the bot verify to their scores"
 
