@@ -29,6 +29,7 @@ public static class GameplayRig
         var transition = Transition.Build();
 
         var gameplay = new GameObject("Gameplay").AddComponent<Gameplay>();
+        gui.round = gameplay;
         gameplay.mainCamera = camera;
         gameplay.GameMusicPlayer = audio.GameMusicPlayer?.gameObject;
 

@@ -69,7 +69,7 @@ public sealed partial class Gameplay : Behaviour
     public static bool gameOn = false;
     /// <summary>The last city has fallen and the loss sequence runs: raised by Gameplay.Update, cleared by RoundReset.</summary>
     public static bool collided = false;
-    /// <summary>Request to start a round: raised by GUIManager.Requests (Start, Restart, Tutorial), acted on and cleared by Gameplay.Update.</summary>
+    /// <summary>Request to start a round on the next update, for a part that does not hold the round (the menus call StartRoundNow): acted on and cleared by Gameplay.Update.</summary>
     public static bool roundStart = false;
 
     /// <summary>The next round is a practice round that shows the tutorial, whatever the rounds played so far.</summary>
@@ -217,7 +217,14 @@ public sealed partial class Gameplay : Behaviour
         GUIManager.boundsRefresh = true;
     }
 
-    public void RoundStart()
+    /// <summary>Starts a round at once: the menus call it as their walls hide them (<see cref="roundStart"/> asks for the same on the next update).</summary>
+    public void StartRoundNow()
+    {
+        RoundStart();
+        exitGameplayToMenuComplete = false;
+    }
+
+    private void RoundStart()
     {
         CurrentStart = BeginRound();
         RoundReset();
@@ -530,8 +537,7 @@ public sealed partial class Gameplay : Behaviour
 
         if (roundStart)
         {
-            RoundStart();
-            exitGameplayToMenuComplete = false;
+            StartRoundNow();
             roundStart = false;
         }
         // The frame a round starts in counts no time on the round's clocks and fires nothing: a replay picks the

@@ -246,6 +246,20 @@ public sealed partial class GUIManager
     // The walls hide the screen from here on, so the main menu may give way to the gameplay screen.
     private const float StartGameSwapSeconds = 0.5f;
 
+    // The round runs its first frame later in this one, as the rest of the frame's behaviours have always seen it;
+    // a scene without the round takes the request on the next round it builds.
+    private void StartRound()
+    {
+        if (round != null)
+        {
+            round.StartRoundNow();
+        }
+        else
+        {
+            Gameplay.roundStart = true;
+        }
+    }
+
     private void StartGameStep(float dt)
     {
         Tick(dt);
@@ -257,7 +271,7 @@ public sealed partial class GUIManager
         }
         if (transitionTimer >= 1f && !Gameplay.gameOn)
         {
-            Gameplay.roundStart = true;
+            StartRound();
         }
         if (transitionTimer >= 1.15f)
         {

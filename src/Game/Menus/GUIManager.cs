@@ -62,6 +62,9 @@ public sealed partial class GUIManager : Behaviour
     public GameObject? mainMenu;
     public GameObject? optionsMenu;
     public GameObject? gameGUI;
+
+    /// <summary>The round, started from here as the walls hide the menus.</summary>
+    public Gameplay? round;
     public GameObject? upgradeMenu;
     public GameObject? pauseMenu;
     public GameObject? borderGraphicsMain;

@@ -79,6 +79,7 @@ public static class ArScene
         placer.placementIndicator = PlayfieldModel.Indicator(world.transform, arLayer, p.accent);
 
         var panels = ArSetupPanels.Build(p, rig.transform, uiLayer);
+        panels.placing.placer = placer;
         var setup = rig.AddComponent<SetupAR>();
         setup.TargetRenderTexture = picture;
         setup.ambientLightColor = AmbientInAr;
@@ -97,6 +98,7 @@ public static class ArScene
         controls.panelMask = 1 << uiLayer;
         controls.guide = guide;
         controls.setupAR = setup;
+        panels.keyHints.ForEach(h => h.Bind(controls));
         var input = rig.AddComponent<ARInput>();
         input.ArCam = camera;
         input.RaycastMask = 1 << arLayer;
