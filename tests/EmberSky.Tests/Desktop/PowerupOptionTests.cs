@@ -6,6 +6,7 @@ using EmberSky.Game.Powerups;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Diagnostics;
 using EmberSky.Platform.Storage;
+using EmberSky.Tests.Support;
 
 namespace EmberSky.Tests.Desktop;
 
@@ -18,19 +19,9 @@ public class PowerupOptionTests
     [InlineData("rapid")]
     public void A_power_up_number_outside_1_to_8_is_a_usage_error(string value)
     {
-        var error = new StringWriter();
-        var saved = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            var (_, _, exit) = new CommandLine().Parse(["--powerup", value]);
-            Assert.Equal(CommandLine.UsageError, exit);
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
-        Assert.Contains("--powerup", error.ToString());
+        var (exit, said) = UsageErrors.Parse("--powerup", value);
+        Assert.Equal(CommandLine.UsageError, exit);
+        Assert.Contains("--powerup", said);
     }
 
     // Twice a second, where the carrier will be once the blast has grown, from 10 s in.

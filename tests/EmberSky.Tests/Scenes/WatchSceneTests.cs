@@ -46,19 +46,9 @@ public class WatchSceneTests
     [InlineData("")]
     public void A_name_that_is_no_scene_is_a_usage_error_that_lists_the_scenes(string value)
     {
-        var error = new StringWriter();
-        var saved = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            var (_, _, exit) = new CommandLine().Parse(["--scene", value]);
-            Assert.Equal(CommandLine.UsageError, exit);
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
-        Assert.Contains("--scene", error.ToString());
-        Assert.Contains("powerup-8", error.ToString());
+        var (exit, said) = UsageErrors.Parse("--scene", value);
+        Assert.Equal(CommandLine.UsageError, exit);
+        Assert.Contains("--scene", said);
+        Assert.Contains("powerup-8", said);
     }
 }
