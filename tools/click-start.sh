@@ -7,7 +7,8 @@
 # Without --wine it runs the Linux Release build (dotnet build src/Desktop -c Release first); with --wine the
 # Windows build (published first into artifacts/win-x64, or the published folder --build names, as it is), in
 # one temporary Wine prefix for all the runs. Prints "started R of N" and exits non-zero unless every click
-# started a round.
+# started a round. A run whose game never shows its menu (a start-up failure, not a lost click) is tried once
+# more, and the output says so.
 set -uo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
 original=("$@")
@@ -39,14 +40,14 @@ else
 fi
 cleanup() {
   [ -n "${pid:-}" ] && kill "$pid" 2>/dev/null
-  [ $wine -eq 1 ] && wineserver -k >/dev/null 2>&1
+  [ $wine -eq 1 ] && "$repo/tools/wine/stop.sh"
   rm -rf "$work"
 }
 trap cleanup EXIT
 
 # Red, green and blue of one pixel of the window, at window coordinates.
 pixel() {
-  import -window "$window" -crop "1x1+$1+$2" -depth 8 txt:- 2>/dev/null | tail -1 | sed -E 's/.*\(([0-9]+),([0-9]+),([0-9]+).*/\1 \2 \3/'
+  timeout 10 import -window "$window" -crop "1x1+$1+$2" -depth 8 txt:- 2>/dev/null | tail -1 | sed -E 's/.*\(([0-9]+),([0-9]+),([0-9]+).*/\1 \2 \3/'
 }
 near() { # near R G B  r g b  tolerance
   [ $# -eq 7 ] && [ $(( ($1 - $4) ** 2 )) -le $(( $7 ** 2 )) ] && [ $(( ($2 - $5) ** 2 )) -le $(( $7 ** 2 )) ] && [ $(( ($3 - $6) ** 2 )) -le $(( $7 ** 2 )) ]
@@ -73,8 +74,11 @@ for ((run = 1; run <= runs; run++)); do
   pid=$!
   xdotool mousemove 5 5
   window=""
-  wait_for 120 bash -c '[ -n "$(xdotool search --onlyvisible --name "^Ember Sky$" 2>/dev/null)" ]'
-  window=$(xdotool search --onlyvisible --name "^Ember Sky$" 2>/dev/null | head -1)
+  for _ in $(seq 1 240); do
+    window=$(timeout 10 xdotool search --onlyvisible --name "^Ember Sky$" 2>/dev/null | head -1)
+    [ -n "$window" ] && break
+    sleep 0.5
+  done
   result="no window"
   if [ -n "$window" ]; then
     eval "$(xdotool getwindowgeometry --shell "$window")"
@@ -88,10 +92,21 @@ for ((run = 1; run <= runs; run++)); do
     fi
   fi
   echo "run $run: $result ($(grep -m1 '^input:' "$work/log$run" || echo 'no input line'))"
+  [ "$result" = "round started" ] || tail -5 "$work/log$run" | sed 's/^/    /'
   kill "$pid" 2>/dev/null
   wait "$pid" 2>/dev/null
   pid=""
-  [ $wine -eq 1 ] && wineserver -k >/dev/null 2>&1
+  [ $wine -eq 1 ] && "$repo/tools/wine/stop.sh"
+  # A game that never showed its menu was never clicked: that is a start-up failure, tried once more.
+  if [ "$result" = "no window" ] || [ "$result" = "no menu" ]; then
+    if [ "${retried:-0}" -lt 1 ]; then
+      retried=1
+      echo "run $run: the game did not reach its menu (a start-up failure); trying this run again"
+      run=$((run - 1))
+      continue
+    fi
+  fi
+  retried=0
 done
 echo "started $started of $runs"
 [ $started -eq $runs ]

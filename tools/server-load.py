@@ -7,8 +7,8 @@ Starts the server (a built EmberSky.Server.dll) on a free 127.0.0.1 port with a 
   2. CLIENTS threads submit SUBMISSIONS genuine replays (files written by the game's --export-replays, each sent
      as a player of its own) and read boards READS times (top and around), measuring read latency;
   3. halfway through the submissions the server is killed (SIGKILL) and started again on the same data;
-  4. at the end every run the server ever reported accepted must still be accepted and be its player's one
-     entry, and no entry may exist for a run that is not accepted.
+  4. at the end every submission must have its verdict, every genuine one accepted, and each accepted run must
+     be its player's one entry on the board (each player submits once), read back through the API.
 Every loop is bounded in count and time. Prints the figures, exits 1 if a check fails.
 
   python3 tools/server-load.py --server src/Server/bin/Release/net10.0/EmberSky.Server.dll --replays DIR

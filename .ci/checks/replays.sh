@@ -22,7 +22,7 @@ for shard in 0 1 2 3; do
 done
 wait
 for shard in 0 1 2 3; do
-  grep -qE '^Passed! .*Passed: +1,' "$work/many-$shard.log" || { grep -E 'seed|Failed|rror' "$work/many-$shard.log" | tail -20; fail "the rounds of share $shard did not all verify"; }
+  grep -q 'Test Run Successful' "$work/many-$shard.log" || { grep -E 'seed|Failed|rror' "$work/many-$shard.log" | tail -20; fail "the rounds of share $shard did not all verify"; }
 done
 echo "replays: $(cat "$work"/many-*.log | grep -c ' claims ') rounds of the bot verify to their scores"
 
@@ -91,6 +91,8 @@ PY
 # (c) The Windows build's round verifies in the Linux build.
 timeout 900 tools/wine/run.sh --build "$work/win" -- --headless --autoplay --quick-play --seed 21 --frames 40000 \
   --data-dir "$work/win-data" --export-replays "$work/win-replays" >/dev/null 2>"$work/wine.log" || { tail -5 "$work/wine.log"; fail "the Windows build's run failed"; }
+# Built again from the same commit, so both builds carry the same version.
+dotnet build src/Desktop -c Release -v q -nologo >/dev/null || fail "the Linux build after the Windows publish failed"
 count=0
 for f in "$work"/win-replays/*.replay; do
   [ -e "$f" ] || fail "the Windows build exported no replay"

@@ -7,7 +7,7 @@ set -uo pipefail
 cd "$(dirname "$0")/../.."
 work=$(mktemp -d "${TMPDIR:-/tmp}/embersky-windows.XXXXXX")
 export WINEPREFIX="$work/prefix"
-trap 'wineserver -k >/dev/null 2>&1; rm -rf "$work"' EXIT
+trap 'tools/wine/stop.sh; rm -rf "$work"' EXIT
 fail() { echo "windows: $*"; exit 1; }
 linux=src/Desktop/bin/Release/net10.0
 wine_run() { timeout 300 tools/wine/run.sh --no-publish --build "$work/win" "$@"; }

@@ -35,11 +35,12 @@ public sealed class CommandLine
     private readonly Option<string?> exportAudio = new("--export-audio") { Description = "Write every sound and both themes as WAV files and exit", HelpName = "DIR" };
     private readonly Option<string?> verify = new("--verify") { Description = "Replay a round replay headless, print whether it reproduces its score as one JSON line, and exit", HelpName = "FILE" };
     private readonly Option<string?> watch = new("--watch") { Description = "Play a round replay in the window, with its overlay", HelpName = "FILE" };
+    private readonly Option<string?> scene = new("--scene") { Description = "Open a test scene in the window, to look at what the test sees: " + string.Join(", ", Game.Scenes.WatchScene.Names), HelpName = "NAME" };
     private readonly Option<string?> exportReplays = new("--export-replays") { Description = "Write the replay of every round of this run, the bot's included, to DIR", HelpName = "DIR" };
 
     public CommandLine()
     {
-        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, watch, exportReplays, servicesUrl })
+        foreach (var option in new Option[] { dataDir, windowed, fullscreen, size, headless, frames, seed, input, record, screenshot, screenshotFrame, drawList, drawListFrame, report, quickPlay, autoplay, tv, arDevHost, bench, powerup, exportAudio, verify, watch, exportReplays, servicesUrl, scene })
         {
             root.Options.Add(option);
         }
@@ -120,6 +121,10 @@ public sealed class CommandLine
         {
             return Fail($"--services-url '{url}' must be an https address, or http to this machine (127.0.0.1, localhost)");
         }
+        if (result.GetValue(scene) is { } sceneName && !Game.Scenes.WatchScene.IsKnown(sceneName))
+        {
+            return Fail($"--scene '{Log.Escaped(sceneName)}' is not a scene: give one of {string.Join(", ", Game.Scenes.WatchScene.Names)}");
+        }
         if (result.GetValue(powerup) is int type && type is < 1 or > 8)
         {
             return Fail($"--powerup {type} is not a power-up: give 1 to 8");
@@ -155,6 +160,7 @@ public sealed class CommandLine
             WatchFile = result.GetValue(watch),
             ExportReplaysDirectory = result.GetValue(exportReplays),
             ServicesUrl = result.GetValue(servicesUrl),
+            Scene = result.GetValue(scene),
         };
         return (options, extras, null);
     }

@@ -27,6 +27,9 @@ public sealed record CommandLineExtras
     /// <summary>Where every round of the run is written as a replay.</summary>
     public string? ExportReplaysDirectory { get; init; }
 
+    /// <summary>A test scene to open in place of the game.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The leaderboard server of this run, in place of the one in preferences.json.</summary>
     public string? ServicesUrl { get; init; }
 }

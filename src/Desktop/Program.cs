@@ -152,6 +152,7 @@ public static class Program
         ArDevHost = extras.ArDevHost,
         Powerup = extras.Powerup,
         ServicesUrl = extras.ServicesUrl,
+        Scene = extras.Scene,
         KeepReplays = true,
     };
 

@@ -39,11 +39,20 @@ public sealed class GameSession
         EffectRandom.Seed(options.Seed);
         World = new World();
         ControlBindings.Load();
+        if (options.Scene is { } watched && !Scenes.WatchScene.UsesMainScene(watched))
+        {
+            Scenes.WatchScene.Build(World, watched);
+            return;
+        }
         if (!buildScene)
         {
             return;
         }
         Scene = MainScene.Build(World);
+        if (options.Scene != null)
+        {
+            afterFirstFrame = Scenes.WatchScene.AfterFirstFrame;
+        }
         Recorder = new RoundRecorder(Scene.gameplay);
         Recorder.RoundRecorded += Services.ServicesChoice.SendRound;
         if (options.KeepReplays && !options.Autoplay && Platform.Storage.DataDirectory.IsSet)
@@ -72,6 +81,9 @@ public sealed class GameSession
 
     public LaunchOptions Options { get; }
 
+    // What a watched scene does once the main scene has run its first frame.
+    private Action<SceneParts>? afterFirstFrame;
+
     public World World { get; }
 
     /// <summary>The main scene's parts; null in a session without one.</summary>
@@ -92,6 +104,11 @@ public sealed class GameSession
         Bot?.Act(Platform.Input.Input.Queue);
         World.Frame(seconds, devices);
         Recorder?.AfterFrame(seconds, Platform.Input.Input.Queue.TakenLastFrame);
+        if (afterFirstFrame != null && Scene != null)
+        {
+            afterFirstFrame(Scene);
+            afterFirstFrame = null;
+        }
     }
 
     /// <summary>The window gained or lost the focus; the round being recorded notes it.</summary>

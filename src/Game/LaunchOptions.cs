@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>Every power-up carrier of the run holds this power-up (1 to 8), for trying one out.</summary>
     public int? Powerup { get; init; }
 
+    /// <summary>A test scene to open in place of the game (see <see cref="Scenes.WatchScene.Names"/>); null for the game.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The leaderboard server of this run (--services-url); null for the one in preferences.json.</summary>
     public string? ServicesUrl { get; init; }
 

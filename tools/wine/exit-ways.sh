@@ -24,7 +24,7 @@ fi
 
 work=$(mktemp -d "${TMPDIR:-/tmp}/embersky-exits.XXXXXX")
 export WINEPREFIX="$work/prefix"
-trap 'wineserver -k >/dev/null 2>&1; rm -rf "$work"' EXIT
+trap '"$repo/tools/wine/stop.sh"; rm -rf "$work"' EXIT
 "$repo/tools/wine/run.sh" $publish --build "$build" -- --version >/dev/null || { echo "the Windows build does not start" >&2; exit 1; }
 
 descendants() { local c; for c in $(cat /proc/"$1"/task/*/children 2>/dev/null); do echo "$c"; descendants "$c"; done; }
@@ -36,7 +36,7 @@ for way in ${EXIT_WAYS:-alt+f4 ctrl+c end-session}; do
   pid=$!
   window=""
   for _ in $(seq 1 240); do
-    window=$(xdotool search --onlyvisible --name '^Ember Sky$' 2>/dev/null | head -1)
+    window=$(timeout 10 xdotool search --onlyvisible --name '^Ember Sky$' 2>/dev/null | head -1)
     [ -n "$window" ] && break
     sleep 0.5
   done
@@ -69,6 +69,6 @@ for way in ${EXIT_WAYS:-alt+f4 ctrl+c end-session}; do
     tail -5 "$data.log"
     failed=1
   fi
-  wineserver -k >/dev/null 2>&1
+  "$repo/tools/wine/stop.sh"
 done
 exit $failed

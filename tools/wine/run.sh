@@ -41,7 +41,7 @@ export WINEDEBUG=-all
 if [ -z "${WINEPREFIX:-}" ]; then
   WINEPREFIX=$(mktemp -d "${TMPDIR:-/tmp}/embersky-wine.XXXXXX")
   export WINEPREFIX
-  trap 'wineserver -k >/dev/null 2>&1; rm -rf "$WINEPREFIX"' EXIT
+  trap '"$repo/tools/wine/stop.sh"; rm -rf "$WINEPREFIX"' EXIT
 fi
 export WINEPREFIX
 if [ ! -f "$WINEPREFIX/system.reg" ]; then

@@ -105,6 +105,13 @@ public static class RoundBench
                 EngineObject.Instantiate(RoundFlyers.SmartBomb, Spawn, Quaternion.Identity);
             }
             powerups.Keep();
+            if (i == SettleFrames)
+            {
+                // The worlds of the rounds before are garbage by now; they are not this round's cost.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+            }
             var start = Stopwatch.GetTimestamp();
             runner.Step(FrameBench.FrameSeconds);
             if (i >= SettleFrames)

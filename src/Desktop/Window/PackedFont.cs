@@ -31,6 +31,12 @@ public sealed unsafe class PackedFont : IDisposable
     /// <summary>The characters packed, in the order of the glyphs.</summary>
     public int[] Codepoints { get; }
 
+    /// <summary>The atlas's size, until it is uploaded.</summary>
+    internal (int Width, int Height) AtlasSize => (atlas.Width, atlas.Height);
+
+    /// <summary>Where glyph <paramref name="index"/> lies on the atlas, until it is uploaded.</summary>
+    internal Rectangle Place(int index) => recs[index];
+
     /// <summary>The glyphs of <paramref name="codepoints"/> from a font file's bytes, or null when the file is no font.</summary>
     public static PackedFont? Pack(byte[] file, int pixels, int[] codepoints)
     {
@@ -46,8 +52,7 @@ public sealed unsafe class PackedFont : IDisposable
             {
                 return null;
             }
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, GlyphPadding, 0);
+            var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, GlyphPadding, out var recs);
             // Text is drawn from the atlas alone; the glyphs' own images would only hold memory.
             for (var i = 0; i < codepoints.Length; i++)
             {

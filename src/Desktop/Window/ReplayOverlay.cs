@@ -142,7 +142,7 @@ public sealed class ReplayOverlay
         {
             var r = Rect(box, i);
             var lit = i == hovered || i == selected;
-            DrawCalls.DrawRectangle((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, lit ? new RayColor(255, 150, 60, 230) : new RayColor(255, 255, 255, 40));
+            DrawCalls.DrawRectangle((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, lit ? new RayColor(255, 150, 60, 255) : new RayColor(48, 46, 60, 255));
             var label = i switch
             {
                 Speed => "×" + watch.Speed.ToString(CultureInfo.InvariantCulture),

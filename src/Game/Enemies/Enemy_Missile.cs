@@ -99,10 +99,7 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
             return;
         }
 
-        if (transform.position.Y <= Gameplay.topScreenBoundExact && tag != Tags.EnemyMissile)
-        {
-            tag = Tags.EnemyMissile;
-        }
+        EnemyEntry.TagOnceInside(this);
 
         if (isPlaneBomb)
         {
@@ -249,11 +246,5 @@ public sealed class Enemy_Missile : Behaviour, IAimTarget
         splinterPossible = false;
     }
 
-    private void PlaceIndicator()
-    {
-        if (indicator != null)
-        {
-            indicator.transform.position = new Vector3(transform.position.X, Gameplay.topScreenBoundExact, 0f);
-        }
-    }
+    private void PlaceIndicator() => EnemyEntry.PlaceIndicator(indicator, this);
 }

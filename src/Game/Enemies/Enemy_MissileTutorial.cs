@@ -65,10 +65,7 @@ public sealed class Enemy_MissileTutorial : Behaviour, IAimTarget
             Destroy(Root);
             return;
         }
-        if (transform.position.Y <= Gameplay.topScreenBoundExact && tag != Tags.EnemyMissile)
-        {
-            tag = Tags.EnemyMissile;
-        }
+        EnemyEntry.TagOnceInside(this);
         if (tag == Tags.Null)
         {
             PlaceIndicator();
@@ -141,11 +138,5 @@ public sealed class Enemy_MissileTutorial : Behaviour, IAimTarget
         }
     }
 
-    private void PlaceIndicator()
-    {
-        if (indicator != null)
-        {
-            indicator.transform.position = new Vector3(transform.position.X, Gameplay.topScreenBoundExact, 0f);
-        }
-    }
+    private void PlaceIndicator() => EnemyEntry.PlaceIndicator(indicator, this);
 }

@@ -64,10 +64,7 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
             target.transform.position = GameObject.WithTag(Tags.Target, GameRandom.IntInclusive(0, targets - 1))!.transform.position;
         }
         transform.position = new Vector3(target.transform.position.X, EntryHeight, 0f);
-        if (indicator != null)
-        {
-            indicator.transform.position = new Vector3(transform.position.X, Gameplay.topScreenBoundExact, 0f);
-        }
+        EnemyEntry.PlaceIndicator(indicator, this);
     }
 
     protected override void Update()
@@ -89,9 +86,9 @@ public sealed class Enemy_SmartBomb : Behaviour, IAimTarget
         }
 
         // World height: the root sits where the round creates enemies, not at the origin.
-        if (!isPlaneBomb && transform.position.Y <= Gameplay.topScreenBoundExact && tag != Tags.EnemyMissile)
+        if (!isPlaneBomb)
         {
-            tag = Tags.EnemyMissile;
+            EnemyEntry.TagOnceInside(this);
         }
 
         spriteFlipTimer -= Time.deltaTime;

@@ -104,6 +104,7 @@ internal static class TextRows
         .. SettingsRows.All,
         .. ArRows.All,
         .. RoundEndRows.All,
+        .. ArPlaceRows.All,
     ];
 
     /// <summary>The game mode's name in each language: mode 1 and mode 2; mode 3 is endless.</summary>

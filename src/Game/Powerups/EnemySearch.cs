@@ -30,4 +30,14 @@ public static class EnemySearch
         }
         return enemies;
     }
+
+    /// <summary>One step of <paramref name="step"/> towards <paramref name="target"/>; none once there.</summary>
+    public static void Chase(Transform self, GameObject target, float step)
+    {
+        var goal = target.transform.position;
+        if (self.position != goal)
+        {
+            self.position = Effects.Motion.MoveTowards(self.position, goal, step);
+        }
+    }
 }

@@ -73,11 +73,7 @@ public sealed class Player_MissileHoming : Behaviour
             return;
         }
         aimless = false;
-        var goal = target.transform.position;
-        if (transform.position != goal)
-        {
-            transform.position = Motion.MoveTowards(transform.position, goal, missileSpeed * chaseShare * GUIManager.scaler);
-        }
+        EnemySearch.Chase(transform, target, missileSpeed * chaseShare * GUIManager.scaler);
     }
 
     protected override void OnTriggerEnter(Collider other) => React(other.gameObject.tag);

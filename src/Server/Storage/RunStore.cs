@@ -183,17 +183,19 @@ public sealed class RunStore(Database database)
             return null;
         }
         var me = own[0];
+        // The plain bound on score lets both engines start the index range at the player's score; the OR alone
+        // made PostgreSQL walk the board from its far end (1.5 s at a million entries).
         var key = new (string, object?)[] { ("board", board), ("score", me.Score), ("at", me.Date.ToUnixTimeMilliseconds()), ("run", me.RunId), ("n", each) };
         var above = await EntriesAsync(connection,
             $"""
-            SELECT {EntryColumns} FROM entries WHERE board = @board
+            SELECT {EntryColumns} FROM entries WHERE board = @board AND score >= @score
               AND (score > @score OR (score = @score AND (achieved_at < @at OR (achieved_at = @at AND run_id < @run))))
             ORDER BY score, achieved_at DESC, run_id DESC LIMIT @n
             """, key);
         above.Reverse();
         var below = await EntriesAsync(connection,
             $"""
-            SELECT {EntryColumns} FROM entries WHERE board = @board
+            SELECT {EntryColumns} FROM entries WHERE board = @board AND score <= @score
               AND (score < @score OR (score = @score AND (achieved_at > @at OR (achieved_at = @at AND run_id > @run))))
             ORDER BY score DESC, achieved_at, run_id LIMIT @n
             """, key);

@@ -93,6 +93,51 @@ public class ARModeSceneTests
     }
 
     [Fact]
+    public void Place_is_unavailable_and_says_point_at_the_table_until_a_plane_is_under_the_aim()
+    {
+        using var scene = EnterAr(out _, out _, out _);
+        var guide = The<ARSetupGuide>();
+        var placer = The<ARTapToPlaceObject>();
+        var availability = The<PlaceAvailability>();
+        var eye = The<ARComponents>().Camera!.transform;
+        // The test turns the view itself, not through the host's look controls.
+        The<EmberSky.Platform.Ar.SimulatedPhoneMotion>().enabled = false;
+        // Looking down until the session finds a surface, as a player would.
+        var down = Quaternion.Identity;
+        foreach (var pitch in new[] { 0.9f, -0.9f })
+        {
+            down = EmberSky.Platform.Maths.QuaternionMath.AxisAngle(Vector3.UnitX, pitch);
+            eye.rotation = down;
+            scene.Seconds(1.5f);
+            if (guide.currentState == EmberSky.Game.AR.SetupState.SetPosition)
+            {
+                break;
+            }
+        }
+        scene.Test.RunUntil(() => guide.currentState == EmberSky.Game.AR.SetupState.SetPosition && guide.canAdvance, 4f);
+
+        // Level, at the room's wall: nothing to place on.
+        eye.rotation = Quaternion.Identity;
+        scene.Frames(2);
+        Assert.False(availability.Available);
+        Assert.False(availability.button!.interactable);
+        Assert.True(availability.pointAtTable!.activeSelf);
+        Assert.False(availability.keys!.activeSelf);
+        scene.Key(EmberSky.Platform.Input.KeyCode.Tab);
+        Assert.Null(placer.placedARObject);
+        Assert.Equal(EmberSky.Game.AR.SetupState.SetPosition, guide.currentState);
+
+        // Turned down again, the surface is under the aim and the key places the playfield.
+        eye.rotation = down;
+        scene.Frames(2);
+        Assert.True(availability.Available);
+        Assert.True(availability.button.interactable);
+        Assert.False(availability.pointAtTable.activeSelf);
+        scene.Key(EmberSky.Platform.Input.KeyCode.Tab);
+        Assert.NotNull(placer.placedARObject);
+    }
+
+    [Fact]
     public void Moving_the_playfield_pauses_a_running_round()
     {
         using var scene = EnterAr(out _, out _, out _);

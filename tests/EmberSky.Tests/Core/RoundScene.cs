@@ -1,6 +1,7 @@
 using EmberSky.Game.Core;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Scenes;
 using System.Numerics;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Physics;
@@ -11,7 +12,8 @@ namespace EmberSky.Tests.Core;
 
 /// <summary>
 /// The main scene with the round owner found and its enemy templates swapped for probes that only record when
-/// they were created, so a test sees the schedule without enemies flying about.
+/// they were created, so a test sees the schedule without enemies flying about. Its round starts as
+/// <see cref="RoundSetup"/> starts one, which --scene round opens in the window.
 /// </summary>
 internal sealed class RoundScene : IDisposable
 {
@@ -31,8 +33,7 @@ internal sealed class RoundScene : IDisposable
         // Let the scene start before anything is asked of it.
         Test.Frame();
         // Rounds here start straight from the scene, so the menus' start-up is counted as done.
-        Test.Session.Scene!.gui.splashBool = false;
-        GUIManager.disableTouch = false;
+        RoundSetup.PastStartUp(Test.Session.Scene!);
     }
 
     public TestWorld Test { get; }
@@ -49,7 +50,7 @@ internal sealed class RoundScene : IDisposable
     /// <summary>Raises the round-start request and runs the frame that acts on it.</summary>
     public void StartRound()
     {
-        Gameplay.roundStart = true;
+        RoundSetup.Start();
         Test.Frame();
         Assert.True(Gameplay.gameOn);
         // The frame that started the round counted no time on its timers.

@@ -93,6 +93,36 @@ public sealed class FontPackingTests : IDisposable
         Assert.Null(PackedFont.Pack(new byte[length], 32, new[] { 'A', 'B' }.Select(c => (int)c).ToArray()));
     }
 
+    // characters, height → a handful of large glyphs (raylib's own atlas guess left the last of these without a
+    // place), whole printable ASCII at the largest height, and a single glyph
+    [Theory]
+    [InlineData("BEKMRSY", 128)]
+    [InlineData("BEKMRSY", 256)]
+    [InlineData("W", 256)]
+    [InlineData(null, 256)]
+    [InlineData(null, 16)]
+    public void Every_glyph_gets_its_own_place_on_the_atlas_however_few_or_large(string? characters, int pixels)
+    {
+        var file = File.ReadAllBytes(Path.Combine(FontCoverageTests.RepositoryRoot(), "assets", "fonts", FontFiles.FileName(FontFace.Standard)));
+        var codepoints = (characters ?? new string(Enumerable.Range(' ', 95).Select(c => (char)c).ToArray())).Select(c => (int)c).ToArray();
+
+        using var packed = PackedFont.Pack(file, pixels, codepoints)!;
+
+        var (width, height) = packed.AtlasSize;
+        var places = Enumerable.Range(0, codepoints.Length).Select(packed.Place).ToArray();
+        Assert.All(places, p => Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.Width <= width && p.Y + p.Height <= height, $"{p.X},{p.Y} {p.Width}x{p.Height} outside {width}x{height}"));
+        Assert.All(places.Where(p => char.IsLetter((char)codepoints[Array.IndexOf(places, p)])), p => Assert.True(p.Width > 0 && p.Height > 0));
+        for (var i = 0; i < places.Length; i++)
+        {
+            for (var j = i + 1; j < places.Length; j++)
+            {
+                var (a, b) = (places[i], places[j]);
+                var apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+                Assert.True(apart || a.Width == 0 || b.Width == 0, $"glyphs {i} and {j} overlap");
+            }
+        }
+    }
+
     private void Ship(FontFace face) => File.Copy(
         Path.Combine(FontCoverageTests.RepositoryRoot(), "assets", "fonts", FontFiles.FileName(face)),
         FontFiles.PathOf(folder, face));

@@ -1,50 +1,24 @@
 using System.Numerics;
-using EmberSky.Game.Content.Powerups;
-using EmberSky.Game.Core;
 using EmberSky.Game.Powerups;
 using EmberSky.Platform.Core;
-using EmberSky.Tests.Enemies;
+using EmberSky.Game.Scenes;
 
 namespace EmberSky.Tests.Powerups;
 
-/// <summary>Power-up pieces in a bare running round: carriers, standing cities and frozen enemies to hunt.</summary>
+/// <summary>Power-up pieces in a bare running round, built by the game's own <see cref="PowerupSetup"/> (which --scene powerup-N opens in the window).</summary>
 internal static class PowerupScene
 {
     /// <summary>A running round with the usual edges, all six cities standing and enemies frozen in place.</summary>
-    public static void RoundOn()
-    {
-        CombatScene.RoundOn();
-        Gameplay.leftScreenBound = -8.4f;
-        Gameplay.rightScreenBound = 8.4f;
-        Gameplay.target01 = Gameplay.target02 = Gameplay.target03 = true;
-        Gameplay.target04 = Gameplay.target05 = Gameplay.target06 = true;
-        Gameplay.enemyMissileSpeed = 0f;
-    }
+    public static void RoundOn() => PowerupSetup.RoundOn();
 
     /// <summary>A carrier holding <paramref name="type"/>, created as the round creates one.</summary>
-    public static Player_PowerupContainer Carrier(int type)
-    {
-        var root = EngineObject.Instantiate(PowerupCarrier.Holding(type), new Vector3(0f, 4.5f, 0f), Quaternion.Identity);
-        return root.GetComponentInChildren<Player_PowerupContainer>()!;
-    }
+    public static Player_PowerupContainer Carrier(int type) => PowerupSetup.Carrier(type);
 
     /// <summary>A carrier that switches, as the round's own template makes them.</summary>
-    public static Player_PowerupContainer SwitchingCarrier()
-    {
-        var root = EngineObject.Instantiate(PowerupCarrier.Carrier, new Vector3(0f, 4.5f, 0f), Quaternion.Identity);
-        return root.GetComponentInChildren<Player_PowerupContainer>()!;
-    }
+    public static Player_PowerupContainer SwitchingCarrier() => PowerupSetup.SwitchingCarrier();
 
     /// <summary>A normal enemy missile held still at <paramref name="at"/>, already inside the playfield.</summary>
-    public static GameObject Enemy(Vector3 at)
-    {
-        var root = EngineObject.Instantiate(EmberSky.Game.Content.Enemies.EnemyMissiles.Normal, Vector3.Zero, Quaternion.Identity);
-        var missile = root.GetComponentInChildren<EmberSky.Game.Enemies.Enemy_Missile>()!;
-        missile.transform.position = at;
-        missile.target!.transform.position = at;
-        missile.tag = Tags.EnemyMissile;
-        return missile.gameObject;
-    }
+    public static GameObject Enemy(Vector3 at) => PowerupSetup.Enemy(at);
 
     public static int Live(string objectName) =>
         World.Current.Objects.Count(o => !o.IsDestroyed && o.name == objectName);

@@ -15,6 +15,8 @@ internal static class ReplayRounds
     /// </summary>
     public static List<RoundReplay> Play(int seed, int level, int count, bool jitter = false)
     {
+        // A replay played before leaves the picture at its size.
+        (Screen.width, Screen.height) = (1280, 720);
         using var world = new TestWorld(seed, quickPlay: true, autoplay: true);
         var rounds = new List<RoundReplay>();
         world.Session.Recorder!.RoundRecorded += rounds.Add;

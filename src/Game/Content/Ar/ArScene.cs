@@ -79,6 +79,7 @@ public static class ArScene
         placer.placementIndicator = PlayfieldModel.Indicator(world.transform, arLayer, p.accent);
 
         var panels = ArSetupPanels.Build(p, rig.transform, uiLayer);
+        panels.placing.placer = placer;
         var setup = rig.AddComponent<SetupAR>();
         setup.TargetRenderTexture = picture;
         setup.ambientLightColor = AmbientInAr;

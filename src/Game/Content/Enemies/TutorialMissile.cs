@@ -102,9 +102,9 @@ public static class TutorialMissile
         label.fontSize = size;
         label.transform.localPosition = new Vector3(0f, y, 0f);
         label.color = HintColor;
-        // Over the play, carriers and blasts included, under the round's score pop-ups.
+        // Over the play, carriers and blasts included, under every menu (the pause menu's card covers it).
         label.sortingLayerName = ArtLayers.UI;
-        label.sortingOrder = ArtLayers.ScorePopups - 1;
+        label.sortingOrder = ArtLayers.Panels + 1;
         // A dark rim keeps the hint readable when the player's blast flares right behind it.
         label.outline = 0.08f;
         return label;

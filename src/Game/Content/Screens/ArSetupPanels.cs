@@ -13,13 +13,16 @@ namespace EmberSky.Game.Content.Screens;
 /// </summary>
 public static class ArSetupPanels
 {
-    public sealed record Panels(Camera camera, List<StateGroup> stateGroups, PanelGroup warning, List<ARKeyHint> keyHints);
+    public sealed record Panels(Camera camera, List<StateGroup> stateGroups, PanelGroup warning, List<ARKeyHint> keyHints, PlaceAvailability placing);
 
     /// <summary>Far from the playfield, so the game's own point tests never meet these buttons.</summary>
     public static readonly System.Numerics.Vector3 Origin = new(1000f, 0f, 0f);
 
     private const float HintType = 0.3f;
     private const float SmallType = 0.24f;
+
+    // The instruction banners' height: under the corner controls (exit, move) and the keys named below them.
+    private const float BannerY = 2.2f;
 
     public static Panels Build(ThemePalette p, Transform parent, int layer)
     {
@@ -38,10 +41,11 @@ public static class ArSetupPanels
 
         var t = root.transform;
         var hints = new List<ARKeyHint>();
+        var aim = Aim(p, t, hints);
         var groups = new List<StateGroup>
         {
             new(SetupState.ScanGround, Scan(p, t)),
-            new(SetupState.SetPosition, Aim(p, t, hints)),
+            new(SetupState.SetPosition, aim),
             new(SetupState.GameRunning, Playing(p, t, hints)),
             new(SetupState.RepositionPrompt, Prompt(p, t, hints)),
         };
@@ -49,16 +53,16 @@ public static class ArSetupPanels
         MenuKit.Button(p, t, ARPanelControls.ExitButton, -4.1f, 3.35f, 1.9f, 0.6f, "AREXIT", "EXIT AR", 0.3f);
         hints.Add(KeyHint(p, t, "ExitKey", -4.1f, 2.85f, c => (c.exitKey, c.exitPad)));
         SetLayer(root.transform, layer);
-        return new Panels(camera, groups, warning, hints);
+        return new Panels(camera, groups, warning, hints, aim.GetComponent<PlaceAvailability>()!);
     }
 
     private static PanelGroup Scan(ThemePalette p, Transform parent)
     {
         var group = Group(parent, "Scan Panel");
         var t = group.transform;
-        MenuKit.SpriteNode(t, "Card", MenuLook.Card(p, 8.4f, 1.5f), MenuLook.CardOrder, 0f, 2.95f);
-        MenuKit.Text(p, t, "Title", "ARSCAN", "SCAN THE TABLE", 0f, 3.25f, 0.45f, MenuLook.Text(p), glow: 0.08f);
-        MenuKit.Text(p, t, "Hint", "ARSCANHINT", "LOOK AT THE TABLE FROM ABOVE UNTIL A GRID APPEARS", 0f, 2.7f, HintType, MenuLook.Text(p));
+        MenuKit.SpriteNode(t, "Card", MenuLook.Card(p, 8.4f, 1.5f), MenuLook.CardOrder, 0f, BannerY - 0.25f);
+        MenuKit.Text(p, t, "Title", "ARSCAN", "SCAN THE TABLE", 0f, BannerY + 0.05f, 0.45f, MenuLook.Text(p), glow: 0.08f);
+        MenuKit.Text(p, t, "Hint", "ARSCANHINT", "LOOK AT THE TABLE FROM ABOVE UNTIL A GRID APPEARS", 0f, BannerY - 0.5f, HintType, MenuLook.Text(p));
         MenuKit.Text(p, t, "Controls", "ARCONTROLS", "RIGHT MOUSE: LOOK · W A S D: WALK · Q E: DOWN, UP", 0f, -3.55f, SmallType, MenuLook.Text(p).WithAlpha(0.8f));
         return group;
     }
@@ -67,10 +71,16 @@ public static class ArSetupPanels
     {
         var group = Group(parent, "Aim Panel");
         var t = group.transform;
-        MenuKit.SpriteNode(t, "Card", MenuLook.Card(p, 8.4f, 0.9f), MenuLook.CardOrder, 0f, 3.2f);
-        MenuKit.Text(p, t, "Hint", "ARAIM", "AIM AT THE TABLE · CTRL + WHEEL OR PINCH TO SIZE", 0f, 3.2f, HintType, MenuLook.Text(p));
-        MenuKit.Button(p, t, ARPanelControls.PlaceButton, 0f, -2.9f, 2.6f, 0.8f, "ARPLACE", "PLACE");
-        hints.Add(KeyHint(p, t, "PlaceKey", 0f, -3.55f, c => (c.mainKey, c.mainPad)));
+        MenuKit.SpriteNode(t, "Card", MenuLook.Card(p, 8.4f, 0.9f), MenuLook.CardOrder, 0f, BannerY);
+        MenuKit.Text(p, t, "Hint", "ARAIM", "AIM AT THE TABLE · CTRL + WHEEL OR PINCH TO SIZE", 0f, BannerY, HintType, MenuLook.Text(p));
+        var place = MenuKit.Button(p, t, ARPanelControls.PlaceButton, 0f, -2.9f, 2.6f, 0.8f, "ARPLACE", "PLACE");
+        var keys = KeyHint(p, t, "PlaceKey", 0f, -3.55f, c => (c.mainKey, c.mainPad));
+        hints.Add(keys);
+        var point = MenuKit.Text(p, t, "PointAtTable", "ARPOINTATTABLE", "POINT AT THE TABLE", 0f, -3.55f, SmallType, MenuLook.Text(p));
+        var availability = group.gameObject.AddComponent<PlaceAvailability>();
+        availability.button = place.AddComponent<PanelGroup>();
+        availability.keys = keys.gameObject;
+        availability.pointAtTable = point.gameObject;
         return group;
     }
 
