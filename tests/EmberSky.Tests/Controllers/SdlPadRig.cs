@@ -13,9 +13,9 @@ namespace EmberSky.Tests.Controllers;
 /// </summary>
 public sealed class SdlPadRig : IDisposable
 {
-    public SdlPadRig(PadFamily family = PadFamily.Xbox, bool arDevHost = false)
+    public SdlPadRig(PadFamily family = PadFamily.Xbox, bool arDevHost = false, bool keepReplays = false)
     {
-        Scene = new ShellScene(arDevHost: arDevHost);
+        Scene = new ShellScene(arDevHost: arDevHost, keepReplays: keepReplays);
         Pads = SdlPads.Start() ?? throw new InvalidOperationException("SDL's controller support did not start");
         Application.Host = new DesktopHostServices { Pads = Pads };
         Pad = new VirtualPad(family);

@@ -5,6 +5,7 @@ using EmberSky.Game.Input;
 using EmberSky.Game.Localisation;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
+using EmberSky.Game.Replays;
 using EmberSky.Game.Services;
 using EmberSky.Platform.Core;
 using EmberSky.Platform.Input;
@@ -36,6 +37,9 @@ public class SdlPadScreensTests
         ["comfort"] = new(false, [.. ToVideo, DpadRight, DpadRight, South], r => Assert.Equal(SettingsMenu.ComfortPage, Settings(r).open?.name), [East], InOptions),
         ["upgrade"] = new(true, [DpadDown, South], BuyPower, [East], r => ShellScene.Shown(r.Scene.Gui.gameGUI)),
         ["leaderboard"] = new(true, [DpadDown, DpadRight, South], WalkTheTabs, [East], r => !Board(r).IsOpen && ShellScene.Shown(r.Scene.Gui.gameGUI)),
+        // Down from the tabs to the round just played, south on its Watch: the window's host takes the replay from there.
+        ["watch"] = new(true, [DpadDown, DpadRight, South, DpadDown, South], r => Assert.NotNull(ReplayWatch.requested), [], r => !Board(r).IsOpen),
+        ["watch again"] = new(true, [DpadDown, DpadDown, DpadDown, South], r => Assert.NotNull(ReplayWatch.requested), [], r => ShellScene.Shown(r.Scene.Gui.gameGUI)),
         ["privacy"] = new(false, [DpadUp, South], r => Assert.True(ShellScene.Shown(r.Scene.Gui.privacyPanel)), [East], r => !ShellScene.Shown(r.Scene.Gui.privacyPanel) && ShellScene.Shown(r.Scene.Gui.mainMenu)),
         ["tutorial"] = new(false, [DpadDown, South], InTutorial, [Start, DpadDown, South], AtEndOfRound),
         ["quit"] = new(false, [East], r => Assert.Equal(4f, GUIManager.mainMenuSelected), [East], r => r.Scene.Gui.exitBool),
@@ -48,7 +52,8 @@ public class SdlPadScreensTests
     public void A_pad_alone_reaches_the_screen_and_leaves_it(string screen)
     {
         var row = Rows[screen];
-        using var rig = new SdlPadRig();
+        using var rig = new SdlPadRig(keepReplays: true);
+        ReplayWatch.requested = null;
         SaveManager.gamesPlayed = 3;
         SaveManager.totalPoints = 100000;
         rig.Scene.ToMainMenu();
@@ -58,6 +63,8 @@ public class SdlPadScreensTests
             Press(rig, South);
             rig.RunUntil(() => Gameplay.gameOn && rig.Scene.Settled(), because: "south on Start starts a round");
             rig.Seconds(1.2f);
+            // A round that scored, so the scores tab lists it and its replay is kept.
+            Gameplay.playerScore = 250;
             Press(rig, Start);
             Press(rig, DpadDown);
             Press(rig, South);

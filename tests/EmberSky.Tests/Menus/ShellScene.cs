@@ -11,9 +11,9 @@ namespace EmberSky.Tests.Menus;
 /// <summary>The main scene with its menus, and the steps a player takes on them.</summary>
 public sealed class ShellScene : IDisposable
 {
-    public ShellScene(bool television = false, int seed = 1, bool arDevHost = false)
+    public ShellScene(bool television = false, int seed = 1, bool arDevHost = false, bool keepReplays = false)
     {
-        Test = new TestWorld(seed, television: television, arDevHost: arDevHost);
+        Test = new TestWorld(seed, television: television, arDevHost: arDevHost, keepReplays: keepReplays);
         Gui = Test.Session.Scene!.gui;
     }
 

@@ -20,7 +20,8 @@ public sealed class TestWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestWorld(int seed = 1, bool mainScene = true, bool television = false, bool quickPlay = false, bool autoplay = false, bool arDevHost = false, string? scene = null)
+    public TestWorld(int seed = 1, bool mainScene = true, bool television = false, bool quickPlay = false, bool autoplay = false, bool arDevHost = false, string? scene = null,
+        bool keepReplays = false)
     {
         Log.EchoToConsole = false;
         DataFolder = Path.Combine(Path.GetTempPath(), "embersky-test-" + Guid.NewGuid().ToString("N"));
@@ -31,7 +32,7 @@ public sealed class TestWorld : IDisposable
         Preferences.Reset();
         Preferences.Load(Path.Combine(DataFolder, "preferences.json"));
         Host = new NullHostServices();
-        var launch = new LaunchOptions { Seed = seed, Television = television, QuickPlay = quickPlay, Autoplay = autoplay, ArDevHost = arDevHost, Host = Host, Scene = scene };
+        var launch = new LaunchOptions { Seed = seed, Television = television, QuickPlay = quickPlay, Autoplay = autoplay, ArDevHost = arDevHost, KeepReplays = keepReplays, Host = Host, Scene = scene };
         Session = mainScene ? new GameSession(launch) : GameSession.WithoutScene(launch);
     }
 
