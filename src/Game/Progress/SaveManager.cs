@@ -163,7 +163,6 @@ public static class SaveManager
         }
     }
 
-    /// <summary>Writes the whole record in one write; on the first start it first picks the language.</summary>
     /// <summary>
     /// The player's own upgrade levels while a round plays without them (the daily challenge): saves keep these, so a
     /// stop in the middle of such a round loses no upgrade. Set as that round starts; cleared by <see cref="RestoreLevels"/>.
@@ -201,6 +200,7 @@ public static class SaveManager
         (upPowL, upSpeL, upRelL, upRebL) = playing;
     }
 
+    /// <summary>Writes the whole record in one write; on the first start it first picks the language.</summary>
     public static void SaveData()
     {
         if (InMemoryOnly)
