@@ -11,7 +11,12 @@ namespace EmberSky.Game.Replays;
 /// </summary>
 public sealed class RoundRecorder
 {
+    // One buffer for every round: a round's list grown from empty left a trail of large arrays behind it.
+    private readonly List<ReplayFrame> buffer = new();
     private List<ReplayFrame>? frames;
+    // Most frames take no input and change nothing around the game; such frames of the same length share one
+    // record, since a record never changes.
+    private ReplayFrame? quietFrame;
     private RoundStartState? start;
     private bool recordsFromNextFrame;
     private bool finished;
@@ -52,14 +57,15 @@ public sealed class RoundRecorder
     {
         if (frames != null)
         {
-            frames.Add(new ReplayFrame(seconds, taken.ToArray(), screenChange, focusChange));
+            frames.Add(FrameOf(seconds, taken));
             screenChange = null;
             focusChange = null;
         }
         if (recordsFromNextFrame)
         {
             recordsFromNextFrame = false;
-            frames = new List<ReplayFrame>();
+            buffer.Clear();
+            frames = buffer;
         }
         if (finished && frames != null && start != null)
         {
@@ -68,12 +74,26 @@ public sealed class RoundRecorder
                 Start = start,
                 Score = Gameplay.playerScore,
                 Statistics = RoundStatistics.OfCurrentRound(),
-                Frames = frames,
+                Frames = frames.ToArray(),
             };
             frames = null;
+            buffer.Clear();
             finished = false;
             RoundRecorded?.Invoke(replay);
         }
+    }
+
+    private ReplayFrame FrameOf(float seconds, IReadOnlyList<InputEvent> taken)
+    {
+        if (taken.Count > 0 || screenChange != null || focusChange != null)
+        {
+            return new ReplayFrame(seconds, taken.ToArray(), screenChange, focusChange);
+        }
+        if (quietFrame == null || quietFrame.Seconds != seconds)
+        {
+            quietFrame = new ReplayFrame(seconds, Array.Empty<InputEvent>());
+        }
+        return quietFrame;
     }
 
     private void Began(RoundStartState state)
