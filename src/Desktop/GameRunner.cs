@@ -67,6 +67,12 @@ public sealed class GameRunner : IDisposable
     public bool ShouldQuit => Application.QuitRequested || (Options.MaxFrames > 0 && FrameNumber >= Options.MaxFrames);
 
     /// <summary>
+    /// While a replay is watched, the next frame's script lines go to the viewer's devices, as the window's own do:
+    /// they drive the replay's bar (and a script's quit ends the run), never the watched round.
+    /// </summary>
+    public void FeedViewer(InputQueue viewer) => script?.Feed(FrameNumber + 1, viewer);
+
+    /// <summary>
     /// Runs one frame. <paramref name="realSeconds"/> is the host's frame time (a recording's frame time wins). The
     /// window has already queued its devices' events; the script's lines and the bot's hand queue behind them.
     /// </summary>

@@ -175,6 +175,7 @@ public static class RaylibHost
                 {
                     // The viewer's devices drive the overlay; the round gets only its recorded input.
                     input.Read(replayOverlay.Devices, box, focused);
+                    runner.FeedViewer(replayOverlay.Devices);
                     replayOverlay.Read(watch, box);
                     runner.Step(frameSeconds);
                 }
