@@ -340,8 +340,11 @@ public sealed partial class World
         }
         else
         {
-            foreach (var c in root.Components)
+            // An index loop: a foreach over the read-only list allocates an enumerator on every switch.
+            var components = root.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is Behaviour b)
                 {
                     if (active && !b.awoken)

@@ -103,7 +103,18 @@ public sealed class OnlineBoardPanel
         }
     }
 
+    // The board's state, then the tab's own note (the day's tries and best), which shows whether the boards are on or not.
     private string StatusText(int language)
+    {
+        var state = BoardState(language);
+        if (extraStatus == null)
+        {
+            return state;
+        }
+        return state.Length == 0 ? extraStatus : state + "   ·   " + extraStatus;
+    }
+
+    private string BoardState(int language)
     {
         if (Asking)
         {
@@ -118,10 +129,9 @@ public sealed class OnlineBoardPanel
             return TextTable.Get("ONLINEUNREACHABLE", language);
         }
         var own = standing.Own;
-        var rank = own == null
+        return own == null
             ? TextTable.Get(standing.Top.Count == 0 ? "ONLINEEMPTY" : "ONLINENOTRANKED", language)
             : TextTable.Get("YOURRANK", language) + ": " + own.Rank.ToString(CultureInfo.InvariantCulture);
-        return extraStatus == null ? rank : rank + "   ·   " + extraStatus;
     }
 
     /// <summary>The top ten, or where the player is below it, the top seven and the three rows around the player.</summary>

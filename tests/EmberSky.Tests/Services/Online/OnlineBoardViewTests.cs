@@ -1,4 +1,5 @@
 using EmberSky.Game.Menus;
+using EmberSky.Game.Replays;
 using EmberSky.Game.Services;
 using EmberSky.Game.Services.Online;
 using EmberSky.Platform.Core;
@@ -7,7 +8,7 @@ using EmberSky.Tests.Menus;
 
 namespace EmberSky.Tests.Services.Online;
 
-/// <summary>The WORLD and DAILY tabs by keys and pad: the prompt while off, turning on from it, the tabs in a ring.</summary>
+/// <summary>The WORLD and DAILY tabs by keys and pad: the prompt while off, turning on from it, the tabs in a ring, the day's tries.</summary>
 [Collection("World")]
 public sealed class OnlineBoardViewTests
 {
@@ -53,5 +54,43 @@ public sealed class OnlineBoardViewTests
         scene.Key(KeyCode.Escape);
         scene.Frames(3);
         Assert.False(view.IsOpen);
+    }
+
+    [Fact]
+    public void The_daily_tab_shows_todays_tries_and_best_with_the_boards_off_and_on()
+    {
+        using var scene = new ShellScene();
+        scene.ToMainMenu();
+        scene.Only(scene.Gui.gameGUI);
+        var view = GameObject.Find("LeaderboardViewHolder")!.GetComponent<LeaderboardView>()!;
+        OnlineSettings.ServicesUrl.Value = "http://127.0.0.1:9";
+        DailyTries.Day.Value = DailyChallenge.DateText(view.online!.Today);
+        DailyTries.Tries.Value = 3;
+        DailyTries.Best.Value = 1200;
+        scene.Gui.LeaderBoards();
+        scene.Frame();
+
+        scene.Key(KeyCode.Right);
+        scene.Key(KeyCode.Right);
+        Assert.Equal(LeaderboardView.TabDaily, view.tab);
+        Assert.True(view.onlinePanel.Asking);
+        Assert.True(ShellScene.Shown(view.onlinePanel.askGroup));
+        Assert.True(ShellScene.Shown(view.onlinePanel.status!.gameObject));
+        Assert.Equal("TRIES TODAY: 3  ·  BEST: 1200", view.onlinePanel.status.text);
+
+        // The world board has no day to show; turned on, the daily tab keeps the tries beside the board's state.
+        scene.Key(KeyCode.Left);
+        Assert.Equal("", view.onlinePanel.status.text);
+        scene.Key(KeyCode.Right);
+        scene.Key(KeyCode.Down);
+        scene.Key(KeyCode.Enter);
+        Assert.True(OnlineSettings.IsOn);
+        Assert.Equal("LOADING…   ·   TRIES TODAY: 3  ·  BEST: 1200", view.onlinePanel.status.text);
+
+        // A day whose tries are from yesterday has none today.
+        DailyTries.Day.Value = DailyChallenge.DateText(view.online.Today.AddDays(-1));
+        scene.Key(KeyCode.Left);
+        scene.Key(KeyCode.Right);
+        Assert.Equal("LOADING…", view.onlinePanel.status.text);
     }
 }
