@@ -85,6 +85,36 @@ public class MenuReachTests
     }
 
     [Fact]
+    public void The_privacy_link_selected_by_keys_draws_the_hover_frame_and_keeps_it_after_its_panel_closes()
+    {
+        using var scene = new ShellScene();
+        var gui = scene.Gui;
+        scene.ToMainMenu();
+        var link = gui.mainMenuPrivacy!.transform.parent!.gameObject;
+        var focus = gui.mainMenuPrivacy.transform.Find("FocusFrame")!.gameObject;
+        var hover = link.transform.Find("Hover")!.gameObject;
+        Assert.False(focus.activeInHierarchy);
+
+        GUIManager.mainMenuSelected = 4f;
+        Tap(scene, KeyCode.Down);
+        Assert.Equal(7f, GUIManager.mainMenuSelected);
+        var drawn = focus.GetComponentsInChildren<SpriteRenderer>(includeInactive: false);
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, sprite => Assert.True(sprite.enabled && sprite.gameObject.activeInHierarchy));
+        Assert.Equal(hover.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.sprite!.name, drawn[0].sprite!.name);
+
+        Tap(scene, KeyCode.Enter);
+        scene.Test.RunUntil(() => ShellScene.Shown(gui.privacyPanel), because: "enter on the link opens the policy");
+        Tap(scene, KeyCode.Enter);
+        scene.Test.RunUntil(() => !ShellScene.Shown(gui.privacyPanel) && scene.Settled(), because: "close shuts the policy");
+        Assert.Equal(7f, GUIManager.mainMenuSelected);
+        Assert.True(focus.activeInHierarchy, "the link keeps a visible selection once its panel closes");
+
+        Tap(scene, KeyCode.Up);
+        Assert.False(focus.activeInHierarchy);
+    }
+
+    [Fact]
     public void The_pointer_over_a_button_lights_its_hover_frame_and_asks_for_the_hand()
     {
         using var scene = new ShellScene();

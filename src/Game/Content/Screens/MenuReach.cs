@@ -43,6 +43,18 @@ public static class MenuReach
                 hover.frames[button] = Frame(p, button, box.size.X, box.size.Y);
             }
         }
+        LinkFocusFrame(p, Highlight(set.privacyPolicyButton), set.privacyPolicyButton);
+    }
+
+    // A text link has no plate to light and its soft glow does not read as a selection, so its key and pad
+    // selection carries the same frame the pointer's hover draws.
+    private static void LinkFocusFrame(ThemePalette p, GameObject highlight, GameObject link)
+    {
+        var box = link.GetComponent<BoxCollider>()!;
+        var frame = Frame(p, link, box.size.X, box.size.Y);
+        frame.name = "FocusFrame";
+        frame.transform.SetParent(highlight.transform, worldPositionStays: false);
+        frame.SetActive(true);
     }
 
     // A lighter rim over the button's plate, under its caption and icons. A round button (an arrow, the pause
