@@ -10,7 +10,7 @@ namespace EmberSky.Game.Enemies;
 
 /// <summary>
 /// The tutorial's line on how to fire, told for the device the player last touched: mouse, keyboard or controller,
-/// in the current language; the controller's line names the fire button as the player's pad labels it.
+/// in the current language; the keyboard's line names the fire key, the controller's the fire button as the player's pad labels it.
 /// </summary>
 public sealed class TutorialFireHint : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class TutorialFireHint : Behaviour
     public Device device;
 
     private TextLabel? label;
-    private (Device device, int language, string button) shown = (Device.Mouse, -1, "");
+    private (Device device, int language, string fire) shown = (Device.Mouse, -1, "");
 
     protected override void Awake()
     {
@@ -36,8 +36,13 @@ public sealed class TutorialFireHint : Behaviour
     {
         device = DeviceInUse.Touched(DeviceInput.Current, stickThreshold) ?? device;
         var language = LanguageIndex.Current;
-        var fireButton = ControlBindings.ShownButton(InputAction.Fire) is { } b ? PadButtonNames.Of(b) : "—";
-        var now = (device, language, device == Device.Pad ? fireButton : "");
+        var fire = device switch
+        {
+            Device.Pad => Menus.SettingsChoices.ButtonText(InputAction.Fire),
+            Device.Keys => Menus.SettingsChoices.KeyText(InputAction.Fire),
+            _ => "",
+        };
+        var now = (device, language, fire);
         if (label == null || now == shown)
         {
             return;
@@ -45,8 +50,8 @@ public sealed class TutorialFireHint : Behaviour
         shown = now;
         label.text = device switch
         {
-            Device.Keys => TextTable.Get(keysRow, language),
-            Device.Pad => string.Format(System.Globalization.CultureInfo.InvariantCulture, TextTable.Get(padRow, language), fireButton),
+            Device.Keys => string.Format(System.Globalization.CultureInfo.InvariantCulture, TextTable.Get(keysRow, language), fire),
+            Device.Pad => string.Format(System.Globalization.CultureInfo.InvariantCulture, TextTable.Get(padRow, language), fire),
             _ => TextTable.Get(mouseRow, language),
         };
         label.face = LanguageIndex.FaceOf(language);

@@ -96,6 +96,7 @@ internal static class TextRows
         .. FlyerRows.All,
         .. PowerupRows.All,
         .. TutorialRows.All,
+        .. KeyRows.All,
         .. UpgradeRows.All,
         .. ServicesRows.All,
         .. ReplayRows.All,

@@ -83,20 +83,16 @@ public static class SettingsChoices
 
     public static string ButtonText(InputAction action) => ControlBindings.ShownButton(action) is { } b ? PadButtonNames.Of(b) : "—";
 
+    /// <summary>The key's name in the current language; letters, digits and F-keys as printed on them.</summary>
     public static string KeyCap(KeyCode key) => key switch
     {
         KeyCode.None => "—",
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(CultureInfo.InvariantCulture),
-        KeyCode.LeftShift => "L-SHIFT",
-        KeyCode.RightShift => "R-SHIFT",
-        KeyCode.LeftControl => "L-CTRL",
-        KeyCode.RightControl => "R-CTRL",
-        KeyCode.LeftAlt => "L-ALT",
-        KeyCode.RightAlt => "R-ALT",
-        KeyCode.PageUp => "PG UP",
-        KeyCode.PageDown => "PG DN",
+        _ when TextTable.Contains(KeyRow(key)) => TextTable.Get(KeyRow(key)),
         _ => key.ToString().ToUpperInvariant(),
     };
+
+    private static string KeyRow(KeyCode key) => "KEY_" + key.ToString().ToUpperInvariant();
 
     private static T Cycle<T>(T value, int step) where T : struct, Enum
     {

@@ -186,8 +186,9 @@ public class TutorialMissileTests
         { i => i.leftStick = new Vector2(0f, 0.8f), "TUTORIAL_FIRE_PAD" },
     };
 
-    // The controller's line names the fire button; with no pad family known it is the Xbox south button, A.
-    private static string Told(string row, int language) => string.Format(TextTable.Get(row, language), "A");
+    // The controller's line names the fire button (with no pad family known the Xbox south button, A), the keys' line Space.
+    private static string Told(string row, int language) =>
+        string.Format(TextTable.Get(row, language), row == "TUTORIAL_FIRE_KEYS" ? TextTable.Get("KEY_SPACE", language) : "A");
 
     [Theory]
     [MemberData(nameof(Devices))]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EmberSky.Game.Localisation;
 using EmberSky.Game.Menus;
 using EmberSky.Game.Progress;
 using EmberSky.Platform.Core;
@@ -130,6 +131,29 @@ public sealed class SettingsScreensTests
         scene.Gui.ButtonPressed("ControlsDefault");
         Assert.Equal(InputActions.Defaults[InputAction.Fire].keys, InputActions.Binding(InputAction.Fire).keys);
         Assert.Equal(InputActions.Defaults[InputAction.Pause].buttons, InputActions.Binding(InputAction.Pause).buttons);
+    }
+
+    // The key rows name keys in the player's language, the same names the tutorial's hint uses; letters stay letters.
+    [Theory]
+    [InlineData(LanguageIndex.English, "UP", "SPACE", "ARROW KEYS TO AIM, SPACE TO FIRE")]
+    [InlineData(LanguageIndex.German, "OBEN", "LEERTASTE", "PFEILTASTEN ZIELEN, LEERTASTE FEUERT")]
+    [InlineData(LanguageIndex.Japanese, "上矢印", "スペース", "矢印キーで狙い、スペースで発射")]
+    public void The_controls_screen_names_keys_in_the_players_language(int language, string up, string space, string hint)
+    {
+        using var scene = Options();
+        SaveManager.language = language;
+        scene.Gui.ButtonPressed(SettingsMenu.ControlsPage);
+        scene.Frame();
+        string Shown(string entry) => GameObject.Find(entry)!.GetComponentInChildren<SettingValueLabel>()!.label!.text;
+        Assert.Equal(up, Shown("KeyAimUp"));
+        Assert.Equal(space, Shown("KeyFire"));
+        Assert.Equal("P", Shown("KeyPause"));
+        Assert.Equal(hint, string.Format(TextTable.Get("TUTORIAL_FIRE_KEYS", language), SettingsChoices.KeyText(InputAction.Fire)));
+
+        scene.Gui.ButtonPressed("KeyFire");
+        scene.Key(KeyCode.F);
+        scene.Frame();
+        Assert.Equal("F", Shown("KeyFire"));
     }
 
     [Theory]

@@ -132,7 +132,7 @@ public static class SettingsScreens
         var shown = Value(p, entry, w / 2 - 0.4f, value, inEffect, size);
         if (keyCap)
         {
-            // Key and button names as printed on them, in every language.
+            // Button names as printed on the pad, and key names already in the player's language: no row of their own.
             shown.AddComponent<Localisation.ProperName>();
         }
         Box(entry, w, h);

@@ -9,10 +9,11 @@ internal static class TutorialRows
             "MIT DER MAUS ZIELEN, LOSLASSEN ZUM FEUERN", "用鼠标瞄准，松开按键发射", "APUNTA CON EL RATÓN, SUELTA PARA DISPARAR",
             "VISE À LA SOURIS, RELÂCHE POUR TIRER", "MIRA COL MOUSE, RILASCIA PER SPARARE", "MIRE COM O MOUSE, SOLTE PARA DISPARAR",
             "マウスで狙い、ボタンを離して発射", "마우스로 조준, 버튼을 놓으면 발사"),
-        new("TUTORIAL_FIRE_KEYS", "ARROW KEYS TO AIM, SPACE TO FIRE", "СТРЕЛКИ — ПРИЦЕЛ, ПРОБЕЛ — ВЫСТРЕЛ",
-            "PFEILTASTEN ZIELEN, LEERTASTE FEUERT", "方向键瞄准，空格键发射", "FLECHAS PARA APUNTAR, ESPACIO PARA DISPARAR",
-            "FLÈCHES POUR VISER, ESPACE POUR TIRER", "FRECCE PER MIRARE, SPAZIO PER SPARARE", "SETAS PARA MIRAR, ESPAÇO PARA DISPARAR",
-            "矢印キーで狙い、スペースで発射", "방향키로 조준, 스페이스로 발사"),
+        // {0} is the fire key's name in the same language.
+        new("TUTORIAL_FIRE_KEYS", "ARROW KEYS TO AIM, {0} TO FIRE", "СТРЕЛКИ — ПРИЦЕЛ, {0} — ВЫСТРЕЛ",
+            "PFEILTASTEN ZIELEN, {0} FEUERT", "方向键瞄准，{0}发射", "FLECHAS PARA APUNTAR, {0} PARA DISPARAR",
+            "FLÈCHES POUR VISER, {0} POUR TIRER", "FRECCE PER MIRARE, {0} PER SPARARE", "SETAS PARA MIRAR, {0} PARA DISPARAR",
+            "矢印キーで狙い、{0}で発射", "방향키로 조준, {0}(으)로 발사"),
         // {0} is the fire button as the player's controller labels it.
         new("TUTORIAL_FIRE_PAD", "STICK TO AIM, {0} TO FIRE", "СТИК — ПРИЦЕЛ, {0} — ВЫСТРЕЛ",
             "STICK ZIELT, {0} FEUERT", "摇杆瞄准，{0} 键发射", "STICK PARA APUNTAR, {0} PARA DISPARAR",
