@@ -250,6 +250,12 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal(0, view.tab);
         Assert.Equal(LeaderboardView.FocusPages, view.focus);
         Assert.True(view.IsOpen);
+
+        // The d-pad turns them the same way.
+        scene.Pad(GamepadButton.DpadLeft);
+        Assert.Equal("11-20 / 24 <", Seen());
+        scene.Pad(GamepadButton.DpadRight);
+        Assert.Equal("21-24 / 24 >", Seen());
     }
 
     [Fact]
