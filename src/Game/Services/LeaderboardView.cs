@@ -19,7 +19,8 @@ namespace EmberSky.Game.Services;
 /// The local services' own leaderboard view over the game: the player's best rounds with their dates (the best
 /// marked), a page of ten at a time, and every achievement locked or unlocked with its date. It owns the input while
 /// it is open: left and right or the tabs switch between the two, up and down move from the tabs through the pages
-/// to Back (the wheel and the page arrows turn pages too), Back, Escape or the controller's back close it.
+/// to Back; on the page arrows left and right turn back and forth and confirm turns the way the lit arrow points (the
+/// wheel and a click on an arrow turn pages too); Back, Escape or the controller's back close it.
 /// </summary>
 public sealed class LeaderboardView : Behaviour
 {
@@ -99,6 +100,9 @@ public sealed class LeaderboardView : Behaviour
     /// <summary>The tabs' row, the Back button, or the pages of rounds: what confirm and up and down act on.</summary>
     public int focus;
 
+    /// <summary>The page arrow lit while the pages have the focus: -1 the previous, 1 the next.</summary>
+    public int pageArrow = 1;
+
     /// <summary>The rounds the scores tab lists.</summary>
     public BoardPages rounds = BoardPages.Empty;
 
@@ -156,7 +160,11 @@ public sealed class LeaderboardView : Behaviour
             return;
         }
         var sideways = PlatformInput.GetKeyDown(Platform.Input.KeyCode.Left) ? -1 : PlatformInput.GetKeyDown(Platform.Input.KeyCode.Right) ? 1 : DpadSideways();
-        if (sideways != 0)
+        if (sideways != 0 && focus == FocusPages)
+        {
+            TurnPage(sideways);
+        }
+        else if (sideways != 0)
         {
             SwitchTab((tab + sideways + Tabs) % Tabs);
         }
@@ -170,9 +178,9 @@ public sealed class LeaderboardView : Behaviour
             Down();
         }
         var wheel = PlatformInput.mouseScrollDelta.Y;
-        if (wheel != 0f && tab == 0 && (wheel < 0f ? rounds.Next() : rounds.Previous()))
+        if (wheel != 0f && tab == 0)
         {
-            ShowScores();
+            TurnPage(wheel < 0f ? 1 : -1);
         }
         if (PlatformInput.GetActionDown(Platform.Input.InputAction.Confirm))
         {
@@ -194,8 +202,22 @@ public sealed class LeaderboardView : Behaviour
             {
                 ToggleOnline();
             }
+            else if (focus == FocusPages)
+            {
+                TurnPage(pageArrow);
+            }
         }
         Pointer();
+    }
+
+    // -1 back a page, 1 on a page; the arrow of that way is the one lit, even at the first or last page.
+    private void TurnPage(int way)
+    {
+        pageArrow = way;
+        if (way > 0 ? rounds.Next() : rounds.Previous())
+        {
+            ShowScores();
+        }
     }
 
     // 1 for a step right, -1 for a step left, 0 for none.
@@ -313,10 +335,11 @@ public sealed class LeaderboardView : Behaviour
         }
         else if (focus is FocusTabs or FocusRows && scores && rounds.HasPages)
         {
-            focus = FocusPages;
+            (focus, pageArrow) = (FocusPages, 1);
         }
         else if (focus == FocusPages && rounds.Next())
         {
+            pageArrow = 1;
             ShowScores();
         }
         else
@@ -335,10 +358,11 @@ public sealed class LeaderboardView : Behaviour
         var scores = tab == TabScores;
         if (focus == FocusBack && scores && rounds.HasPages)
         {
-            focus = FocusPages;
+            (focus, pageArrow) = (FocusPages, -1);
         }
         else if (focus == FocusPages && rounds.Previous())
         {
+            pageArrow = -1;
             ShowScores();
         }
         else if (focus is FocusBack or FocusPages && scores && Watchable(watchButtons.Length - 1, -1) is int last)
@@ -410,8 +434,8 @@ public sealed class LeaderboardView : Behaviour
             SetHighlight(onlinePanel.watchButtons[i], hovered == onlinePanel.watchButtons[i] || (focus == FocusRows && row == i));
         }
         SetHighlight(backButton, hovered == backButton || focus == FocusBack);
-        SetHighlight(previousPage, hovered == previousPage || focus == FocusPages);
-        SetHighlight(nextPage, hovered == nextPage || focus == FocusPages);
+        SetHighlight(previousPage, hovered == previousPage || (focus == FocusPages && pageArrow < 0));
+        SetHighlight(nextPage, hovered == nextPage || (focus == FocusPages && pageArrow > 0));
         if (!PlatformInput.GetMouseButtonUp(0) || hovered == null)
         {
             return;
@@ -422,10 +446,7 @@ public sealed class LeaderboardView : Behaviour
         }
         else if (hovered == previousPage || hovered == nextPage)
         {
-            if (hovered == nextPage ? rounds.Next() : rounds.Previous())
-            {
-                ShowScores();
-            }
+            TurnPage(hovered == nextPage ? 1 : -1);
         }
         else if (hovered == onlinePanel.turnOn || hovered == onlinePanel.turnOff)
         {

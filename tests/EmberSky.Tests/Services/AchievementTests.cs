@@ -163,8 +163,8 @@ public sealed class AchievementTests : IDisposable
         Assert.Null(toast.Showing);
     }
 
-    [Fact]
-    public void The_leaderboard_view_lists_the_best_rounds_a_page_at_a_time_with_the_best_marked_and_escape_closes_it()
+    // Twenty-four rounds on the board (three pages), the view open on the scores tab.
+    private LeaderboardView OpenBoardOfThreePages()
     {
         foreach (var score in new[] { 300, 2600, 0 }.Concat(Enumerable.Range(1, 22).Select(i => i * 10)))
         {
@@ -179,6 +179,13 @@ public sealed class AchievementTests : IDisposable
         scene.Gui.LeaderBoards();
         scene.Frame();
         Assert.True(view.IsOpen);
+        return view;
+    }
+
+    [Fact]
+    public void The_leaderboard_view_lists_the_best_rounds_a_page_at_a_time_with_the_best_marked_and_escape_closes_it()
+    {
+        var view = OpenBoardOfThreePages();
         Assert.Equal(new[] { "1.", "2600", "YOUR BEST" }, new[] { view.rankLabels[0].text, view.scoreLabels[0].text, view.bestMarks[0].text });
         Assert.Equal("300", view.scoreLabels[1].text);
         Assert.Matches(@"^\d{4}-\d\d-\d\d  \d\d:\d\d$", view.dateLabels[0].text);
@@ -204,6 +211,10 @@ public sealed class AchievementTests : IDisposable
         scene.Key(KeyCode.Up);
         Assert.Equal("11-20 / 24", view.pageSpan.text);
 
+        // Off the pages, left and right switch tabs.
+        scene.Key(KeyCode.Up);
+        scene.Key(KeyCode.Up);
+        Assert.Equal(LeaderboardView.FocusTabs, view.focus);
         scene.Key(KeyCode.Right);
         Assert.Equal(1, view.tab);
         Assert.Equal(LeaderboardView.FocusTabs, view.focus);
@@ -213,6 +224,38 @@ public sealed class AchievementTests : IDisposable
         Assert.False(GUIManager.disableTouch);
         Assert.True(ShellScene.Shown(scene.Gui.gameGUI));
         Assert.False(ShellScene.Shown(scene.Gui.mainMenu));
+    }
+
+    [Fact]
+    public void On_the_page_arrows_left_and_right_turn_the_pages_with_only_that_arrow_lit_and_confirm_turns_its_way()
+    {
+        var view = OpenBoardOfThreePages();
+        bool Lit(GameObject? arrow) => arrow!.transform.GetChild(0).gameObject.activeSelf;
+        string Seen() => $"{view.pageSpan!.text} {(Lit(view.previousPage) ? "<" : "")}{(Lit(view.nextPage) ? ">" : "")}";
+
+        scene.Key(KeyCode.Down);
+        Assert.Equal(LeaderboardView.FocusPages, view.focus);
+        var seen = new List<string> { Seen() };
+        foreach (var key in new[] { KeyCode.Right, KeyCode.Right, KeyCode.Right, KeyCode.Left, KeyCode.Enter, KeyCode.Left, KeyCode.Left, KeyCode.Enter, KeyCode.Right, KeyCode.Enter })
+        {
+            scene.Key(key);
+            seen.Add(Seen());
+        }
+
+        Assert.Equal(new[]
+        {
+            "1-10 / 24 >", "11-20 / 24 >", "21-24 / 24 >", "21-24 / 24 >", "11-20 / 24 <", "1-10 / 24 <",
+            "1-10 / 24 <", "1-10 / 24 <", "1-10 / 24 <", "11-20 / 24 >", "21-24 / 24 >",
+        }, seen);
+        Assert.Equal(0, view.tab);
+        Assert.Equal(LeaderboardView.FocusPages, view.focus);
+        Assert.True(view.IsOpen);
+
+        // The d-pad turns them the same way.
+        scene.Pad(GamepadButton.DpadLeft);
+        Assert.Equal("11-20 / 24 <", Seen());
+        scene.Pad(GamepadButton.DpadRight);
+        Assert.Equal("21-24 / 24 >", Seen());
     }
 
     [Fact]
