@@ -30,29 +30,25 @@ internal static unsafe class GlyphAtlas
         {
             width *= 2;
         }
-        var height = RowsHeight(glyphs, count, padding, width, rowHeight);
-        var atlasHeight = 64;
-        while (atlasHeight < height)
+        var places = new (int X, int Y)[count];
+        var needed = Place(glyphs, count, padding, width, rowHeight, places);
+        var height = 64;
+        while (height < needed)
         {
-            atlasHeight *= 2;
+            height *= 2;
         }
 
         recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        var pixels = (byte*)Raylib.MemAlloc((uint)(width * atlasHeight * 2));
-        for (var p = 0; p < width * atlasHeight; p++)
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (var p = 0; p < width * height; p++)
         {
             pixels[2 * p] = 255;
             pixels[2 * p + 1] = 0;
         }
-        int x = padding, y = padding;
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
-            if (x + image.Width + padding > width)
-            {
-                x = padding;
-                y += rowHeight;
-            }
+            var (x, y) = places[i];
             var source = (byte*)image.Data;
             for (var row = 0; row < image.Height; row++)
             {
@@ -62,20 +58,19 @@ internal static unsafe class GlyphAtlas
                 }
             }
             recs[i] = new Rectangle(x, y, image.Width, image.Height);
-            x += image.Width + 2 * padding;
         }
         return new Image
         {
             Data = pixels,
             Width = width,
-            Height = atlasHeight,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedGrayAlpha,
         };
     }
 
-    // How tall the rows of glyphs are at this width, padding below the last row included.
-    private static int RowsHeight(GlyphInfo* glyphs, int count, int padding, int width, int rowHeight)
+    // Lays the glyphs out in rows at this width; returns how tall the rows are, padding below the last included.
+    private static int Place(GlyphInfo* glyphs, int count, int padding, int width, int rowHeight, (int X, int Y)[] places)
     {
         int x = padding, y = padding;
         for (var i = 0; i < count; i++)
@@ -85,6 +80,7 @@ internal static unsafe class GlyphAtlas
                 x = padding;
                 y += rowHeight;
             }
+            places[i] = (x, y);
             x += glyphs[i].Image.Width + 2 * padding;
         }
         return y + rowHeight;
