@@ -11,6 +11,7 @@
 # more, and the output says so.
 set -uo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
+. "$repo/tools/game-window.sh"
 original=("$@")
 wine=0
 runs=1
@@ -73,12 +74,7 @@ for ((run = 1; run <= runs; run++)); do
   fi
   pid=$!
   xdotool mousemove 5 5
-  window=""
-  for _ in $(seq 1 240); do
-    window=$(timeout 10 xdotool search --onlyvisible --name "^Ember Sky$" 2>/dev/null | head -1)
-    [ -n "$window" ] && break
-    sleep 0.5
-  done
+  window=$(game_window 120) || window=""
   result="no window"
   if [ -n "$window" ]; then
     eval "$(xdotool getwindowgeometry --shell "$window")"

@@ -32,8 +32,8 @@ export work game
 timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   "$game" --data-dir "$work/data" --seed 5 > "$work/window.log" 2>&1 &
   pid=$!
-  for i in $(seq 1 60); do wid=$(xdotool search --name "Ember Sky" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.5; done
-  [ -n "$wid" ] || { echo "no window"; exit 1; }
+  . tools/game-window.sh
+  wid=$(game_window 30) || { echo "no window"; exit 1; }
   sleep 3
   xdotool mousemove --window "$wid" 640 400 click 1; sleep 2
   xdotool mousemove --window "$wid" 640 300 click 1; sleep 3

@@ -9,6 +9,7 @@
 # with a temporary Wine prefix; exits non-zero if any way lost the report or the record.
 set -uo pipefail
 repo=$(cd "$(dirname "$0")/../.." && pwd)
+. "$repo/tools/game-window.sh"
 original=("$@")
 build="$repo/artifacts/win-x64"
 publish=--publish
@@ -34,12 +35,7 @@ for way in ${EXIT_WAYS:-alt+f4 ctrl+c end-session}; do
   data="$work/$way"
   "$repo/tools/wine/run.sh" --no-publish --build "$build" --screen -- --data-dir "$data" --report "$data.json" >"$data.log" 2>&1 &
   pid=$!
-  window=""
-  for _ in $(seq 1 240); do
-    window=$(timeout 10 xdotool search --onlyvisible --name '^Ember Sky$' 2>/dev/null | head -1)
-    [ -n "$window" ] && break
-    sleep 0.5
-  done
+  window=$(game_window 120) || window=""
   # Past the first frames, so the session is built and has something to save.
   sleep 5
   case "$way" in
