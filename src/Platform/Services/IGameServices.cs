@@ -23,11 +23,9 @@ public interface IGameServices
     /// <summary>
     /// Tells the provider of one finished round's score, for a board of the player's own rounds (fire and forget),
     /// with the name its replay is kept under should it be kept; a provider that keeps only the best score has
-    /// nothing to do with it.
+    /// nothing to do with it. No default body: a provider that wraps another must pass it on.
     /// </summary>
-    void ReportRound(long score, string? replay = null)
-    {
-    }
+    void ReportRound(long score, string? replay = null);
 
     /// <summary>Opens the provider's own leaderboard view over the game.</summary>
     void ShowLeaderboard(string leaderboardId);

@@ -17,6 +17,10 @@ public sealed class NullGameServices : IGameServices
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? done) => Refuse(done);
 
+    public void ReportRound(long score, string? replay = null)
+    {
+    }
+
     public void ShowLeaderboard(string leaderboardId)
     {
     }

@@ -311,6 +311,10 @@ public sealed class AchievementTests : IDisposable
 
         public void ReportScore(long score, string leaderboardId, Action<bool>? done) => due.Enqueue(() => done?.Invoke(true));
 
+        public void ReportRound(long score, string? replay = null)
+        {
+        }
+
         public void ShowLeaderboard(string leaderboardId)
         {
         }
